@@ -1,0 +1,2 @@
+// Entry point of the game.
+Console.WriteLine("Quarvel");
