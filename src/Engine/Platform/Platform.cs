@@ -1,9 +1,12 @@
-// The platform services the game reaches without a scene: data directory, clock, random, links, quit.
+// The platform services the game reaches without a scene: data directory, clock, random, links, cursor, quit.
+using System.Numerics;
+
 namespace Quarvel.Engine;
 
 /// <summary>
 /// Process-wide platform services. The executable and the tests set them before the game starts;
-/// <see cref="Reset"/> puts every service back to its default (tests call it between runs).
+/// <see cref="Reset"/> puts every service back to its default (tests call it between runs). Calls that
+/// need the running engine (quit, cursor, links) go to <see cref="EngineHost.Current"/>.
 /// </summary>
 public static class Platform
 {
@@ -24,6 +27,34 @@ public static class Platform
     public static IClock Clock { get; set; } = new SystemClock();
 
     public static GameRandom Random { get; set; } = GameRandom.Shared;
+
+    /// <summary>Ends the game after this frame.</summary>
+    public static void Quit() => EngineHost.Current?.Quit();
+
+    /// <summary>
+    /// Opens a web page in the desktop's browser. Only http and https addresses are opened; anything else
+    /// (files, other schemes, malformed text) is refused with a log line, so a link can never run a program.
+    /// </summary>
+    public static bool OpenLink(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"refused to open the link \"{address}\": only http and https addresses are opened");
+            return false;
+        }
+
+        if (EngineHost.Current is not { } host)
+        {
+            Log.Warning($"cannot open the link \"{uri}\": the game is not running");
+            return false;
+        }
+
+        host.Backend.OpenLink(uri);
+        return true;
+    }
+
+    /// <summary>Shows a texture as the mouse cursor; none for the system arrow.</summary>
+    public static void SetCursor(Texture? texture, Vector2 hotspot) => EngineHost.Current?.Backend.SetCursor(texture, hotspot);
 
     public static void Reset()
     {

@@ -1,0 +1,87 @@
+// The backend for tests: no window and no sound; input is injected, frames and sounds are recorded.
+using System.Numerics;
+
+namespace Quarvel.Engine;
+
+public sealed class HeadlessBackend : IBackend
+{
+    public static readonly Vector2 DefaultViewSize = new(540, 960);
+
+    private readonly Queue<Action<InputFrame>> _injected = new();
+    private readonly List<Uri> _openedLinks = [];
+    private Vector2? _pointer;
+
+    public HeadlessBackend(Vector2? viewSize = null) => ViewSize = viewSize ?? DefaultViewSize;
+
+    public Vector2 ViewSize { get; }
+
+    public HeadlessAudioDevice Sound { get; } = new();
+
+    public IAudioDevice Audio => Sound;
+
+    /// <summary>Copies of every draw command of the last rendered frame, in drawing order.</summary>
+    public IReadOnlyList<DrawCommand> LastDrawn { get; private set; } = [];
+
+    public Color LastBackground { get; private set; }
+
+    public int FramesRendered { get; private set; }
+
+    public IReadOnlyList<Uri> OpenedLinks => _openedLinks;
+
+    public Texture? Cursor { get; private set; }
+
+    public Vector2 CursorHotspot { get; private set; }
+
+    public int TargetFrameRate { get; private set; }
+
+    public int VSyncCount { get; private set; }
+
+    /// <summary>A mouse press at a view point, delivered with the next frame.</summary>
+    public void Press(Vector2 viewPoint) => _injected.Enqueue(f => f.MousePresses.Add(viewPoint));
+
+    /// <summary>A touch beginning at a view point, delivered with the next frame.</summary>
+    public void Touch(Vector2 viewPoint, int id = 0) => _injected.Enqueue(f => f.TouchesBegan.Add(new TouchPoint(id, viewPoint)));
+
+    /// <summary>Moves the mouse pointer (none: out of the view) from the next frame on.</summary>
+    public void MovePointer(Vector2? viewPoint) => _pointer = viewPoint;
+
+    /// <summary>The player closes the window with the next frame.</summary>
+    public void CloseWindow() => _injected.Enqueue(f => f.CloseRequested = true);
+
+    public void PollInput(InputFrame input)
+    {
+        input.Pointer = _pointer;
+        while (_injected.TryDequeue(out var apply))
+        {
+            apply(input);
+        }
+    }
+
+    public void Render(FrameDrawList frame)
+    {
+        LastDrawn = frame.Commands.ToArray();
+        LastBackground = frame.Background;
+        FramesRendered++;
+    }
+
+    /// <summary>A one-pixel picture standing for the frame (nothing is rasterised headless).</summary>
+    public Texture CaptureScreen() => new("screen capture", 1, 1, [0, 0, 0, 255]);
+
+    public void SetCursor(Texture? texture, Vector2 hotspot)
+    {
+        Cursor = texture;
+        CursorHotspot = hotspot;
+    }
+
+    public void SetFrameRate(int targetFramesPerSecond, int vSyncCount)
+    {
+        TargetFrameRate = targetFramesPerSecond;
+        VSyncCount = vSyncCount;
+    }
+
+    public void OpenLink(Uri link) => _openedLinks.Add(link);
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,30 @@
+// What the backend saw since the last frame: presses, touches, the pointer, a close request.
+using System.Numerics;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Positions are in view coordinates (the virtual screen, origin top-left, y down). A backend reports a
+/// physical press once: as a mouse press or as a touch, never as both.
+/// </summary>
+public sealed class InputFrame
+{
+    /// <summary>Primary-button presses that began this frame.</summary>
+    public List<Vector2> MousePresses { get; } = [];
+
+    /// <summary>Touches that began this frame, in the platform's order.</summary>
+    public List<TouchPoint> TouchesBegan { get; } = [];
+
+    /// <summary>Where the mouse pointer is; none when it is outside the view.</summary>
+    public Vector2? Pointer { get; set; }
+
+    /// <summary>The player asked to close the window.</summary>
+    public bool CloseRequested { get; set; }
+
+    public void Clear()
+    {
+        MousePresses.Clear();
+        TouchesBegan.Clear();
+        CloseRequested = false;
+    }
+}

@@ -1,0 +1,33 @@
+// What the engine needs from a machine: input, a picture, sound, a cursor, links.
+using System.Numerics;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Two backends exist: the desktop window and the headless one used by tests. Coordinates crossing this
+/// interface are view coordinates of the virtual screen (<see cref="ViewSize"/>, origin top-left, y down);
+/// the window scales and letterboxes them itself.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    Vector2 ViewSize { get; }
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Fills the frame's input: presses, touches and pointer since the last call.</summary>
+    void PollInput(InputFrame input);
+
+    /// <summary>Draws a frame; afterwards <see cref="CaptureScreen"/> returns a picture of it.</summary>
+    void Render(FrameDrawList frame);
+
+    /// <summary>A copy of the last rendered frame.</summary>
+    Texture CaptureScreen();
+
+    /// <summary>Shows the texture as the mouse cursor with its hotspot in texture pixels; none for the system arrow.</summary>
+    void SetCursor(Texture? texture, Vector2 hotspot);
+
+    void SetFrameRate(int targetFramesPerSecond, int vSyncCount);
+
+    /// <summary>Hands an already checked web address to the desktop.</summary>
+    void OpenLink(Uri link);
+}

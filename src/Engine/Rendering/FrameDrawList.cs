@@ -1,0 +1,18 @@
+// Everything one frame draws, back to front, handed to the backend.
+using System.Numerics;
+
+namespace Quarvel.Engine;
+
+public sealed class FrameDrawList
+{
+    public FrameDrawList(Vector2 viewSize) => ViewSize = viewSize;
+
+    public Vector2 ViewSize { get; }
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>In drawing order: world objects by their order, then screen overlays.</summary>
+    public List<DrawCommand> Commands { get; } = [];
+
+    public void Clear() => Commands.Clear();
+}

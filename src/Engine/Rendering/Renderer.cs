@@ -1,0 +1,40 @@
+// The base of components that draw their object: they add draw commands in view coordinates.
+using System.Numerics;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Every live renderer is drawn each frame, sorted by <see cref="Order"/> (higher on top); renderers of
+/// equal order draw in hierarchy order (parents before children, earlier siblings first). Presses hit
+/// the front-most collider by the same rule, so what is seen on top is what is pressed.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public int Order { get; set; }
+
+    /// <summary>The size of the drawn box in the object's local units (scaled by the object's scale).</summary>
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A multiplier on <see cref="Color"/> for transient effects (hover highlight) that must not
+    /// disturb the colour other code animates.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    internal abstract void AddDrawCommands(List<DrawCommand> commands, in ViewTransform view);
+
+    private protected DrawCommand BaseCommand(DrawKind kind, in ViewTransform view)
+    {
+        var go = GameObject;
+        var scale = go.Scale;
+        return new DrawCommand
+        {
+            Kind = kind,
+            Source = go.Name,
+            Center = view.ToView(go.Position),
+            Size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y)),
+            Rotation = view.ToViewRotation(go.Rotation),
+            Color = Color * Tint,
+        };
+    }
+}

@@ -1,0 +1,16 @@
+// Where text sits inside its label's box.
+namespace Quarvel.Engine;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

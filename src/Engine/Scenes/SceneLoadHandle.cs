@@ -1,0 +1,36 @@
+// The progress of one scene load, with the switch that lets a built scene become active.
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Progress runs from 0 to 0.9 while the scene is prepared and built; a load whose activation is not
+/// allowed stays at 0.9 with its scene hidden until <see cref="AllowActivation"/> is set, then becomes
+/// active at the end of that frame (progress 1, <see cref="IsDone"/>).
+/// </summary>
+public sealed class SceneLoadHandle
+{
+    internal SceneLoadHandle(string sceneName, LoadMode mode, bool allowActivation)
+    {
+        SceneName = sceneName;
+        Mode = mode;
+        AllowActivation = allowActivation;
+    }
+
+    public string SceneName { get; }
+
+    public LoadMode Mode { get; }
+
+    public float Progress { get; internal set; }
+
+    public bool AllowActivation { get; set; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>The load could not happen (unknown scene, failed preparation); it never progresses.</summary>
+    public bool Failed { get; internal set; }
+
+    public Scene? Scene { get; internal set; }
+
+    internal int FramesElapsed { get; set; }
+
+    internal Task? Preparation { get; set; }
+}
