@@ -1,2 +1,40 @@
-// Entry point of the game.
-Console.WriteLine("Quarvel");
+// Entry point of the game: options, log, window, then the frame loop until the game ends.
+using Quarvel;
+using Quarvel.Engine;
+using Quarvel.Engine.RaylibBackend;
+
+var options = GameOptions.Parse(args);
+if (options.ShowHelp || options.Error is not null)
+{
+    if (options.Error is not null)
+    {
+        Console.Error.WriteLine(options.Error);
+    }
+
+    Console.WriteLine(GameOptions.Usage);
+    return options.Error is null ? 0 : 2;
+}
+
+if (options.DataDirectory is not null)
+{
+    Platform.DataPath = options.DataDirectory;
+}
+
+using var stderr = new StreamLogSink(Console.Error);
+Log.AddSink(stderr);
+using var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));
+Log.AddSink(file);
+
+try
+{
+    using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
+    host.Scenes.Register(StartScene.Name, new SceneDefinition(StartScene.Build));
+    host.Scenes.Load(StartScene.Name);
+    RaylibRunner.Run(host);
+    return 0;
+}
+catch (Exception ex)
+{
+    Log.Error($"the game stopped: {ex}");
+    return 1;
+}

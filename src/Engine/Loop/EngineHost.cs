@@ -561,6 +561,7 @@ public sealed class EngineHost : IDisposable
             overlay.AddDrawCommands(_frame.Commands, size);
         }
 
+        _frame.CaptureRequested = _captureRequests.Count > 0;
         Backend.Render(_frame);
         if (_captureRequests.Count > 0)
         {

@@ -11,8 +11,15 @@ public sealed class FrameDrawList
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>Someone asked for a picture of this frame: the backend keeps one before presenting it.</summary>
+    public bool CaptureRequested { get; set; }
+
     /// <summary>In drawing order: world objects by their order, then screen overlays.</summary>
     public List<DrawCommand> Commands { get; } = [];
 
-    public void Clear() => Commands.Clear();
+    public void Clear()
+    {
+        Commands.Clear();
+        CaptureRequested = false;
+    }
 }

@@ -1,0 +1,77 @@
+// Loads each font at the pixel sizes the window asks for (in steps, so animations do not load a face per frame).
+using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+
+namespace Quarvel.Engine.RaylibBackend;
+
+internal sealed class FontCache : IDisposable
+{
+    private static readonly int[] Codepoints = MakeCodepoints();
+    private readonly Dictionary<(Font Font, int Size), RlFont> _faces = [];
+
+    /// <summary>A face close to the pixel size; drawing scales it the rest of the way.</summary>
+    public RlFont Get(Font? font, float pixelSize)
+    {
+        if (font is null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        int size = Quantise(pixelSize);
+        if (_faces.TryGetValue((font, size), out var face))
+        {
+            return face;
+        }
+
+        face = Raylib.LoadFontFromMemory(Path.GetExtension(font.Name) is { Length: > 0 } ext ? ext : ".ttf", font.FileData, size, Codepoints, Codepoints.Length);
+        if (face.GlyphCount == 0)
+        {
+            Log.Warning($"font '{font.Name}' could not be loaded; the default font is used");
+            face = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+        }
+
+        _faces[(font, size)] = face;
+        return face;
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces.Values.Distinct())
+        {
+            if (face.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.UnloadFont(face);
+            }
+        }
+
+        _faces.Clear();
+    }
+
+    private static int Quantise(float pixelSize)
+    {
+        int px = Math.Clamp((int)MathF.Round(pixelSize), 8, 200);
+        int step = px < 24 ? 1 : px < 48 ? 2 : 4;
+        return (px + step / 2) / step * step;
+    }
+
+    private static int[] MakeCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,183 @@
+// Draws a frame's commands into the window, scaled and letterboxed.
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Quarvel.Engine.RaylibBackend;
+
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly RlColor Bars = new(12, 9, 8, 255);
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly TextLayout _layout = new();
+    private readonly ShaderCache _shaders = new();
+    private BlendMode? _blend;
+
+    public TextureCache Textures => _textures;
+
+    public void Draw(FrameDrawList frame, Letterbox box)
+    {
+        Raylib.ClearBackground(Bars);
+        var viewPixels = box.ViewSize * box.Scale;
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(viewPixels.X), (int)MathF.Ceiling(viewPixels.Y));
+        Raylib.DrawRectangleV(box.Offset, viewPixels, ColorConversion.Straight(frame.Background));
+        foreach (var cmd in frame.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(cmd, box);
+                    break;
+                case DrawKind.Text:
+                    DrawText(cmd, box);
+                    break;
+                case DrawKind.Mesh:
+                    DrawMesh(cmd, box);
+                    break;
+            }
+        }
+
+        SetBlend(null);
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        _shaders.Dispose();
+    }
+
+    private void DrawSprite(in DrawCommand cmd, Letterbox box)
+    {
+        SetBlend(BlendMode.AlphaPremultiply);
+        var tint = ColorConversion.Premultiplied(cmd.Color);
+        var centre = box.ToWindow(cmd.Center);
+        var size = cmd.Size * box.Scale;
+        float degrees = cmd.Rotation * (180f / MathF.PI);
+        if (cmd.Texture is null)
+        {
+            Raylib.DrawRectanglePro(new Rectangle(centre, size), size / 2, degrees, tint);
+            return;
+        }
+
+        var gpu = _textures.Get(cmd.Texture);
+        if (cmd.SliceBorder == Vector4.Zero)
+        {
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(centre, size), size / 2, degrees, tint);
+            return;
+        }
+
+        DrawSliced(gpu, cmd, centre - size / 2, size, cmd.SliceScale * box.Scale, tint);
+    }
+
+    /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways (unrotated).</summary>
+    private static void DrawSliced(Texture2D gpu, in DrawCommand cmd, Vector2 topLeft, Vector2 size, float borderScale, RlColor tint)
+    {
+        var b = cmd.SliceBorder;
+        float[] srcX = [0, b.X, gpu.Width - b.Z, gpu.Width];
+        float[] srcY = [0, b.Y, gpu.Height - b.W, gpu.Height];
+        float left = MathF.Min(b.X * borderScale, size.X / 2), right = MathF.Min(b.Z * borderScale, size.X / 2);
+        float top = MathF.Min(b.Y * borderScale, size.Y / 2), bottom = MathF.Min(b.W * borderScale, size.Y / 2);
+        float[] dstX = [topLeft.X, topLeft.X + left, topLeft.X + size.X - right, topLeft.X + size.X];
+        float[] dstY = [topLeft.Y, topLeft.Y + top, topLeft.Y + size.Y - bottom, topLeft.Y + size.Y];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                var src = new Rectangle(srcX[col], srcY[row], srcX[col + 1] - srcX[col], srcY[row + 1] - srcY[row]);
+                var dst = new Rectangle(dstX[col], dstY[row], dstX[col + 1] - dstX[col], dstY[row + 1] - dstY[row]);
+                if (src.Width > 0 && src.Height > 0 && dst.Width > 0 && dst.Height > 0)
+                {
+                    Raylib.DrawTexturePro(gpu, src, dst, Vector2.Zero, 0, tint);
+                }
+            }
+        }
+    }
+
+    private void DrawText(in DrawCommand cmd, Letterbox box)
+    {
+        SetBlend(BlendMode.Alpha);
+        float pixelSize = cmd.FontSize * box.Scale;
+        var face = _fonts.Get(cmd.Font, pixelSize);
+        var boxSize = cmd.Size * box.Scale;
+        var topLeft = box.ToWindow(cmd.Center) - boxSize / 2;
+        var lines = _layout.Lines(face, cmd.Text ?? "", pixelSize, boxSize.X, cmd.Wrap);
+        float lineHeight = pixelSize * cmd.LineSpacing;
+        float blockHeight = lineHeight * (lines.Length - 1) + pixelSize;
+        float y = cmd.VAlign switch
+        {
+            VerticalAlignment.Top => topLeft.Y,
+            VerticalAlignment.Bottom => topLeft.Y + boxSize.Y - blockHeight,
+            _ => topLeft.Y + (boxSize.Y - blockHeight) / 2,
+        };
+        var colour = ColorConversion.Straight(cmd.Color);
+        foreach (var line in lines)
+        {
+            float width = TextLayout.Measure(face, line, pixelSize);
+            var origin = TextLayout.Origin(cmd.HAlign, width, topLeft.X, boxSize.X);
+            Raylib.DrawTextEx(face, line, new Vector2(MathF.Round(origin.X), MathF.Round(y)), pixelSize, 0, colour);
+            y += lineHeight;
+        }
+    }
+
+    private void DrawMesh(in DrawCommand cmd, Letterbox box)
+    {
+        if (cmd.Mesh is not { } mesh)
+        {
+            return;
+        }
+
+        SetBlend(BlendMode.AlphaPremultiply);
+        var material = cmd.Material;
+        var tint = ColorConversion.Premultiplied(cmd.Color * (material?.Color ?? Color.White));
+        bool shaded = material?.Shader is not null;
+        if (shaded)
+        {
+            var program = _shaders.Get(material!.Shader!);
+            Raylib.BeginShaderMode(program);
+            _shaders.Apply(material.Shader!, material);
+        }
+
+        uint textureId = cmd.Texture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault();
+        var viewPixels = box.ViewSize * box.Scale;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (int i in mesh.Indices)
+        {
+            var p = box.Offset + mesh.Positions[i] * viewPixels;
+            var uv = mesh.Uvs[i];
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (shaded)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    private void SetBlend(BlendMode? mode)
+    {
+        if (_blend == mode)
+        {
+            return;
+        }
+
+        if (_blend is not null)
+        {
+            Raylib.EndBlendMode();
+        }
+
+        if (mode is { } m)
+        {
+            Raylib.BeginBlendMode(m);
+        }
+
+        _blend = mode;
+    }
+}

@@ -1,0 +1,280 @@
+// Sound through the machine's audio device: one-shots on pooled sound aliases, loops on a fed stream.
+using Raylib_cs;
+
+namespace Quarvel.Engine.RaylibBackend;
+
+/// <summary>
+/// Without a usable device every call is accepted and nothing sounds (one warning is logged). One-shots
+/// of the same clip overlap by playing on separate aliases of one uploaded sound. A looping clip is
+/// streamed by feeding its samples round and round, so the loop has no gap at its seam.
+/// </summary>
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private const int StreamChunkFrames = 4096;
+    private const int MaxAliasesPerClip = 8;
+
+    private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
+    private readonly Dictionary<int, Voice> _voices = [];
+    private int _nextId = 1;
+
+    public RaylibAudioDevice()
+    {
+        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+        Raylib.InitAudioDevice();
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable)
+        {
+            Log.Warning("no sound device could be opened; the game runs without sound");
+        }
+    }
+
+    public bool IsAvailable { get; }
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        int id = _nextId++;
+        if (!IsAvailable)
+        {
+            return id;
+        }
+
+        if (loop)
+        {
+            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            var voice = new Voice(clip, stream);
+            Raylib.SetAudioStreamVolume(stream, volume);
+            Feed(voice);
+            Raylib.PlayAudioStream(stream);
+            _voices[id] = voice;
+            return id;
+        }
+
+        var sounds = SoundsOf(clip);
+        var slot = sounds.FreeSlot();
+        if (slot is null)
+        {
+            return id; // every alias busy: this one-shot is dropped rather than cutting another off
+        }
+
+        slot.VoiceId = id;
+        Raylib.SetSoundVolume(slot.Sound, volume);
+        Raylib.PlaySound(slot.Sound);
+        _voices[id] = new Voice(clip, slot);
+        return id;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v))
+        {
+            return;
+        }
+
+        if (v.Stream is { } stream)
+        {
+            Raylib.SetAudioStreamVolume(stream, volume);
+        }
+        else if (v.Slot is { } slot && slot.VoiceId == voice)
+        {
+            Raylib.SetSoundVolume(slot.Sound, volume);
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v))
+        {
+            return;
+        }
+
+        if (v.Stream is { } stream)
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+        }
+        else if (v.Slot is { } slot && slot.VoiceId == voice)
+        {
+            Raylib.StopSound(slot.Sound);
+        }
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v))
+        {
+            return false;
+        }
+
+        return v.Stream is not null || (v.Slot is { } slot && slot.VoiceId == voice && Raylib.IsSoundPlaying(slot.Sound));
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+
+        foreach (var (id, v) in _voices.ToArray())
+        {
+            if (v.Stream is not null)
+            {
+                Feed(v);
+            }
+            else if (!IsPlaying(id))
+            {
+                _voices.Remove(id);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+
+        foreach (var id in _voices.Keys.ToArray())
+        {
+            Stop(id);
+        }
+
+        foreach (var sounds in _clips.Values)
+        {
+            sounds.Unload();
+        }
+
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private ClipSounds SoundsOf(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var sounds))
+        {
+            sounds = new ClipSounds(Upload(clip));
+            _clips[clip] = sounds;
+        }
+
+        return sounds;
+    }
+
+    private static Sound Upload(AudioClip clip)
+    {
+        var pcm = ToPcm16(clip.Samples, 0, clip.Samples.Length);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.FrameCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+
+    private static void Feed(Voice voice)
+    {
+        var stream = voice.Stream!.Value;
+        var clip = voice.Clip;
+        while (Raylib.IsAudioStreamProcessed(stream))
+        {
+            var chunk = voice.Buffer;
+            for (int i = 0; i < chunk.Length; i++)
+            {
+                chunk[i] = ToPcm16(clip.Samples[voice.Cursor]);
+                voice.Cursor = (voice.Cursor + 1) % clip.Samples.Length;
+            }
+
+            fixed (short* data = chunk)
+            {
+                Raylib.UpdateAudioStream(stream, data, StreamChunkFrames);
+            }
+        }
+    }
+
+    private static short[] ToPcm16(float[] samples, int start, int count)
+    {
+        var pcm = new short[count];
+        for (int i = 0; i < count; i++)
+        {
+            pcm[i] = ToPcm16(samples[start + i]);
+        }
+
+        return pcm;
+    }
+
+    private static short ToPcm16(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), -32768, 32767);
+
+    private sealed class Voice
+    {
+        public Voice(AudioClip clip, AudioStream stream)
+        {
+            Clip = clip;
+            Stream = stream;
+            Buffer = new short[StreamChunkFrames * clip.Channels];
+        }
+
+        public Voice(AudioClip clip, AliasSlot slot)
+        {
+            Clip = clip;
+            Slot = slot;
+        }
+
+        public AudioClip Clip { get; }
+
+        public AudioStream? Stream { get; }
+
+        public AliasSlot? Slot { get; }
+
+        public int Cursor { get; set; }
+
+        public short[] Buffer { get; } = [];
+    }
+
+    private sealed class AliasSlot(Sound sound)
+    {
+        public Sound Sound { get; } = sound;
+
+        public int VoiceId { get; set; }
+    }
+
+    private sealed class ClipSounds(Sound source)
+    {
+        private readonly List<AliasSlot> _slots = [new(source)];
+
+        public AliasSlot? FreeSlot()
+        {
+            foreach (var slot in _slots)
+            {
+                if (!Raylib.IsSoundPlaying(slot.Sound))
+                {
+                    return slot;
+                }
+            }
+
+            if (_slots.Count >= MaxAliasesPerClip)
+            {
+                return null;
+            }
+
+            var alias = new AliasSlot(Raylib.LoadSoundAlias(source));
+            _slots.Add(alias);
+            return alias;
+        }
+
+        public void Unload()
+        {
+            for (int i = 1; i < _slots.Count; i++)
+            {
+                Raylib.UnloadSoundAlias(_slots[i].Sound);
+            }
+
+            Raylib.UnloadSound(source);
+        }
+    }
+}

@@ -1,0 +1,181 @@
+// The desktop window: a portrait, resizable window that shows the virtual view scaled and letterboxed.
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Quarvel.Engine.RaylibBackend;
+
+/// <summary>
+/// Mouse presses are reported as mouse presses only: the desktop already turns a touch screen's taps into
+/// mouse presses, so reporting touches as well would deliver one physical press twice.
+/// The cursor image, when the game sets one, is drawn by us over the frame.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly FrameRenderer _renderer = new();
+    private readonly RaylibAudioDevice _audio;
+    private Letterbox _box;
+    private bool _closeReported;
+    private Texture? _cursor;
+    private Vector2 _cursorHotspot;
+    private Texture? _lastCapture;
+
+    public RaylibBackend(string title, Vector2 viewSize, Texture? icon = null)
+    {
+        ViewSize = viewSize;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow((int)viewSize.X, (int)viewSize.Y, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the game window could not be opened (is a display available?)");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize((int)(viewSize.X / 3), (int)(viewSize.Y / 3));
+        FitToMonitor(viewSize);
+        if (icon is not null)
+        {
+            SetIcon(icon);
+        }
+
+        _audio = new RaylibAudioDevice();
+        _box = Letterbox.Fit(viewSize, WindowSize);
+    }
+
+    public Vector2 ViewSize { get; }
+
+    public IAudioDevice Audio => _audio;
+
+    private static Vector2 WindowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    public void PollInput(InputFrame input)
+    {
+        _box = Letterbox.Fit(ViewSize, WindowSize);
+        var mouse = _box.ToView(Raylib.GetMousePosition());
+        bool inside = Raylib.IsCursorOnScreen() && _box.Contains(mouse);
+        input.Pointer = inside ? mouse : null;
+        if (inside && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.MousePresses.Add(mouse);
+        }
+
+        if (Raylib.WindowShouldClose() && !_closeReported)
+        {
+            _closeReported = true;
+            input.CloseRequested = true;
+        }
+    }
+
+    public void Render(FrameDrawList frame)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(frame, _box);
+        if (frame.CaptureRequested)
+        {
+            Capture();
+        }
+
+        DrawCursor();
+        Raylib.EndDrawing();
+    }
+
+    public Texture CaptureScreen() => _lastCapture ?? new Texture("screen capture", 1, 1, [0, 0, 0, 255]);
+
+    public void SetCursor(Texture? texture, Vector2 hotspot)
+    {
+        _cursor = texture;
+        _cursorHotspot = hotspot;
+        if (texture is null)
+        {
+            Raylib.ShowCursor();
+        }
+        else
+        {
+            Raylib.HideCursor();
+        }
+    }
+
+    public void SetFrameRate(int targetFramesPerSecond, int vSyncCount)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, targetFramesPerSecond));
+        if (vSyncCount > 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void FitToMonitor(Vector2 viewSize)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (viewSize.X <= mw * 0.95f && viewSize.Y <= mh * 0.9f))
+        {
+            return;
+        }
+
+        float scale = MathF.Min(mw * 0.95f / viewSize.X, mh * 0.9f / viewSize.Y);
+        Raylib.SetWindowSize((int)(viewSize.X * scale), (int)(viewSize.Y * scale));
+    }
+
+    private static unsafe void SetIcon(Texture icon)
+    {
+        fixed (byte* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    private unsafe void Capture()
+    {
+        var screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = ViewSize * _box.Scale;
+            Raylib.ImageCrop(ref screen, new Rectangle(_box.Offset, size));
+            Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[screen.Width * screen.Height * 4];
+            Marshal.Copy((IntPtr)screen.Data, pixels, 0, pixels.Length);
+            if (_lastCapture is not null)
+            {
+                _renderer.Textures.Release(_lastCapture);
+            }
+
+            _lastCapture = new Texture("screen capture", screen.Width, screen.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+    }
+
+    private void DrawCursor()
+    {
+        if (_cursor is null || !Raylib.IsCursorOnScreen())
+        {
+            return;
+        }
+
+        var gpu = _renderer.Textures.Get(_cursor);
+        float height = 32f * MathF.Max(1f, _box.Scale);
+        float scale = height / _cursor.Height;
+        var position = Raylib.GetMousePosition() - _cursorHotspot * scale;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(position, new Vector2(_cursor.Width, _cursor.Height) * scale), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Raylib.EndBlendMode();
+    }
+}

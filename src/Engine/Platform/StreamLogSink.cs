@@ -1,0 +1,42 @@
+// Writes log lines to a text stream: standard error, or the log file in the data directory.
+namespace Quarvel.Engine;
+
+public sealed class StreamLogSink : ILogSink, IDisposable
+{
+    private readonly TextWriter _writer;
+    private readonly bool _ownsWriter;
+
+    public StreamLogSink(TextWriter writer, bool ownsWriter = false)
+    {
+        _writer = writer;
+        _ownsWriter = ownsWriter;
+    }
+
+    /// <summary>The log file of this run; the previous run's file is kept beside it as "*.previous".</summary>
+    public static StreamLogSink ToFile(string path)
+    {
+        if (File.Exists(path))
+        {
+            File.Move(path, path + ".previous", overwrite: true);
+        }
+
+        var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        return new StreamLogSink(writer, ownsWriter: true);
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_writer)
+        {
+            _writer.WriteLine(entry.ToString());
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsWriter)
+        {
+            _writer.Dispose();
+        }
+    }
+}
