@@ -66,6 +66,9 @@ public sealed class EngineHost : IDisposable
 
     public SceneLoader Scenes { get; }
 
+    /// <summary>Lines drawn over the world for debugging.</summary>
+    public DebugLines DebugLines { get; } = new();
+
     /// <summary>The input of the frame being run.</summary>
     public InputFrame Input => _input;
 
@@ -536,8 +539,11 @@ public sealed class EngineHost : IDisposable
                 }
             }
 
+            DebugLines.AddDrawCommands(_frame.Commands, view);
             CullOffView();
         }
+
+        DebugLines.Update(Time.DeltaTime);
 
         var size = ViewSize;
         foreach (var fade in Tweens.CameraFades)
@@ -560,6 +566,8 @@ public sealed class EngineHost : IDisposable
         {
             overlay.AddDrawCommands(_frame.Commands, size);
         }
+
+        DeveloperConsole.Shared.AddDrawCommands(_frame.Commands, size);
 
         _frame.CaptureRequested = _captureRequests.Count > 0;
         Backend.Render(_frame);

@@ -1,0 +1,6 @@
+// Root of data assets kept outside scenes.
+namespace Vintors.Core;
+
+public class CustomDataAsset
+{
+}
