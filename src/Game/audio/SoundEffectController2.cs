@@ -1,0 +1,23 @@
+// A second, independent effects player (the level carousel's page turns play through it).
+using Quarvel.Engine;
+
+public sealed class SoundEffectController2 : Component
+{
+    public static SoundEffectController2? instance;
+
+    public void playSound(AudioClip? clip) => EffectPlayer.PlayOn(this, clip);
+
+    public void setMute(bool set) => EffectPlayer.SourceOf(this).Mute = set;
+
+    protected override void OnCreate()
+    {
+        if (instance == null)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Destroy(this);
+        }
+    }
+}
