@@ -41,6 +41,13 @@ internal static class SaveRecords
         return record;
     }
 
+    /// <summary>Marks a record with a round and the number of the save that wrote it, so a loaded one can be told apart.</summary>
+    public static void Stamp(saveFile.XMLSaveInfo record, int round, int save)
+    {
+        record.piecesMoved = (round * 1_000_000) + save;
+        record.lastDayPlayed = "save " + record.piecesMoved;
+    }
+
     /// <summary>The 18 values of a record, by name, in declared order (arrays copied).</summary>
     public static (string Name, object? Value)[] Values(saveFile.XMLSaveInfo record) =>
         typeof(saveFile.XMLSaveInfo).GetProperties()
