@@ -15,7 +15,7 @@ using Quarvel.Engine;
 /// </summary>
 public static class SaveFileStore
 {
-    public static string XmlPath => Platform.DataPath + "/" + saveFile.storeName + ".xml";
+    public static string XmlPath => XMLManager.FilePath(saveFile.storeName);
 
     public static string DatPath => Platform.DataPath + "/" + saveFile.storeName + ".dat";
 

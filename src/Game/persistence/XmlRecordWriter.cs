@@ -21,28 +21,26 @@ internal static class XmlRecordWriter
         IndentChars = "  ",
         NewLineChars = "\n",
         NewLineHandling = NewLineHandling.Replace,
-        CloseOutput = false,
     };
 
+    /// <summary>The whole document of <paramref name="record"/>, byte-order mark included.</summary>
     public static byte[] Write(object record)
-    {
-        using var buffer = new MemoryStream();
-        Write(buffer, record);
-        return buffer.ToArray();
-    }
-
-    public static void Write(Stream stream, object record)
     {
         ArgumentNullException.ThrowIfNull(record);
         var shape = XmlRecordShape.Of(record.GetType());
         var graph = new Graph(record);
-        using var writer = XmlWriter.Create(stream, Settings);
-        writer.WriteStartElement("Complex");
-        writer.WriteAttributeString("name", "Root");
-        writer.WriteAttributeString("type", shape.Type.AssemblyQualifiedName);
-        graph.WriteIdIfShared(writer, record);
-        WriteProperties(writer, record, shape, graph);
-        writer.WriteEndElement();
+        using var buffer = new MemoryStream();
+        using (var writer = XmlWriter.Create(buffer, Settings))
+        {
+            writer.WriteStartElement("Complex");
+            writer.WriteAttributeString("name", "Root");
+            writer.WriteAttributeString("type", shape.Type.AssemblyQualifiedName);
+            graph.WriteIdIfShared(writer, record);
+            WriteProperties(writer, record, shape, graph);
+            writer.WriteEndElement();
+        }
+
+        return buffer.ToArray();
     }
 
     private static void WriteProperties(XmlWriter writer, object record, XmlRecordShape shape, Graph graph)
