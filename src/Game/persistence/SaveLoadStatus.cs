@@ -1,0 +1,16 @@
+// What reading the save found.
+
+public enum SaveLoadStatus
+{
+    /// <summary>Neither save file exists: nothing to apply, the live state keeps its values.</summary>
+    NoSaveFile,
+
+    /// <summary>A record was read and is to be applied.</summary>
+    Loaded,
+
+    /// <summary>The file disappeared between finding it and opening it: nothing to apply.</summary>
+    FileNotFound,
+
+    /// <summary>The file exists but cannot be read: it has been moved aside, nothing to apply.</summary>
+    Unreadable,
+}
