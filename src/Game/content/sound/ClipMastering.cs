@@ -2,19 +2,54 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// Centres a clip on zero, silences its ends and sets its loudness, so that every clip leaves the
+/// Centres a clip on zero, silences its ends and sets its level, so that every clip leaves the
 /// synthesisers with the same guarantees whatever its voice did.
 /// </summary>
 internal static class ClipMastering
 {
-    /// <summary>An effect: no DC, fades of the given lengths at the ends, peak at <paramref name="peak"/>.</summary>
-    public static AudioClip Effect(string name, float[] samples, double fadeInSeconds, double fadeOutSeconds, float peak)
+    private const double LoudnessWindowSeconds = 0.05;
+    private const float MaxPeak = 0.85f;
+
+    /// <summary>
+    /// An effect: no DC, fades of the given lengths at the ends, and the loudness
+    /// <paramref name="loudness"/> (see <see cref="Loudness"/>), its peak kept at or below 0.85.
+    /// </summary>
+    public static AudioClip Effect(string name, float[] samples, double fadeInSeconds, double fadeOutSeconds, float loudness)
     {
         RemoveDc(samples);
         Envelope.FadeIn(samples, SoundFormat.Samples(fadeInSeconds));
         Envelope.FadeOut(samples, SoundFormat.Samples(fadeOutSeconds));
-        NormalisePeak(samples, peak);
+        float measured = Loudness(samples);
+        if (measured > 0f)
+        {
+            Scale(samples, MathF.Min(loudness / measured, MaxPeak / Peak(samples)));
+        }
+
         return new AudioClip(name, samples, SoundFormat.SampleRate, 1);
+    }
+
+    /// <summary>
+    /// The RMS of the loudest 50 ms: how loud a short effect sounds. Peaks would not do: two rustles
+    /// of the same peak can differ in loudness by several decibels, and a random variant should not
+    /// jump out from its siblings.
+    /// </summary>
+    public static float Loudness(ReadOnlySpan<float> samples)
+    {
+        int window = Math.Min(samples.Length, SoundFormat.Samples(LoudnessWindowSeconds));
+        int hop = Math.Max(1, window / 5);
+        double loudest = 0;
+        for (int start = 0; start + window <= samples.Length; start += hop)
+        {
+            double sum = 0;
+            foreach (float s in samples.Slice(start, window))
+            {
+                sum += (double)s * s;
+            }
+
+            loudest = Math.Max(loudest, sum / window);
+        }
+
+        return (float)Math.Sqrt(loudest);
     }
 
     /// <summary>
@@ -49,18 +84,26 @@ internal static class ClipMastering
 
     public static void NormalisePeak(Span<float> samples, float peak)
     {
+        float max = Peak(samples);
+        if (max > 0f)
+        {
+            Scale(samples, peak / max);
+        }
+    }
+
+    private static float Peak(ReadOnlySpan<float> samples)
+    {
         float max = 0f;
         foreach (float s in samples)
         {
             max = MathF.Max(max, MathF.Abs(s));
         }
 
-        if (max <= 0f)
-        {
-            return;
-        }
+        return max;
+    }
 
-        float gain = peak / max;
+    private static void Scale(Span<float> samples, float gain)
+    {
         for (int i = 0; i < samples.Length; i++)
         {
             samples[i] *= gain;

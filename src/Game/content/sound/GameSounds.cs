@@ -8,10 +8,11 @@ using Quarvel.Engine;
 /// </summary>
 public static class GameSounds
 {
-    private const float PagePeak = 0.55f;
-    private const float PiecePeak = 0.8f;
-    private const float ChimePeak = 0.65f;
-    private const float MusicPeak = 0.6f;
+    // Loudness of the loudest 50 ms: rustles stay soft under the knocks, the music under both.
+    private const float PageLoudness = 0.11f;
+    private const float PieceLoudness = 0.22f;
+    private const float ChimeLoudness = 0.2f;
+    private const float MusicPeak = 0.5f;
 
     // Forward turns sweep upwards and crest early.
     private static readonly PaperFlipShape[] PageTurns =
@@ -68,7 +69,7 @@ public static class GameSounds
         for (int c = 0; c < clips.Length; c++)
         {
             WoodKnockShape shape = PiecesPut[c];
-            clips[c] = ClipMastering.Effect($"putPiece{c}", WoodKnock.Render(shape), KnockFadeIn, shape.Seconds * KnockTailShare, PiecePeak);
+            clips[c] = ClipMastering.Effect($"putPiece{c}", WoodKnock.Render(shape), KnockFadeIn, shape.Seconds * KnockTailShare, PieceLoudness);
         }
 
         return clips;
@@ -76,7 +77,7 @@ public static class GameSounds
 
     /// <summary>The chime of a solved level.</summary>
     public static AudioClip LevelClear() =>
-        ClipMastering.Effect("levelClear", LevelClearChime.Render(), ChimeFadeIn, ChimeFadeOut, ChimePeak);
+        ClipMastering.Effect("levelClear", LevelClearChime.Render(), ChimeFadeIn, ChimeFadeOut, ChimeLoudness);
 
     /// <summary>The background music: one loop that repeats without a seam.</summary>
     public static AudioClip Music() => ClipMastering.Loop("music", BackgroundMusic.Render(), MusicPeak);
@@ -86,7 +87,7 @@ public static class GameSounds
         var clips = new AudioClip[shapes.Length];
         for (int c = 0; c < clips.Length; c++)
         {
-            clips[c] = ClipMastering.Effect($"{name}{c}", PaperFlip.Render(shapes[c]), PageFadeIn, PageFadeOut, PagePeak);
+            clips[c] = ClipMastering.Effect($"{name}{c}", PaperFlip.Render(shapes[c]), PageFadeIn, PageFadeOut, PageLoudness);
         }
 
         return clips;

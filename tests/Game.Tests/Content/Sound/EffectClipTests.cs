@@ -90,6 +90,28 @@ public class EffectClipTests
     }
 
     [Theory]
+    [InlineData("turnPage")]
+    [InlineData("turnPageBack")]
+    [InlineData("putPiece")]
+    public void The_seven_variants_of_a_row_are_equally_loud(string row)
+    {
+        // Loudness as the ear takes it for short sounds: the RMS of the loudest 50 ms.
+        double[] loudness = GeneratedSounds.Row(row).Select(c => SoundAnalysis.LoudestRms(c.Samples, 2205)).ToArray();
+
+        double spread = 20 * Math.Log10(loudness.Max() / loudness.Min());
+        Assert.True(spread < 1.5, $"{row}: loudness spreads over {spread:F1} dB");
+    }
+
+    [Fact]
+    public void Page_turns_are_softer_than_a_piece_put_down()
+    {
+        double page = GeneratedSounds.TurnPage.Concat(GeneratedSounds.TurnPageBack).Max(c => SoundAnalysis.LoudestRms(c.Samples, 2205));
+        double piece = GeneratedSounds.PutPiece.Min(c => SoundAnalysis.LoudestRms(c.Samples, 2205));
+
+        Assert.True(page < piece, $"page {page:F3}, piece {piece:F3}");
+    }
+
+    [Theory]
     [InlineData("turnPage", true)]
     [InlineData("turnPageBack", false)]
     public void Page_turns_sweep_in_their_direction(string row, bool upwards)

@@ -42,6 +42,18 @@ internal static class SoundAnalysis
         return Math.Sqrt(sum / samples.Length);
     }
 
+    /// <summary>The RMS of the loudest stretch of <paramref name="window"/> samples (stepped by a fifth of it).</summary>
+    public static double LoudestRms(ReadOnlySpan<float> samples, int window)
+    {
+        double loudest = 0;
+        for (int start = 0; start + window <= samples.Length; start += window / 5)
+        {
+            loudest = Math.Max(loudest, Rms(samples.Slice(start, window)));
+        }
+
+        return loudest;
+    }
+
     /// <summary>The largest step between neighbouring samples.</summary>
     public static float MaxStep(ReadOnlySpan<float> samples)
     {
