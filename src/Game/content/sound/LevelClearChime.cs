@@ -25,7 +25,7 @@ internal static class LevelClearChime
     public static float[] Render()
     {
         var output = new float[SoundFormat.Samples(Seconds)];
-        var scratch = new float[Math.Max(MalletVoice.Length(MalletTimbre.Chime), MalletVoice.Length(MalletTimbre.FeltPiano))];
+        var scratch = new float[output.Length]; // no note is kept longer than the chime
         foreach (var (at, midi, velocity) in Bells)
         {
             Strike(output, scratch, at, midi, velocity, MalletTimbre.Chime);

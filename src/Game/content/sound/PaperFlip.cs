@@ -1,8 +1,8 @@
 // The paper voice: a page of the level book turning over.
 /// <summary>
-/// Noise through a band (two filters deep, so its glide is heard) that moves while the page
-/// swings through the air, roughened by short
-/// crinkle grains, shaped by one swell, and ending in a soft low "fwump" as the page lands.
+/// Noise through a band (two filters deep, so its glide is heard) that moves while the page swings
+/// through the air, roughened by short crinkle grains, shaped by one swell, and ending in a soft low
+/// "fwump" as the page lands.
 /// </summary>
 internal static class PaperFlip
 {
@@ -19,7 +19,7 @@ internal static class PaperFlip
         var noise = new SynthNoise(shape.Seed);
         var flapNoise = new SynthNoise(shape.Seed ^ 0xA5A5A5A5u);
         var band = new StateVariableFilter((float)shape.StartHz, (float)shape.Q);
-        var band2 = band;
+        var band2 = band; // a second, identical stage
         var tone = new StateVariableFilter((float)shape.ToneHz, 0.7071f);
         var flapFilter = new StateVariableFilter(FlapCutoffHz, 0.9f);
 
