@@ -1,0 +1,9 @@
+// The instruments of the background music.
+/// <summary>Which voice plays a <see cref="ScoreNote"/>.</summary>
+internal enum ScorePart
+{
+    Pad,
+    Bass,
+    Arpeggio,
+    Melody,
+}
