@@ -1,0 +1,77 @@
+// The game manager's daily packs: clearing them on a new date and building a slot when it is reached.
+using Quarvel.Engine;
+
+public partial class GM
+{
+    /// <summary>
+    /// Puts every slot of the three daily packs back to not generated and restarts their progress.
+    /// Fresh arrays of 25 slots are made, so a restored array of another size cannot survive a new day.
+    /// </summary>
+    public void clearDailyLevels()
+    {
+        dailyLevelPackALevels = NotGeneratedSlots();
+        dailyLevelsASolutions = NotGeneratedSlots();
+        dailyLevelPackBLevels = NotGeneratedSlots();
+        dailyLevelsBSolutions = NotGeneratedSlots();
+        dailyLevelPackCLevels = NotGeneratedSlots();
+        dailyLevelsCSolutions = NotGeneratedSlots();
+        for (int pack = LevelAddressing.FirstDailyPack; pack < LevelAddressing.PackCount; pack++)
+        {
+            levelPacksProgress[pack] = LevelCatalog.FreshDailyProgress;
+        }
+    }
+
+    /// <summary>
+    /// Makes sure slot <see cref="selectedLevel"/> + <paramref name="target"/> of the selected daily pack
+    /// holds a generated level, built from today's UTC date and the slot. Outside a daily pack, or for a
+    /// slot already generated, nothing happens. A slot outside the pack is a wrong request and fails
+    /// before anything is read or changed.
+    /// </summary>
+    public void generateADailyLevel(int target)
+    {
+        string?[] levels, solutions;
+        int offset;
+        switch (selectedLevelPack)
+        {
+            case 8:
+                (levels, solutions, offset) = (dailyLevelPackCLevels, dailyLevelsCSolutions, DailyLevelGenerator.OffsetC);
+                break;
+            case 7:
+                (levels, solutions, offset) = (dailyLevelPackBLevels, dailyLevelsBSolutions, DailyLevelGenerator.OffsetB);
+                break;
+            case 6:
+                (levels, solutions, offset) = (dailyLevelPackALevels, dailyLevelsASolutions, DailyLevelGenerator.OffsetA);
+                break;
+            default:
+                return;
+        }
+
+        int slot = selectedLevel + target;
+        if (slot < 0 || slot >= SquareCodes.BoardSize || slot >= levels.Length || slot >= solutions.Length)
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(target), target,
+                $"Daily pack {selectedLevelPack} has no slot {slot} (grid cell {selectedLevel} + {target}).");
+        }
+
+        if (levels[slot] != SquareCodes.NotGenerated)
+        {
+            return;
+        }
+
+        int seed = DailyLevelGenerator.Seed(Platform.Clock.UtcNow, slot + offset);
+        levels[slot] = createValidLevel(out string solution, seed);
+        solutions[slot] = solution;
+    }
+
+    /// <summary>Builds one daily level from the seed <paramref name="date"/> with the shared generator.</summary>
+    public string createValidLevel(out string solution, int date) =>
+        DailyLevelGenerator.CreateValidLevel(date, Platform.Random, out solution);
+
+    /// <summary>Turns a level and its solution together by <paramref name="rotationValue"/> quarter turns.</summary>
+    public string rotateLevel(string level, string solutionCopy, ref string solution, int rotationValue) =>
+        LevelRotation.Rotate(level, solutionCopy, ref solution, rotationValue);
+
+    private static string?[] NotGeneratedSlots() =>
+        Enumerable.Repeat<string?>(SquareCodes.NotGenerated, SquareCodes.BoardSize).ToArray();
+}
