@@ -9,6 +9,15 @@ public partial class GM : Component
     /// <summary>Set once the tutorial has been seen; restored by the save.</summary>
     public bool tutorialCompleted;
 
+    /// <summary>Today's local date as "MMMM-dd-yyyy", taken at start-up.</summary>
+    public string? today;
+
+    /// <summary>The local date of the last start-up, restored by the save.</summary>
+    public string? lastPlayedDate;
+
+    /// <summary>Every object the board presenter has placed and not yet removed, in the order drawn.</summary>
+    public List<GameObject?> currentPieces = [];
+
     /// <summary>The announcement screen's camera pose.</summary>
     public GameObject? levelPackCleared;
 
