@@ -2,9 +2,11 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// Pure rules over level strings (see <see cref="SquareCodes"/>). Every operation returns a new string,
-/// or the same one when nothing changes; no input string is ever altered. Positions outside the string
-/// change nothing, so a stray index cannot corrupt a board.
+/// Pure rules over level strings (see <see cref="SquareCodes"/>). Every operation on a string returns a
+/// new string, or the same one when nothing changes; the only thing ever changed in place is the scratch
+/// board the daily generator hands to <see cref="MoveAPiece(Span{char}, int, GameRandom)"/>. A target
+/// square outside the string changes nothing, so a stray index cannot corrupt a board; the square a knight
+/// jumps from must be one of the 25.
 /// </summary>
 public static class BoardRules
 {
