@@ -31,4 +31,15 @@ public class GameRandomTests
             Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
         }
     }
+
+    // The daily boards are built from these outputs: a change here changes every player's daily levels.
+    [Theory]
+    [InlineData(0, new uint[] { 4221392575u, 471550101u, 1994856487u, 3703984991u, 3456093910u })]
+    [InlineData(1, new uint[] { 630467305u, 3845195514u, 4157481967u, 363478578u, 2448268556u })]
+    [InlineData(20261223, new uint[] { 1354369724u, 1788121797u, 3708010133u, 4287777491u, 2147307639u })]
+    public void First_outputs_of_a_seed_are_pinned(int seed, uint[] expected)
+    {
+        var random = new GameRandom(seed);
+        Assert.Equal(expected, Enumerable.Range(0, 5).Select(_ => random.NextUInt()));
+    }
 }

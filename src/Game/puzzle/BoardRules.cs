@@ -2,9 +2,11 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// Pure rules over level strings (see <see cref="SquareCodes"/>). Every operation returns a new string,
-/// or the same one when nothing changes; no input string is ever altered. Positions outside the string
-/// change nothing, so a stray index cannot corrupt a board.
+/// Pure rules over level strings (see <see cref="SquareCodes"/>). Every operation on a string returns a
+/// new string, or the same one when nothing changes; the only thing ever changed in place is the scratch
+/// board the daily generator hands to <see cref="MoveAPiece(Span{char}, int, GameRandom)"/>. A target
+/// square outside the string changes nothing, so a stray index cannot corrupt a board; the square a knight
+/// jumps from must be one of the 25.
 /// </summary>
 public static class BoardRules
 {
@@ -29,23 +31,9 @@ public static class BoardRules
     /// <summary>The knight on <paramref name="currentPos"/> leaves; a square without a knight is unchanged.</summary>
     public static string WhatToRemove(string level, int currentPos)
     {
-        char c = CodeAt(level, currentPos);
-        if (SquareCodes.KnightOnBlueGoal.Contains(c))
-        {
-            return Replace(level, currentPos, SquareCodes.BlueGoal);
-        }
-
-        if (SquareCodes.KnightOnRedGoal.Contains(c))
-        {
-            return Replace(level, currentPos, SquareCodes.RedGoal);
-        }
-
-        if (SquareCodes.KnightOnEmpty.Contains(c))
-        {
-            return Replace(level, currentPos, SquareCodes.Empty);
-        }
-
-        return level;
+        char code = CodeAt(level, currentPos);
+        char left = LeftBehind(code);
+        return left == code ? level : Replace(level, currentPos, left);
     }
 
     /// <summary>
@@ -55,19 +43,9 @@ public static class BoardRules
     /// </summary>
     public static string WhatToPut(string level, int currentPos, int targetPos)
     {
-        string? colour = ColourOf(CodeAt(level, currentPos));
-        if (colour is null)
-        {
-            return level;
-        }
-
-        return CodeAt(level, targetPos) switch
-        {
-            SquareCodes.Empty => Replace(level, targetPos, colour[0]),
-            SquareCodes.BlueGoal => Replace(level, targetPos, colour[1]),
-            SquareCodes.RedGoal => Replace(level, targetPos, colour[2]),
-            _ => level,
-        };
+        char target = CodeAt(level, targetPos);
+        char arrived = Arrived(CodeAt(level, currentPos), target);
+        return arrived == target ? level : Replace(level, targetPos, arrived);
     }
 
     /// <summary>
@@ -78,12 +56,28 @@ public static class BoardRules
     /// </summary>
     public static string MoveAPiece(string level, int position, GameRandom random)
     {
+        Span<char> board = level.Length <= SquareCodes.BoardSize
+            ? stackalloc char[SquareCodes.BoardSize]
+            : new char[level.Length];
+        board = board[..level.Length];
+        level.CopyTo(board);
+        return MoveAPiece(board, position, random) ? new string(board) : level;
+    }
+
+    /// <summary>
+    /// <see cref="MoveAPiece(string, int, GameRandom)"/> on a scratch board of the caller, changed in place;
+    /// the daily generator runs it some ten thousand times per level without building a string each time.
+    /// True when a knight moved.
+    /// </summary>
+    public static bool MoveAPiece(Span<char> board, int position, GameRandom random)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(position);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(position, SquareCodes.BoardSize);
 
         ReadOnlySpan<int> targets = KnightTable.ValidMovements;
         int start = KnightTable.RunStart(position);
         int end = KnightTable.MaxMovements[position];
+        bool moved = false;
         for (int index = start; index < end; index++)
         {
             if (random.Range(start, end) != index)
@@ -91,14 +85,22 @@ public static class BoardRules
                 continue;
             }
 
+            // Once the knight has left, later hits find no knight here and change nothing.
             int target = targets[index];
-            if (SquareCodes.Free.Contains(CodeAt(level, target)))
+            if ((uint)target < (uint)board.Length && (uint)position < (uint)board.Length
+                && SquareCodes.Free.Contains(board[target]))
             {
-                level = WhatToRemove(WhatToPut(level, position, target), position);
+                char arrived = Arrived(board[position], board[target]);
+                if (arrived != board[target])
+                {
+                    board[target] = arrived;
+                    board[position] = LeftBehind(board[position]);
+                    moved = true;
+                }
             }
         }
 
-        return level;
+        return moved;
     }
 
     /// <summary>The board with every outline removed: the marked squares get back their bare kind.</summary>
@@ -209,20 +211,54 @@ public static class BoardRules
         };
     }
 
-    /// <summary>The three codes (on empty, blue goal, red goal) of the knight's colour, or null for no knight.</summary>
-    private static string? ColourOf(char code)
+    /// <summary>The code a square is left with when its knight leaves: its bare kind, or itself without a knight.</summary>
+    private static char LeftBehind(char code)
     {
-        if (SquareCodes.BlueKnight.Contains(code))
+        if (SquareCodes.KnightOnBlueGoal.Contains(code))
         {
-            return SquareCodes.BlueKnight;
+            return SquareCodes.BlueGoal;
         }
 
-        if (SquareCodes.RedKnight.Contains(code))
+        if (SquareCodes.KnightOnRedGoal.Contains(code))
         {
-            return SquareCodes.RedKnight;
+            return SquareCodes.RedGoal;
         }
 
-        return SquareCodes.YellowKnight.Contains(code) ? SquareCodes.YellowKnight : null;
+        return SquareCodes.KnightOnEmpty.Contains(code) ? SquareCodes.Empty : code;
+    }
+
+    /// <summary>
+    /// The code of free square <paramref name="target"/> once a knight of the colour of
+    /// <paramref name="knight"/> stands on it; <paramref name="target"/> itself when nothing can arrive.
+    /// </summary>
+    private static char Arrived(char knight, char target)
+    {
+        // The three codes of the colour: on empty, on blue goal, on red goal.
+        string colour;
+        if (SquareCodes.BlueKnight.Contains(knight))
+        {
+            colour = SquareCodes.BlueKnight;
+        }
+        else if (SquareCodes.RedKnight.Contains(knight))
+        {
+            colour = SquareCodes.RedKnight;
+        }
+        else if (SquareCodes.YellowKnight.Contains(knight))
+        {
+            colour = SquareCodes.YellowKnight;
+        }
+        else
+        {
+            return target;
+        }
+
+        return target switch
+        {
+            SquareCodes.Empty => colour[0],
+            SquareCodes.BlueGoal => colour[1],
+            SquareCodes.RedGoal => colour[2],
+            _ => target,
+        };
     }
 
     // The single-character form of ChangeCharAtPosition; the caller has checked the position.

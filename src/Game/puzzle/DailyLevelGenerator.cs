@@ -65,18 +65,18 @@ public static class DailyLevelGenerator
             start[square] = KindInLevel[kind];
         }
 
-        string level = new(start);
+        // The scrambling works on the scratch board in place; only the finished board becomes a string.
         int sweeps = random.Range(400, 500);
         for (int sweep = 0; sweep < sweeps; sweep++)
         {
             for (int square = 0; square < SquareCodes.BoardSize; square++)
             {
-                level = BoardRules.MoveAPiece(level, square, random);
+                BoardRules.MoveAPiece(start, square, random);
             }
         }
 
         int rotationValue = random.Range(0, 4);
         solution = string.Empty;
-        return LevelRotation.Rotate(level, new string(solved), ref solution, rotationValue);
+        return LevelRotation.Rotate(new string(start), new string(solved), ref solution, rotationValue);
     }
 }

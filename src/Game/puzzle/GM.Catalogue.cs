@@ -1,5 +1,6 @@
 // The game manager's level tables, progress strings and the lookups of the selected level.
 using System.Collections.Immutable;
+using System.Globalization;
 using Quarvel.Engine;
 
 public partial class GM
@@ -148,5 +149,5 @@ public partial class GM
         progress is null
             ? "no array"
             : $"{progress.Length} strings of lengths "
-                + string.Join(", ", progress.Select(p => p is null ? "none" : p.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                + string.Join(", ", progress.Select(p => p is null ? "none" : p.Length.ToString(CultureInfo.InvariantCulture)));
 }

@@ -9,8 +9,8 @@
 /// </summary>
 public static class KnightTable
 {
-    /// <summary>Run end (exclusive) in <see cref="ValidMovements"/> for each square.</summary>
-    public static ReadOnlySpan<int> MaxMovements =>
+    // Held in arrays that only ever leave this class as read-only spans.
+    private static readonly int[] RunEnds =
     [
         2, 5, 9, 12, 14,
         17, 21, 27, 31, 34,
@@ -19,8 +19,7 @@ public static class KnightTable
         84, 87, 91, 94, 96,
     ];
 
-    /// <summary>The targets of every square, run after run.</summary>
-    public static ReadOnlySpan<int> ValidMovements =>
+    private static readonly int[] Runs =
     [
         7, 11,                      // 0
         8, 10, 12,                  // 1
@@ -49,13 +48,19 @@ public static class KnightTable
         13, 17,                     // 24
     ];
 
+    /// <summary>Run end (exclusive) in <see cref="ValidMovements"/> for each square.</summary>
+    public static ReadOnlySpan<int> MaxMovements => RunEnds;
+
+    /// <summary>The targets of every square, run after run.</summary>
+    public static ReadOnlySpan<int> ValidMovements => Runs;
+
     /// <summary>Where the run of <paramref name="square"/> starts in <see cref="ValidMovements"/>.</summary>
-    public static int RunStart(int square) => square == 0 ? 0 : MaxMovements[square - 1];
+    public static int RunStart(int square) => square == 0 ? 0 : RunEnds[square - 1];
 
     /// <summary>The targets of <paramref name="square"/>, in increasing order.</summary>
     public static ReadOnlySpan<int> Targets(int square)
     {
         int start = RunStart(square);
-        return ValidMovements[start..MaxMovements[square]];
+        return Runs.AsSpan(start..RunEnds[square]);
     }
 }
