@@ -1,0 +1,115 @@
+// The real game, started as a player starts it, in a virtual screen with its own data directory.
+using System.Diagnostics;
+using System.Text;
+
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(Process process, string dataDir)
+    {
+        _process = process;
+        DataDir = dataDir;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string DataDir { get; }
+
+    public bool HasExited => _process.HasExited;
+
+    public int ExitCode => _process.ExitCode;
+
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
+    /// <summary>The game's log file of this run.</summary>
+    public string LogText => File.Exists(LogPath) ? ReadShared(LogPath) : "";
+
+    public string LogPath => Path.Combine(DataDir, "quarvel.log");
+
+    /// <summary>The built game next to these tests, in the same configuration.</summary>
+    public static string GameAssembly
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            string configuration = here.Parent!.Name; // bin/<configuration>/net10.0
+            var root = here;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Quarvel.slnx")))
+            {
+                root = root.Parent;
+            }
+
+            if (root is null)
+            {
+                throw new InvalidOperationException("the repository root (Quarvel.slnx) was not found above " + AppContext.BaseDirectory);
+            }
+
+            return Path.Combine(root.FullName, "src", "Quarvel", "bin", configuration, "net10.0", "Quarvel.dll");
+        }
+    }
+
+    public static GameProcess Start(VirtualScreen screen, string dataDir, params string[] extraArgs)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(GameAssembly);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        foreach (var a in extraArgs)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["DISPLAY"] = screen.Display;
+        return new GameProcess(Process.Start(start)!, dataDir);
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+
+    /// <summary>Error lines of the log, apart from those the test expects.</summary>
+    public string[] UnexpectedErrors(params string[] expected) =>
+        LogText.Split('\n').Where(l => l.Contains("[error]") && !expected.Any(l.Contains)).ToArray();
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(5000);
+        }
+
+        _process.Dispose();
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private void Append(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_output)
+        {
+            _output.AppendLine(line);
+        }
+    }
+}
