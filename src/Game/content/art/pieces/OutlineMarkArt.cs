@@ -1,0 +1,60 @@
+// Paints the marks on squares that the selected knight can jump to.
+using Quarvel.Engine;
+
+/// <summary>
+/// A translucent ring in the knight's colour with a soft glow and thin dark edges that keep it visible
+/// on every square. Its middle stays open so that a goal drawn under it still shows its emblem. With
+/// shape cues the ring takes the shape of the colour's emblem. Shapes are scan-converted once per
+/// painter; a painter is read-only once made.
+/// </summary>
+public sealed class OutlineMarkArt
+{
+    private const float Center = 48f;
+    private const float Band = 6f;
+
+    private readonly Dictionary<EmblemShape, Layers> _layers = [];
+
+    public OutlineMarkArt()
+    {
+        var canvas = ArtScale.SquareCanvas();
+        foreach (var shape in Enum.GetValues<EmblemShape>())
+        {
+            _layers[shape] = new Layers(canvas, shape);
+        }
+    }
+
+    public Texture Create(string name, PieceColors colors, EmblemShape? emblem)
+    {
+        var layers = _layers[emblem ?? EmblemShape.Circle];
+        var canvas = ArtScale.SquareCanvas();
+        canvas.FillMask(layers.Glow, colors.Ring, 0.5f);
+        canvas.FillMask(layers.Inside, colors.Ring, 0.16f);
+        canvas.FillMask(layers.Ring, ArtPaint.Linear(0f, 15f, 0f, 81f, colors.Ring.Mix(colors.Light, 0.35f), colors.Ring), 0.92f);
+        canvas.FillMask(layers.Edges, colors.Ink, 0.6f);
+        return canvas.ToTexture(name);
+    }
+
+    private sealed class Layers
+    {
+        public Layers(ArtCanvas canvas, EmblemShape shape)
+        {
+            // The emblems' own sizes differ in reach; these keep every ring inside the square with room for its glow.
+            float radius = shape switch { EmblemShape.Circle => 30f, EmblemShape.Diamond => 25f, _ => 23.5f };
+            var path = EmblemPaths.Of(shape, Center, Center, radius);
+            Ring = canvas.StrokeMaskOf(path, Band);
+            Glow = canvas.StrokeMaskOf(path, Band);
+            Glow.Blur(12f);
+            Inside = canvas.MaskOf(path);
+            Edges = canvas.StrokeMaskOf(path, Band + 2.4f);
+            Edges.Subtract(Ring);
+        }
+
+        public ArtMask Ring { get; }
+
+        public ArtMask Glow { get; }
+
+        public ArtMask Inside { get; }
+
+        public ArtMask Edges { get; }
+    }
+}

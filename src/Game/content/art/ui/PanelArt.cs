@@ -1,0 +1,58 @@
+// Paints the parchment cards behind the announcement, the rating prompt and the menus.
+using Quarvel.Engine;
+
+/// <summary>
+/// Parchment cards in a walnut frame with a gold inner line and small gold corner diamonds: the
+/// announcement panel (460 × 320 units), the rating prompt (460 × 360 units, with a row of five stars
+/// under room for its text) and the menu card (440 × 600 units). Each is drawn at its own size so that
+/// its corners and frame stay true.
+/// </summary>
+public static class PanelArt
+{
+    public static Texture CreateAnnouncement() => Card("ui.announcement-panel", 460f, 320f, stars: false);
+
+    public static Texture CreateRatingPrompt() => Card("ui.rating-panel", 460f, 360f, stars: true);
+
+    public static Texture CreateMenuCard() => Card("ui.menu-card", 440f, 600f, stars: false);
+
+    private static Texture Card(string name, float w, float h, bool stars)
+    {
+        var canvas = ArtScale.Canvas(w, h);
+        var frame = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f);
+        var paper = new ArtPath().AddRoundedRect(20f, 18f, w - 40f, h - 40f, 14f);
+
+        // The wooden frame is filled only where the paper will not cover it.
+        canvas.Shadow(frame, ArtColor.Black.WithAlpha(0.55f), 6f, 0f, 5f);
+        var ring = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f).AddRoundedRect(22f, 20f, w - 44f, h - 44f, 12f, hole: true);
+        canvas.Fill(ring, ArtPaint.Linear(0f, 6f, 0f, h - 10f, ArtTheme.Walnut.Light, ArtTheme.Walnut.Shade));
+        canvas.Stroke(frame, 2f, ArtTheme.Walnut.Ink);
+        canvas.Stroke(new ArtPath().AddRoundedRect(10.5f, 8.5f, w - 21f, h - 21f, 22f), 1.6f, ArtTheme.Walnut.Light, opacity: 0.5f);
+
+        var parchment = ArtTheme.Parchment;
+        canvas.Fill(paper, ArtPaint.Radial(w / 2f, h * 0.42f, MathF.Max(w, h) * 0.62f, h / MathF.Max(w, h),
+            new GradientStop(0f, parchment.Lighter(0.35f)),
+            new GradientStop(0.7f, parchment),
+            new GradientStop(1f, parchment.Darker(0.12f))));
+        canvas.Stroke(paper, 2.4f, ArtTheme.Gold.Shade);
+        canvas.Stroke(new ArtPath().AddRoundedRect(27f, 25f, w - 54f, h - 54f, 9f), 1.4f, ArtTheme.Gold.Body, opacity: 0.8f);
+
+        foreach (var (x, y) in new[] { (27f, 25f), (w - 27f, 25f), (27f, h - 29f), (w - 27f, h - 29f) })
+        {
+            var diamond = new ArtPath().AddStar(x, y, 7f, 7f, 4, -90f);
+            canvas.Fill(diamond, ArtPaint.Linear(x - 5f, y - 5f, x + 5f, y + 5f, ArtTheme.Gold.Light, ArtTheme.Gold.Shade));
+            canvas.Stroke(diamond, 1f, ArtTheme.Gold.Ink);
+        }
+
+        if (stars)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                float cx = (w / 2f) + ((i - 2) * 62f);
+                var star = new ArtPath().AddStar(cx, h - 86f, 25f, 11f, 5, -90f);
+                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 25f, h - 111f, cx + 25f, h - 61f, 1.6f, 1.6f, 0.3f);
+            }
+        }
+
+        return canvas.ToTexture(name);
+    }
+}

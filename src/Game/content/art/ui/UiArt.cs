@@ -1,0 +1,89 @@
+// The interface's textures: markers, pack icons, buttons, glyphs, banner, panels and background.
+using Quarvel.Engine;
+
+/// <summary>Every texture of the screens around the board, drawn together.</summary>
+public sealed record UiArt(
+    Texture Crown,
+    Texture PadlockClosed,
+    Texture PadlockOpen,
+    IReadOnlyDictionary<int, Texture> PackIcons,
+    Texture LevelTile,
+    Texture ButtonPanel,
+    Texture IconButton,
+    IReadOnlyDictionary<IconGlyph, Texture> Glyphs,
+    Texture Banner,
+    Texture AnnouncementPanel,
+    Texture RatingPanel,
+    Texture MenuCard,
+    Texture Background,
+    Texture SoftShadow)
+{
+    /// <summary>Draws every interface texture; <paramref name="parallel"/> spreads the work over the thread pool.</summary>
+    public static UiArt Create(bool parallel = false)
+    {
+        var glyphs = Enum.GetValues<IconGlyph>();
+        var jobs = new List<Func<Texture>>
+        {
+            CrownArt.Create,
+            PadlockArt.CreateClosed,
+            PadlockArt.CreateOpen,
+            ButtonArt.CreateLevelTile,
+            ButtonArt.CreatePanel,
+            ButtonArt.CreateIconButton,
+            BannerArt.Create,
+            PanelArt.CreateAnnouncement,
+            PanelArt.CreateRatingPrompt,
+            PanelArt.CreateMenuCard,
+            BackgroundArt.CreateBackground,
+            BackgroundArt.CreateSoftShadow,
+        };
+        int fixedJobs = jobs.Count;
+        jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i))));
+        jobs.AddRange(glyphs.Select(g => (Func<Texture>)(() => IconGlyphArt.Create(g))));
+
+        var t = ArtJobs.Run(parallel, jobs);
+        int packs = PackIconArt.PackIndexes.Count;
+        return new UiArt(
+            Crown: t[0],
+            PadlockClosed: t[1],
+            PadlockOpen: t[2],
+            PackIcons: PackIconArt.PackIndexes.Select((pack, k) => (pack, k)).ToDictionary(p => p.pack, p => t[fixedJobs + p.k]),
+            LevelTile: t[3],
+            ButtonPanel: t[4],
+            IconButton: t[5],
+            Glyphs: glyphs.Select((g, k) => (g, k)).ToDictionary(p => p.g, p => t[fixedJobs + packs + p.k]),
+            Banner: t[6],
+            AnnouncementPanel: t[7],
+            RatingPanel: t[8],
+            MenuCard: t[9],
+            Background: t[10],
+            SoftShadow: t[11]);
+    }
+
+    /// <summary>Every texture, each once.</summary>
+    public IEnumerable<Texture> AllTextures()
+    {
+        yield return Crown;
+        yield return PadlockClosed;
+        yield return PadlockOpen;
+        foreach (var icon in PackIcons.Values)
+        {
+            yield return icon;
+        }
+
+        yield return LevelTile;
+        yield return ButtonPanel;
+        yield return IconButton;
+        foreach (var glyph in Glyphs.Values)
+        {
+            yield return glyph;
+        }
+
+        yield return Banner;
+        yield return AnnouncementPanel;
+        yield return RatingPanel;
+        yield return MenuCard;
+        yield return Background;
+        yield return SoftShadow;
+    }
+}
