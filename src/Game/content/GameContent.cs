@@ -1,0 +1,51 @@
+// Everything the game scene is made of that is made in code: the art, the pointers and the sounds.
+using Quarvel.Engine;
+
+/// <summary>
+/// Made once, off the main thread while the logo plays (drawing and synthesis touch no scene object),
+/// then shared by the scene builders.
+/// </summary>
+public sealed class GameContent
+{
+    private static readonly Lazy<GameContent> SharedContent = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private GameContent(GameArt art, Texture normalCursor, Texture clickCursor, AudioClip[] turnPage, AudioClip[] turnPageBack, AudioClip[] putPiece, AudioClip levelClear)
+    {
+        Art = art;
+        NormalCursor = normalCursor;
+        ClickCursor = clickCursor;
+        TurnPage = turnPage;
+        TurnPageBack = turnPageBack;
+        PutPiece = putPiece;
+        LevelClear = levelClear;
+    }
+
+    public static GameContent Shared => SharedContent.Value;
+
+    public GameArt Art { get; }
+
+    public UiArt Ui => Art.Ui;
+
+    public Texture NormalCursor { get; }
+
+    public Texture ClickCursor { get; }
+
+    public AudioClip[] TurnPage { get; }
+
+    public AudioClip[] TurnPageBack { get; }
+
+    public AudioClip[] PutPiece { get; }
+
+    public AudioClip LevelClear { get; }
+
+    /// <summary>Makes the shared content on a worker thread; the game scene's load waits for it.</summary>
+    public static Task PreloadAsync() => Task.Run(() => _ = Shared);
+
+    private static GameContent Create()
+    {
+        var sounds = Task.Run(() => (GameSounds.TurnPage(), GameSounds.TurnPageBack(), GameSounds.PutPiece(), GameSounds.LevelClear()));
+        var art = GameArt.Create();
+        var (turnPage, turnPageBack, putPiece, levelClear) = sounds.GetAwaiter().GetResult();
+        return new GameContent(art, CursorArt.CreateArrow(), CursorArt.CreateHand(), turnPage, turnPageBack, putPiece, levelClear);
+    }
+}

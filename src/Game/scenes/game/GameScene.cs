@@ -1,0 +1,27 @@
+// The game scene: every screen, board, control and controller, built in code in one place.
+using Quarvel.Engine;
+
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>The scene's definition: the content is made off the main thread while the logo plays.</summary>
+    public static SceneDefinition Definition => new(Build, GameContent.PreloadAsync);
+
+    public static void Build(Scene scene)
+    {
+        var ctx = new GameSceneContext(scene, GameContent.Shared);
+        CameraBuilder.Build(ctx);
+        TitleScreenBuilder.Build(ctx);
+        PackSelectionBuilder.Build(ctx);
+        var grid = LevelGridBuilder.Build(ctx);
+        grid.PackMarks[1].SetActive(true);
+        grid.PackMarks[7].SetActive(true);
+        grid.Backdrops[1].SetActive(true);
+        grid.GridRoot.Position = grid.GridPositions[1].Position;
+        for (int area = 0; area < 6; area++)
+        {
+            ctx.Boards[area] = BoardViewBuilder.Build(ctx, area);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+// The level-grid screens: the selected pack's levels on a 5 × 5 grid of tiles, a crown on each cleared one.
+using System.Numerics;
+using Quarvel.Engine;
+
+/// <summary>
+/// The fixed packs share one grid: each pack shape has its own backdrop of tiles with the level titles,
+/// and the 25 pressable cells (with their crowns) sit over it. A pack's used cells lie in the grid's
+/// top-right corner, so the grid's root moves per pack to centre them. The daily packs have a grid of
+/// their own with every cell used.
+/// </summary>
+public static class LevelGridBuilder
+{
+    public static LevelGridView Build(GameSceneContext ctx)
+    {
+        var ui = ctx.Ui;
+        var fixedScreen = ctx.Screen(ScreenId.LevelGrid);
+        var dailyScreen = ctx.Screen(ScreenId.DailyGrid);
+        var marks = new GameObject[LevelAddressing.PackCount];
+        var heading = fixedScreen.CreateChild("Heading");
+        for (int pack = 0; pack < marks.Length; pack++)
+        {
+            var parent = LevelAddressing.IsDailyPack(pack) ? dailyScreen : heading;
+            marks[pack] = Mark(ctx, parent, pack);
+        }
+
+        var progress = LevelCatalog.NewLevelPacksProgress();
+        var root = fixedScreen.CreateChild("Grid");
+        var backdrops = Enumerable.Range(0, BoardShapes.Count).Select(shape => Backdrop(ctx, root, $"Tiles {shape}", shape, progress[shape])).ToArray();
+        var dailyRoot = dailyScreen.CreateChild("Grid");
+        Backdrop(ctx, dailyRoot, "Tiles", LevelAddressing.FirstDailyPack, progress[LevelAddressing.FirstDailyPack]);
+
+        var cells = new GameObject[50];
+        var crowns = new GameObject[50];
+        for (int k = 0; k < 25; k++)
+        {
+            (cells[k], crowns[k]) = Cell(ctx, root, k);
+            (cells[25 + k], crowns[25 + k]) = Cell(ctx, dailyRoot, k);
+        }
+
+        var gridPositions = new GameObject[6];
+        var backPositions = new GameObject[6];
+        var helpPositions = new GameObject[6];
+        var anchors = fixedScreen.CreateChild("Anchors");
+        for (int pack = 0; pack < 6; pack++)
+        {
+            var (centre, bottom) = UsedArea(progress[Math.Min(pack, 4)]);
+            gridPositions[pack] = Anchor(anchors, $"Grid {pack}", -centre);
+            backPositions[pack] = Anchor(anchors, $"Back {pack}", new Vector2(-90, bottom - centre.Y + 92));
+            helpPositions[pack] = Anchor(anchors, $"Help {pack}", new Vector2(90, bottom - centre.Y + 92));
+        }
+
+        var back = ui.TextButton(fixedScreen, "Back", "Packs", backPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.ArrowLeft);
+        var help = ui.TextButton(fixedScreen, "Help", "Help", helpPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.Help);
+        var (_, dailyBottom) = UsedArea(progress[LevelAddressing.FirstDailyPack]);
+        var dailyBack = ui.TextButton(dailyScreen, "Back", "Packs", new Vector2(-90, dailyBottom + 92), new Vector2(160, 70), IconGlyph.ArrowLeft);
+        var dailyHelp = ui.TextButton(dailyScreen, "Help", "Help", new Vector2(90, dailyBottom + 92), new Vector2(160, 70), IconGlyph.Help);
+
+        return new LevelGridView
+        {
+            Cells = cells,
+            Crowns = crowns,
+            PackMarks = marks,
+            Backdrops = backdrops,
+            GridRoot = root,
+            GridPositions = gridPositions,
+            Back = back,
+            Help = help,
+            BackPositions = backPositions,
+            HelpPositions = helpPositions,
+            DailyBack = dailyBack,
+            DailyHelp = dailyHelp,
+            Heading = heading,
+        };
+    }
+
+    private static GameObject Mark(GameSceneContext ctx, GameObject parent, int pack)
+    {
+        var mark = parent.CreateChild($"Pack Mark {pack}");
+        if (ctx.Content.Ui.PackIcons.TryGetValue(pack, out var icon))
+        {
+            string name = LevelAddressing.IsDailyPack(pack) ? PackNames.Shown(pack) : PackNames.Shown(pack) + " Pack";
+            float width = name.Length * 24 + 30;
+            ctx.Ui.Picture(mark, "Icon", icon, new Vector2(-width / 2 - 10, -330), new Vector2(76, 76), UiStyle.Layer.PanelContent);
+            ctx.Ui.Title(mark, "Name", name, new Vector2(40, -330), 46);
+        }
+
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static GameObject Backdrop(GameSceneContext ctx, GameObject root, string name, int pack, string cellsUsed)
+    {
+        var backdrop = root.CreateChild(name);
+        for (int cell = 0; cell < 25; cell++)
+        {
+            if (cellsUsed[cell] == 'E')
+            {
+                continue;
+            }
+
+            var at = ScreenLayout.Grid.CellOffset(cell);
+            ctx.Ui.Picture(backdrop, $"Tile {cell}", ctx.Content.Ui.LevelTile, at, new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize), UiStyle.Layer.Panel);
+            string title = LevelAddressing.LevelTitle(pack, LevelAddressing.LevelId(pack, cell))[2..];
+            ctx.Ui.Label(backdrop, $"Title {cell}", title, at + new Vector2(0, -2), new Vector2(70, 50), 30, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.PanelContent);
+        }
+
+        backdrop.SetActive(pack == LevelAddressing.FirstDailyPack);
+        return backdrop;
+    }
+
+    private static (GameObject Cell, GameObject Crown) Cell(GameSceneContext ctx, GameObject root, int cell)
+    {
+        var go = root.CreateChild($"Cell {cell}");
+        go.LocalPosition = new Vector3(ScreenLayout.Grid.CellOffset(cell), 0);
+        var highlight = go.AddComponent<Image>();
+        highlight.Size = new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize);
+        highlight.Color = new Color(1, 0.95f, 0.8f, 0f);
+        highlight.Order = UiStyle.Layer.PanelContent + 1;
+        var crown = ctx.Ui.Picture(go, "Crown", ctx.Content.Ui.Crown, new Vector2(24, -32), new Vector2(40, 26), UiStyle.Layer.Marker).GameObject;
+        crown.SetActive(false);
+        return (go, crown);
+    }
+
+    // The middle of a pack's used cells (relative to the grid's centre) and the bottom edge of its tiles.
+    private static (Vector2 Centre, float Bottom) UsedArea(string cellsUsed)
+    {
+        var used = Enumerable.Range(0, 25).Where(c => cellsUsed[c] != 'E').Select(ScreenLayout.Grid.CellOffset).ToArray();
+        var centre = new Vector2((used.Min(p => p.X) + used.Max(p => p.X)) / 2, (used.Min(p => p.Y) + used.Max(p => p.Y)) / 2 - ScreenLayout.Grid.GridCentreY);
+        return (centre, used.Max(p => p.Y) + ScreenLayout.Grid.TileSize / 2);
+    }
+
+    private static GameObject Anchor(GameObject parent, string name, Vector2 at)
+    {
+        var anchor = parent.CreateChild(name);
+        anchor.LocalPosition = new Vector3(at, 0);
+        return anchor;
+    }
+}

@@ -1,0 +1,88 @@
+// Where each screen's camera pose is, and where the controls a player presses sit on each screen.
+using System.Numerics;
+
+/// <summary>
+/// Positions of controls are relative to their screen's centre, in view units. The scene builders place
+/// the controls here and the end-to-end tests click here, so the two can never disagree.
+/// </summary>
+public static class ScreenLayout
+{
+    public static Vector3 Centre(ScreenId screen) => screen switch
+    {
+        ScreenId.Opening => WorldLayout.OpeningView,
+        ScreenId.Title => WorldLayout.TitleScreen,
+        ScreenId.Options => WorldLayout.OptionsScreen,
+        ScreenId.Statistics => WorldLayout.StatisticsScreen,
+        ScreenId.PackSelection => WorldLayout.PackSelectionScreen,
+        ScreenId.LevelGrid => WorldLayout.LevelGridScreen,
+        ScreenId.DailyGrid => WorldLayout.DailyGridScreen,
+        ScreenId.Announcement => WorldLayout.AnnouncementScreen,
+        _ => WorldLayout.BoardArea(screen - ScreenId.Board0),
+    };
+
+    /// <summary>The view point of a control when the camera stands on its screen.</summary>
+    public static Vector2 ViewPoint(Vector2 offsetOnScreen) => WorldLayout.ViewSize / 2 + offsetOnScreen;
+
+    public static class Title
+    {
+        public static readonly Vector2 Name = new(0, -330);
+        public static readonly Vector2 Tagline = new(0, -262);
+        public static readonly Vector2 Knights = new(0, -178);
+        public static readonly Vector2 Play = new(0, -60);
+        public static readonly Vector2 Tutorial = new(0, 30);
+        public static readonly Vector2 Statistics = new(0, 120);
+        public static readonly Vector2 Achievements = new(0, 210);
+        public static readonly Vector2 Options = new(0, 300);
+        public static readonly Vector2 Quit = new(0, 390);
+        public static readonly Vector2 ButtonSize = new(340, 76);
+    }
+
+    public static class Board
+    {
+        public static readonly Vector2 Home = new(-212, -410);
+        public static readonly Vector2 Icon = new(-150, -318);
+        public static readonly Vector2 PackName = new(-35, -318);
+        public static readonly Vector2 LevelTitle = new(157, -318);
+        public static readonly Vector2 Rule = new(0, 262);
+        public static readonly Vector2 Previous = new(-200, 330);
+        public static readonly Vector2 Undo = new(-100, 330);
+        public static readonly Vector2 Restart = new(0, 330);
+        public static readonly Vector2 Redo = new(100, 330);
+        public static readonly Vector2 Next = new(200, 330);
+        public const float ControlSize = 84;
+
+        /// <summary>The view point of square 0–24 of a board when the camera stands on it.</summary>
+        public static Vector2 Square(int square) => ViewPoint(WorldLayout.SquareOffset(square));
+    }
+
+    public static class Packs
+    {
+        public static readonly Vector2 Back = new(-212, -410);
+        public static readonly Vector2 Heading = new(0, -400);
+        public static readonly Vector2 RowSize = new(440, 92);
+        public static readonly Vector2 DailyHeading = new(0, 188);
+        public static readonly Vector2 DailyCaption = new(0, 234);
+        public const float DailyButtonY = 338;
+        public const float DailyButtonSpacing = 150;
+
+        /// <summary>The row of fixed pack 0–4.</summary>
+        public static Vector2 Row(int pack) => new(0, -300 + pack * 100);
+
+        /// <summary>The button of daily pack 6–8.</summary>
+        public static Vector2 Daily(int pack) => new((pack - 7) * DailyButtonSpacing, DailyButtonY);
+    }
+
+    public static class Grid
+    {
+        public static readonly Vector2 Back = new(-212, -410);
+        public static readonly Vector2 Icon = new(-70, -330);
+        public static readonly Vector2 Name = new(60, -330);
+        public const float Cell = 92;
+        public const float TileSize = 82;
+
+        /// <summary>Where grid cell 0–24 sits when the grid's centre is at the screen's centre.</summary>
+        public static Vector2 CellOffset(int cell) => new((cell % 5 - 2) * Cell, (cell / 5 - 2) * Cell + GridCentreY);
+
+        public const float GridCentreY = 10;
+    }
+}
