@@ -127,6 +127,9 @@ public partial class saveFile : Component
         {
             palettes.currentPalette = record.palette;
             palettes.switchPalette();
+
+            // The manager writes its option label when it starts, which may be before the start-up load.
+            palettes.switchLastPiece();
         }
 
         var achievementsOwner = AchievementManager.instance;

@@ -99,10 +99,15 @@ public sealed class ColorSchemeManager : Component
             Destroy(GameObject); // takes effect at the end of the frame; the table below is still built
         }
 
+        if (normal.Count < amountOfPieces || normalCB.Count < amountOfPieces)
+        {
+            Log.Warning($"a palette has fewer than {amountOfPieces} piece templates (normal {normal.Count}, colour-blind {normalCB.Count}); the missing pools stay empty");
+        }
+
         for (int i = 0; i < amountOfPieces; i++)
         {
-            colorSchemes[0, i] = normal[i];
-            colorSchemes[1, i] = normalCB[i];
+            colorSchemes[0, i] = i < normal.Count ? normal[i] : null;
+            colorSchemes[1, i] = i < normalCB.Count ? normalCB[i] : null;
         }
     }
 
