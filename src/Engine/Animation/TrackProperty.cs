@@ -1,6 +1,7 @@
 // What a timeline track animates on its target object.
 namespace Quarvel.Engine;
 
+/// <summary>Each track drives one of these on one object.</summary>
 public enum TrackProperty
 {
     /// <summary>Local position (x, y) in the parent's units.</summary>

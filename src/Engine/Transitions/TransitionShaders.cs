@@ -269,7 +269,7 @@ public static class TransitionShaders
             float shift = q * q * (1.4 + bend) + fray * q;
             vec2 uv = vec2(fragTexCoord.x - shift, fragTexCoord.y);
             if (uv.x < 0.0 || uv.x > 1.0) { finalColor = vec4(0.0); return; }
-            finalColor = texture(texture0, uv) * fragColor * (1.0 - q);
+            finalColor = texture(texture0, uv) * fragColor * (1.0 - smoothstep(0.5, 1.0, q));
         }
         """);
 

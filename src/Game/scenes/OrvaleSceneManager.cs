@@ -23,10 +23,8 @@ public static class OrvaleSceneManager
         Engine.Scenes.Load(sceneName, loadSceneMode);
     }
 
-    public static SceneLoadHandle LoadSceneAsync(string sceneName, LoadMode loadSceneMode, bool enableAfterLoaded = false)
-    {
-        return Engine.Scenes.LoadAsync(sceneName, loadSceneMode, allowActivation: enableAfterLoaded);
-    }
+    public static SceneLoadHandle LoadSceneAsync(string sceneName, LoadMode loadSceneMode, bool enableAfterLoaded = false) =>
+        Engine.Scenes.LoadAsync(sceneName, loadSceneMode, allowActivation: enableAfterLoaded);
 
     private static EngineHost Engine =>
         EngineHost.Current ?? throw new InvalidOperationException("scenes can only be loaded while the engine runs");

@@ -161,13 +161,13 @@ internal sealed class LogoArt
         float split = p.Y < 0.16f ? 0.025f : 0.025f - 0.025f * (p.Y - 0.16f) / 0.21f;
         if (p.X < split)
         {
-            // Heavy stroke: its spine runs from the middle of its top to the foot.
-            float spine = Lerp(-0.2375f, 0f, (p.Y + 0.30f) / 0.67f);
-            return p.X < spine ? Color.FromHex("#f7e5bb") : Color.FromHex("#d2aa63");
+            // Heavy stroke: its ridge runs from the middle of its top to the foot.
+            float ridge = Lerp(-0.2375f, 0f, (p.Y + 0.30f) / 0.67f);
+            return p.X < ridge ? Color.FromHex("#f7e5bb") : Color.FromHex("#d2aa63");
         }
 
-        float thinSpine = Lerp(0.225f, 0f, (p.Y + 0.30f) / 0.67f);
-        return p.X < thinSpine ? Color.FromHex("#c39a52") : Color.FromHex("#8f6630");
+        float thinRidge = Lerp(0.225f, 0f, (p.Y + 0.30f) / 0.67f);
+        return p.X < thinRidge ? Color.FromHex("#c39a52") : Color.FromHex("#8f6630");
     }
 
     private static Texture PaintShine(int frame)
@@ -188,9 +188,9 @@ internal sealed class LogoArt
             }
 
             float s = p.X + 0.45f * p.Y;
-            float broad = MathF.Exp(-MathF.Pow((s - centre) / 0.07f, 2f));
+            float broad = MathF.Exp(-MathF.Pow((s - centre) / 0.085f, 2f));
             float thin = MathF.Exp(-MathF.Pow((s - centre + 0.16f) / 0.025f, 2f));
-            float strength = 0.55f * broad + 0.35f * thin;
+            float strength = 0.6f * broad + 0.4f * thin;
             float onMonogram = Monogram(p) < 0f ? 1.25f : 1f;
             return light.WithAlpha(Math.Clamp(strength * onMonogram, 0f, 1f) * cover);
         });

@@ -39,7 +39,12 @@ public abstract class ATransitionDelegate : ITransitionDelegate
     /// </summary>
     public IEnumerator WaitUntilAsyncSceneLoaded()
     {
-        while (sceneToLoad is { } load)
+        if (sceneToLoad is not { } load)
+        {
+            yield break;
+        }
+
+        while (load.Progress < 0.9f)
         {
             if (load.Failed)
             {
@@ -47,14 +52,9 @@ public abstract class ATransitionDelegate : ITransitionDelegate
                 yield break;
             }
 
-            if (load.Progress < 0.9f)
-            {
-                yield return null;
-                continue;
-            }
-
-            load.AllowActivation = true;
-            yield break;
+            yield return null;
         }
+
+        load.AllowActivation = true;
     }
 }

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Set up in the scene rather than built by a front end; it loads <see cref="nextSceneName"/> itself.</summary>
 public abstract class ATransitionDelegateComponent : Component, ITransitionDelegate
 {
     public string nextSceneName = string.Empty;

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.BlurToScene"/>; the screen goes black while the next scene comes in.</summary>
 public sealed class BlurTransition : ATransitionDelegate
 {
     /// <summary>Blur radius in view units at the start.</summary>

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.DoorwayToScene"/>.</summary>
 public sealed class DoorwayTransition : ATransitionDelegate
 {
     /// <summary>How much the far edge of a door shrinks as it turns (0..1).</summary>

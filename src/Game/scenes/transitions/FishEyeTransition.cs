@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.FishEyeToScene"/>; the screen goes black while the next scene comes in.</summary>
 public sealed class FishEyeTransition : ATransitionDelegate
 {
     /// <summary>Lens radius as a share of the view's height.</summary>

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.MaskToScene"/>.</summary>
 public sealed class MaskTransition : ATransitionDelegate
 {
     /// <summary>The pattern; none uses the picture of the screen itself.</summary>

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.PixelateToScene"/>; the screen is black while the next scene comes in.</summary>
 public sealed class PixelateTransition : ATransitionDelegate
 {
     /// <summary>Block size in view units at the start.</summary>

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.RipplesToScene"/>; the screen goes black while the next scene comes in.</summary>
 public sealed class RipplesTransition : ATransitionDelegate
 {
     /// <summary>Waves sent out per second.</summary>

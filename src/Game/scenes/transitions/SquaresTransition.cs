@@ -5,6 +5,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.SquaresToScene"/>; built like the colour fade, square by square.</summary>
 public sealed class SquaresTransition : ATransitionDelegate
 {
     public Color squaresColor = Color.Black;

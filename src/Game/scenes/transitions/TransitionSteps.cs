@@ -1,5 +1,6 @@
 // Steps the transition effects share: loading the next scene, waiting for it, uncovering from a colour.
 using System.Collections;
+using System.Numerics;
 using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
@@ -46,6 +47,7 @@ internal static class TransitionSteps
         step(1f, Math.Max(elapsed, duration));
     }
 
-    public static System.Numerics.Vector4 ViewSize(TransitionKit kit) =>
+    /// <summary>The view size as the shaders take it ("_ViewSize").</summary>
+    public static Vector4 ViewSize(TransitionKit kit) =>
         new(kit.Host.ViewSize.X, kit.Host.ViewSize.Y, 0f, 0f);
 }

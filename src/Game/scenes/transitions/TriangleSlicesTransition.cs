@@ -5,6 +5,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.TriangleSlicesToScene"/>; the picture holds the screen until the next scene is active.</summary>
 public sealed class TriangleSlicesTransition : ATransitionDelegate
 {
     /// <summary>Grid cells across the view; each cell makes two triangles.</summary>

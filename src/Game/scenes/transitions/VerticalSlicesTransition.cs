@@ -5,6 +5,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.VerticalSlicesToScene"/>.</summary>
 public sealed class VerticalSlicesTransition : ATransitionDelegate
 {
     public int numberOfDivisions = 8;

@@ -4,6 +4,7 @@ using Quarvel.Engine;
 
 namespace Orvale.Core.SceneManagement.Transitions;
 
+/// <summary>Behind <see cref="SceneSwitcher.WindToScene"/>; the picture holds the screen until the next scene is active.</summary>
 public sealed class WindTransition : ATransitionDelegate
 {
     /// <summary>Bands, top to bottom, that leave one after another.</summary>
