@@ -142,8 +142,13 @@ internal sealed class FrameRenderer : IDisposable
 
         uint textureId = cmd.Texture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault();
         var viewPixels = box.ViewSize * box.Scale;
-        Rlgl.SetTexture(textureId);
+        // Overlay meshes come in either winding (pieces turn over as they move), so none may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(DrawMode.Triangles);
+
+        // Beginning triangles after quads opens a new draw call with the default texture, so the texture is set after.
+        Rlgl.SetTexture(textureId);
         foreach (int i in mesh.Indices)
         {
             var p = box.Offset + mesh.Positions[i] * viewPixels;
@@ -155,6 +160,8 @@ internal sealed class FrameRenderer : IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         if (shaded)
         {
             Raylib.EndShaderMode();

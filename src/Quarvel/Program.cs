@@ -28,8 +28,9 @@ Log.AddSink(file);
 try
 {
     using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
-    host.Scenes.Register(StartScene.Name, new SceneDefinition(StartScene.Build));
-    host.Scenes.Load(StartScene.Name);
+    host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
+    host.Scenes.Register(LogoScene.NextScene, new SceneDefinition(StartScene.Build));
+    host.Scenes.Load(LogoScene.Name);
     RaylibRunner.Run(host);
     return 0;
 }
