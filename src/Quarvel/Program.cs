@@ -29,7 +29,7 @@ try
 {
     using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
-    host.Scenes.Register(LogoScene.NextScene, new SceneDefinition(StartScene.Build));
+    host.Scenes.Register(GameScene.Name, GameScene.Definition);
     host.Scenes.Load(LogoScene.Name);
     RaylibRunner.Run(host);
     return 0;

@@ -69,8 +69,13 @@ public class SceneLoadTests
         host.StepFrames(5);
         Assert.False(handle.IsDone);
         release.SetResult();
-        SpinWait.SpinUntil(() => prepared, 2000);
-        host.StepFrames(1);
+        for (int frame = 0; frame < 200 && !handle.IsDone; frame++)
+        {
+            Thread.Sleep(5); // the preparation finishes on a worker thread
+            host.StepFrames(1);
+        }
+
+        Assert.True(prepared);
         Assert.True(handle.IsDone);
     }
 

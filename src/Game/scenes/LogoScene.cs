@@ -11,7 +11,7 @@ public static class LogoScene
     public const string Name = "Logo";
 
     /// <summary>The scene the logo hands over to.</summary>
-    public const string NextScene = "Game";
+    public const string NextScene = GameScene.Name;
 
     public static readonly Color Background = new(0.439f, 0.439f, 0.407f, 1f);
 
@@ -26,6 +26,7 @@ public static class LogoScene
         var art = LogoArt.Shared;
         scene.CreateObject("Main Camera").AddComponent<Camera>().Background = Background;
 
+        AddMusic(scene);
         var logo = scene.CreateObject("Logo");
         var handOver = scene.CreateObject("Vintors Logo").AddComponent<VintorsLogo>();
         handOver._toLoad = NextScene;
@@ -82,11 +83,19 @@ public static class LogoScene
         AddImage(vignette, art.Vignette, scene.Host?.ViewSize ?? new Vector2(540f, 960f), order: 20);
     }
 
-    /// <summary>Paints the logo's pictures before the scene is built.</summary>
-    private static Task Prepare()
+    /// <summary>Paints the logo's pictures and makes the music before the scene is built.</summary>
+    private static Task Prepare() => Task.WhenAll(Task.Run(() => _ = LogoArt.Shared), Task.Run(() => _ = GameMusic.Clip));
+
+    // The music starts with the logo and plays on through every scene (its player keeps itself across loads).
+    private static void AddMusic(Scene scene)
     {
-        _ = LogoArt.Shared;
-        return Task.CompletedTask;
+        var music = scene.CreateObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = GameMusic.Clip;
+        source.Loop = true;
+        source.Volume = 0f;
+        source.PlayOnStart = true;
+        music.AddComponent<SoundController>();
     }
 
     private static Image AddImage(GameObject target, Texture? texture, Vector2 size, int order)
