@@ -79,6 +79,15 @@ public sealed class UiKit(GameContent content)
         return MakePressable(go, s, face, label, sound);
     }
 
+    /// <summary>A small walnut button with a short label (a toggle's state).</summary>
+    public Pressable SmallButton(GameObject parent, string name, string text, Vector2 position, Vector2 size, bool sound = true)
+    {
+        var face = Picture(parent, name, Art.IconButton, position, size, UiStyle.Layer.Panel);
+        face.SliceBorder = new Vector4(48, 48, 48, 48);
+        var label = Label(face.GameObject, "Label", text, new Vector2(0, -2), size, size.Y * 0.42f, GameFonts.Label, UiStyle.Cream);
+        return MakePressable(face.GameObject, size, face, label, sound);
+    }
+
     /// <summary>A square walnut button with a glyph.</summary>
     public Pressable IconButton(GameObject parent, string name, IconGlyph glyph, Vector2 position, float size = 84, bool sound = true)
     {
@@ -103,5 +112,17 @@ public sealed class UiKit(GameContent content)
         }
 
         return new Pressable(go, button, clickable, face, label);
+    }
+
+    /// <summary>Lifts a subtree's drawing (and so its presses) above a layer, such as a modal veil.</summary>
+    public static void Raise(GameObject root, int above)
+    {
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+        {
+            if (r.Order < above)
+            {
+                r.Order += above;
+            }
+        }
     }
 }

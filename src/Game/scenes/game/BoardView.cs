@@ -23,8 +23,11 @@ public sealed class BoardView
 
     public required TextLabel LevelTitle { get; init; }
 
-    /// <summary>Everything but the board itself: header and controls (hidden during the tutorial on area 4).</summary>
-    public required GameObject Chrome { get; init; }
+    /// <summary>The pack mark, the level title and the rule line (hidden during the tutorial on area 4).</summary>
+    public required GameObject Header { get; init; }
+
+    /// <summary>The arrows, history controls and the way home (hidden during the tutorial on area 4).</summary>
+    public required GameObject Controls { get; init; }
 
     public required GameObject Previous { get; init; }
 

@@ -36,10 +36,11 @@ public static class BoardViewBuilder
         }
 
         var squares = played ? MakeSquares(screen) : [];
-        var chrome = screen.CreateChild("Chrome");
-        var marks = PackMarks(ctx, chrome, daily);
-        var title = ui.Label(chrome, "Level Title", "", ScreenLayout.Board.LevelTitle, new Vector2(210, 60), 40, GameFonts.Title, UiStyle.Cream, HorizontalAlignment.Left);
-        ui.Label(chrome, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(480, 30), 19, GameFonts.Body, UiStyle.PaleGold.WithAlpha(0.75f));
+        var header = screen.CreateChild("Header");
+        var chrome = screen.CreateChild("Controls");
+        var marks = PackMarks(ctx, header, daily);
+        var title = ui.Label(header, "Level Title", "", ScreenLayout.Board.LevelTitle, new Vector2(210, 60), 38, GameFonts.Label, UiStyle.Cream, HorizontalAlignment.Left);
+        ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(480, 30), 19, GameFonts.Body, UiStyle.PaleGold.WithAlpha(0.75f));
 
         var previous = Control(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, played, out _);
         var next = Control(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, played, out _);
@@ -58,7 +59,8 @@ public static class BoardViewBuilder
             Backdrops = backdrops,
             PackMarks = marks,
             LevelTitle = title,
-            Chrome = chrome,
+            Header = header,
+            Controls = chrome,
             Previous = previous,
             Next = next,
             Home = home,
@@ -85,12 +87,12 @@ public static class BoardViewBuilder
     }
 
     // One mark per pack index; only the open pack's is shown. Fixed-pack boards carry packs 0–5, daily boards 6–8.
-    private static GameObject[] PackMarks(GameSceneContext ctx, GameObject chrome, bool daily)
+    private static GameObject[] PackMarks(GameSceneContext ctx, GameObject header, bool daily)
     {
         var marks = new GameObject[LevelAddressing.PackCount];
         for (int pack = 0; pack < marks.Length; pack++)
         {
-            var mark = chrome.CreateChild($"Pack Mark {pack}");
+            var mark = header.CreateChild($"Pack Mark {pack}");
             marks[pack] = mark;
             bool belongs = daily == LevelAddressing.IsDailyPack(pack);
             if (belongs && ctx.Content.Ui.PackIcons.TryGetValue(pack, out var icon))

@@ -14,14 +14,15 @@ public static class GameScene
         CameraBuilder.Build(ctx);
         TitleScreenBuilder.Build(ctx);
         PackSelectionBuilder.Build(ctx);
-        var grid = LevelGridBuilder.Build(ctx);
-        grid.PackMarks[1].SetActive(true);
-        grid.PackMarks[7].SetActive(true);
-        grid.Backdrops[1].SetActive(true);
-        grid.GridRoot.Position = grid.GridPositions[1].Position;
+        LevelGridBuilder.Build(ctx);
+        OptionsScreenBuilder.Build(ctx);
+        StatisticsScreenBuilder.Build(ctx);
+        AnnouncementScreenBuilder.Build(ctx);
         for (int area = 0; area < 6; area++)
         {
             ctx.Boards[area] = BoardViewBuilder.Build(ctx, area);
         }
+
+        TutorialBuilder.Build(ctx);
     }
 }

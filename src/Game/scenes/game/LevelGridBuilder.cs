@@ -101,7 +101,7 @@ public static class LevelGridBuilder
             var at = ScreenLayout.Grid.CellOffset(cell);
             ctx.Ui.Picture(backdrop, $"Tile {cell}", ctx.Content.Ui.LevelTile, at, new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize), UiStyle.Layer.Panel);
             string title = LevelAddressing.LevelTitle(pack, LevelAddressing.LevelId(pack, cell))[2..];
-            ctx.Ui.Label(backdrop, $"Title {cell}", title, at + new Vector2(0, -2), new Vector2(70, 50), 30, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.PanelContent);
+            ctx.Ui.Label(backdrop, $"Title {cell}", title, at + new Vector2(0, -2), new Vector2(70, 50), 28, GameFonts.Label, UiStyle.Ink, order: UiStyle.Layer.PanelContent);
         }
 
         backdrop.SetActive(pack == LevelAddressing.FirstDailyPack);

@@ -24,8 +24,8 @@ public static class PackSelectionBuilder
         for (int pack = 0; pack < 5; pack++)
         {
             var row = ScreenLayout.Packs.Row(pack);
-            var face = ui.Picture(screen, PackNames.Shown(pack), ctx.Content.Ui.MenuCard, row, ScreenLayout.Packs.RowSize, UiStyle.Layer.Panel);
-            face.SliceBorder = new Vector4(40, 40, 40, 40);
+            var face = ui.Picture(screen, PackNames.Shown(pack), ctx.Content.Ui.Card, row, ScreenLayout.Packs.RowSize, UiStyle.Layer.Panel);
+            face.SliceBorder = new Vector4(80, 80, 80, 80);
             var go = face.GameObject;
             ui.Picture(go, "Icon", ctx.Content.Ui.PackIcons[pack], new Vector2(-170, 0), new Vector2(72, 72), UiStyle.Layer.PanelContent);
             ui.Label(go, "Name", PackNames.Shown(pack), new Vector2(-40, -2), new Vector2(170, 60), 36, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);

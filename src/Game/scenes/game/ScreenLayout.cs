@@ -85,4 +85,45 @@ public static class ScreenLayout
 
         public const float GridCentreY = 10;
     }
+
+    public static class Options
+    {
+        public static readonly Vector2 Back = new(-212, -410);
+        public static readonly Vector2 Heading = new(0, -400);
+        public static readonly Vector2 SoundRow = new(0, -292);
+        public static readonly Vector2 PaletteRow = new(0, -96);
+        public static readonly Vector2 AutoSelectRow = new(0, 102);
+        public static readonly Vector2 DeleteAll = new(0, 268);
+        public static readonly Vector2 RowSize = new(460, 120);
+        public static readonly Vector2 PaletteRowSize = new(460, 236);
+
+        public static readonly Vector2 Sound = SoundRow + new Vector2(160, 0);
+        public static readonly Vector2 PalettePrevious = PaletteRow + new Vector2(-150, -46);
+        public static readonly Vector2 PaletteNext = PaletteRow + new Vector2(150, -46);
+        public static readonly Vector2 AutoSelect = AutoSelectRow + new Vector2(150, 0);
+        public static readonly Vector2 ConfirmDelete = new(-100, 110);
+        public static readonly Vector2 CancelDelete = new(100, 110);
+    }
+
+    public static class Statistics
+    {
+        public static readonly Vector2 Back = new(-212, -410);
+        public static readonly Vector2 Heading = new(0, -400);
+
+        public static Vector2 Card(int i) => new(0, -220 + i * 170);
+    }
+
+    public static class Announcement
+    {
+        public static readonly Vector2 Panel = new(0, -40);
+        public static readonly Vector2 Continue = new(0, 300);
+    }
+
+    public static class Tutorial
+    {
+        public static readonly Vector2 Heading = new(0, -400);
+        public static readonly Vector2 Step = new(0, -318);
+        public static readonly Vector2 Rules = new(0, 300);
+        public static readonly Vector2 Done = new(0, 400);
+    }
 }

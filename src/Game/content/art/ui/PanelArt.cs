@@ -15,6 +15,9 @@ public static class PanelArt
 
     public static Texture CreateMenuCard() => Card("ui.menu-card", 440f, 600f, stars: false);
 
+    /// <summary>A small card drawn to be nine-sliced: its frame and corner ornaments lie within 40 units of each edge.</summary>
+    public static Texture CreateSliceableCard() => Card("ui.card", 160f, 160f, stars: false);
+
     private static Texture Card(string name, float w, float h, bool stars)
     {
         var canvas = ArtScale.Canvas(w, h);

@@ -16,7 +16,8 @@ public sealed record UiArt(
     Texture RatingPanel,
     Texture MenuCard,
     Texture Background,
-    Texture SoftShadow)
+    Texture SoftShadow,
+    Texture Card)
 {
     /// <summary>Draws every interface texture; <paramref name="parallel"/> spreads the work over the thread pool.</summary>
     public static UiArt Create(bool parallel = false)
@@ -36,6 +37,7 @@ public sealed record UiArt(
             PanelArt.CreateMenuCard,
             BackgroundArt.CreateBackground,
             BackgroundArt.CreateSoftShadow,
+            PanelArt.CreateSliceableCard,
         };
         int fixedJobs = jobs.Count;
         jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i))));
@@ -57,7 +59,8 @@ public sealed record UiArt(
             RatingPanel: t[8],
             MenuCard: t[9],
             Background: t[10],
-            SoftShadow: t[11]);
+            SoftShadow: t[11],
+            Card: t[12]);
     }
 
     /// <summary>Every texture, each once.</summary>
@@ -83,6 +86,7 @@ public sealed record UiArt(
         yield return AnnouncementPanel;
         yield return RatingPanel;
         yield return MenuCard;
+        yield return Card;
         yield return Background;
         yield return SoftShadow;
     }
