@@ -15,6 +15,10 @@ public sealed class RateTheGame : Component
 
     private const float FadeLength = 1f;
 
+    // Frame durations summed in float fall a hair short of the exact total: sixty frames of 1/60 s add up to
+    // just under one second. Without this margin the fade would take a sixty-first frame.
+    private const float SumDrift = 1e-4f;
+
     /// <summary>The screen's background; set in the scene.</summary>
     public Image? _rateTheGameBackground;
 
@@ -52,9 +56,9 @@ public sealed class RateTheGame : Component
         {
             SetColors(graphics, i => Color.Lerp(start[i], target[i], elapsed / FadeLength));
             elapsed += Host.Time.DeltaTime;
-            yield return WaitFrame.Next;
+            yield return NextFrame();
         }
-        while (elapsed < FadeLength);
+        while (elapsed < FadeLength - SumDrift);
 
         SetColors(graphics, i => target[i]);
         if (!fadeIn)
@@ -62,7 +66,7 @@ public sealed class RateTheGame : Component
             Destroy(GameObject);
         }
 
-        yield return WaitFrame.Next;
+        yield return NextFrame();
     }
 
     protected override void OnStart()
@@ -80,6 +84,14 @@ public sealed class RateTheGame : Component
     {
         _alreadyDestroying = false;
         _fade = null;
+    }
+
+    // A sequence started before the scheduler's pass is resumed in that same pass; each step must stand
+    // for one frame of time, or the fade would count the first frame twice and end a frame early.
+    private WaitUntil NextFrame()
+    {
+        long frame = Host.Time.FrameCount;
+        return new WaitUntil(() => Host.Time.FrameCount != frame);
     }
 
     private List<Renderer> FadedGraphics()
