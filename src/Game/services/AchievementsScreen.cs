@@ -14,7 +14,6 @@ public sealed class AchievementsScreen : Component
     public const string Title = "Achievements";
     public const string CloseText = "Close";
 
-    public static readonly Vector2 ViewSize = new(540, 960);
     public const float RowWidth = 508;
     public const float RowHeight = 35;
     public const float FirstRowY = -362;
@@ -27,8 +26,8 @@ public sealed class AchievementsScreen : Component
     public static readonly Color Gold = Color.FromHex("#e8b64c");
     public static readonly Color UnlockedRow = Color.FromHex("#6a4528");
     public static readonly Color LockedRow = Color.FromHex("#42291a");
-    public static readonly Color LockedName = Color.FromHex("#a8967e");
-    public static readonly Color LockedDescription = Color.FromHex("#8a7966");
+    public static readonly Color LockedName = Color.FromHex("#bba98f");
+    public static readonly Color LockedDescription = Color.FromHex("#a39079");
     public static readonly Color LockedMarkTint = Color.FromHex("#7d6a55");
     public static readonly Color CloseButtonColor = Color.FromHex("#c8963e");
 
@@ -145,10 +144,10 @@ public sealed class AchievementsScreen : Component
     {
         var screen = GameObject;
         var backdrop = screen.AddComponent<Image>();
-        backdrop.Size = ViewSize;
+        backdrop.Size = WorldLayout.ViewSize;
         backdrop.Color = Wood;
         backdrop.Order = drawOrder;
-        screen.AddComponent<BoxCollider>().Size = ViewSize;
+        screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
 
         AddLabel(screen, "Achievements Title", new Vector2(0, -435), new Vector2(500, 50), Title, GameFonts.Title, 38, Cream, HorizontalAlignment.Center);
         _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, -398), new Vector2(500, 24), string.Empty, GameFonts.Label, 18, Gold, HorizontalAlignment.Center);
@@ -179,8 +178,8 @@ public sealed class AchievementsScreen : Component
 
         const float textLeft = -RowWidth / 2 + 42;
         const float textWidth = RowWidth - 42 - 10;
-        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 16, Cream, HorizontalAlignment.Left);
-        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 13, Cream, HorizontalAlignment.Left);
+        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 17, Cream, HorizontalAlignment.Left);
+        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 14, Cream, HorizontalAlignment.Left);
         return new Row(background, mark, title, description);
     }
 

@@ -1,5 +1,6 @@
 // The game's own game-services client for the desktop: a local sign-in, reports written to a file, our achievements screen.
 using System.Collections;
+using System.Globalization;
 using Quarvel.Engine;
 
 /// <summary>
@@ -24,6 +25,9 @@ public sealed class LocalGameServices : Component, IGameServices
 
     /// <summary>The screen that lists the achievements; set in the scene.</summary>
     public AchievementsScreen? achievementsScreen;
+
+    /// <summary>Seconds the service takes to answer, as a network service would; 0 answers on the scheduler's next pass.</summary>
+    public float responseSeconds;
 
     private bool _signedIn;
 
@@ -104,18 +108,18 @@ public sealed class LocalGameServices : Component, IGameServices
 
         if (!double.IsFinite(percent) || percent < 0 || percent > 100)
         {
-            Log.Warning($"achievement report for {globalIdentifier} refused: {percent} is not a percentage");
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"achievement report for {globalIdentifier} refused: {percent} is not a percentage"));
             return "Progress must lie between 0 and 100 percent";
         }
 
         return AchievementReportFile.Append(Platform.Clock.UtcNow, globalIdentifier, percent);
     }
 
-    private void Later(Action completion) => StartSequence(Deliver(completion));
+    private void Later(Action completion) => StartSequence(Deliver(completion, responseSeconds));
 
-    private static IEnumerator Deliver(Action completion)
+    private static IEnumerator Deliver(Action completion, float delay)
     {
-        yield return WaitFrame.Next;
+        yield return delay > 0 ? new WaitSeconds(delay) : WaitFrame.Next;
         completion();
     }
 }
