@@ -20,6 +20,8 @@ if (options.DataDirectory is not null)
     Platform.DataPath = options.DataDirectory;
 }
 
+LocalGameServices.StartOffline = options.Offline;
+
 using var stderr = new StreamLogSink(Console.Error);
 Log.AddSink(stderr);
 using var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));

@@ -9,8 +9,21 @@ public sealed partial class AchievementManager
     /// <summary>Unlocks the achievement if it is still locked: flags it, reports it, saves, and unlocks the last one once all others are.</summary>
     public void unlockAchievementRequest(Achievement id)
     {
+        if (!IsKnown(id))
+        {
+            return;
+        }
+
+        // A damaged save may hold a short flag string; the missing achievements count as locked, so
+        // they can still be unlocked instead of being lost for good.
+        if (achievements.Length < NUMBEROFACHIEVEMENTS)
+        {
+            Log.Warning($"the achievement flags \"{achievements}\" are too short; the missing ones are taken as locked");
+            achievements = achievements.PadRight(NUMBEROFACHIEVEMENTS, 'X');
+        }
+
         int index = (int)id - 1;
-        if (index < 0 || index >= achievements.Length || achievements[index] != 'X')
+        if (achievements[index] != 'X')
         {
             return;
         }
@@ -18,7 +31,7 @@ public sealed partial class AchievementManager
         achievements = BoardRules.ChangeCharAtPosition(achievements, index, "O");
         unlockAchievement(id);
         saveFile.instance.Alive()?.save();
-        if (achievements.Count(c => c == 'O') == NUMBEROFACHIEVEMENTS - 1)
+        if (achievements.AsSpan(0, NUMBEROFACHIEVEMENTS).Count('O') == NUMBEROFACHIEVEMENTS - 1)
         {
             unlockAchievementRequest(Achievement.QUARVEL);
         }
@@ -28,7 +41,7 @@ public sealed partial class AchievementManager
     public void unlockAchievement(Achievement id)
     {
         var services = GameServices.Current;
-        if (services is null || !services.IsSignedIn)
+        if (!IsKnown(id) || services is null || !services.IsSignedIn)
         {
             return;
         }
@@ -37,6 +50,17 @@ public sealed partial class AchievementManager
     }
 
     protected override void OnStart() => StartSequence(LateStart());
+
+    private static bool IsKnown(Achievement id)
+    {
+        if (id is >= Achievement.PAWNS and <= Achievement.QUARVEL)
+        {
+            return true;
+        }
+
+        Log.Warning($"there is no achievement {(int)id}");
+        return false;
+    }
 
     // Unlocks made while signed out reach the service here: every flag the game holds is reported again.
     private IEnumerator LateStart()

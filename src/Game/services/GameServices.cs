@@ -1,7 +1,17 @@
 // Which game-services client the running game talks to.
+using Quarvel.Engine;
 
 public static class GameServices
 {
-    /// <summary>Set by the game scene; none means no service, so nobody is signed in.</summary>
-    public static IGameServices? Current { get; set; }
+    private static IGameServices? _current;
+
+    /// <summary>
+    /// Set by the client when its scene starts; none means no service, so nobody is signed in. A client
+    /// that is a scene component reads as none once its scene has gone.
+    /// </summary>
+    public static IGameServices? Current
+    {
+        get => _current is EngineObject { IsDestroyed: true } ? null : _current;
+        set => _current = value;
+    }
 }

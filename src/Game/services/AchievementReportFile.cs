@@ -1,0 +1,72 @@
+// The file in the data directory where the local game services write down every achievement report.
+using System.Globalization;
+using System.Text;
+using Quarvel.Engine;
+
+/// <summary>
+/// One line per report, "&lt;UTC time&gt; &lt;global identifier&gt; &lt;percent&gt;", so a player can read what the
+/// game reported. The file is opened and closed for each report. It stays small: once it passes
+/// <see cref="MaxBytes"/> only its newer half is kept. Failures are logged and handed back, never thrown.
+/// </summary>
+public static class AchievementReportFile
+{
+    public const string FileName = "achievements-reported.log";
+
+    /// <summary>Every start-up reports each unlocked achievement again, so the file would grow without end.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    public static string FilePath => Path.Combine(Platform.DataPath, FileName);
+
+    public static string FormatLine(DateTime utcTime, string globalIdentifier, double percent) =>
+        string.Create(CultureInfo.InvariantCulture, $"{utcTime.ToUniversalTime():yyyy-MM-ddTHH:mm:ssZ} {globalIdentifier} {percent:0.0##}");
+
+    /// <summary>Appends one report; the result is the error text, empty when the line was written.</summary>
+    public static string Append(DateTime utcTime, string globalIdentifier, double percent)
+    {
+        string line = FormatLine(utcTime, globalIdentifier, percent) + "\n";
+        try
+        {
+            string path = FilePath;
+            KeepSmall(path, Encoding.UTF8.GetByteCount(line));
+            File.AppendAllText(path, line);
+            return string.Empty;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not write the achievement report \"{globalIdentifier}\" to {FileName}: {e.Message}");
+            return e.Message;
+        }
+    }
+
+    private static void KeepSmall(string path, int comingBytes)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length + comingBytes <= MaxBytes)
+        {
+            return;
+        }
+
+        string[] lines = File.ReadAllLines(path);
+        var kept = new List<string>();
+        int bytes = 0;
+        for (int i = lines.Length - 1; i >= 0; i--)
+        {
+            bytes += Encoding.UTF8.GetByteCount(lines[i]) + 1;
+            if (bytes > MaxBytes / 2)
+            {
+                break;
+            }
+
+            kept.Add(lines[i]);
+        }
+
+        kept.Reverse();
+        var text = new StringBuilder();
+        foreach (var l in kept)
+        {
+            text.Append(l).Append('\n');
+        }
+
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(text.ToString()));
+    }
+}

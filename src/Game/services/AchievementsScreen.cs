@@ -1,0 +1,229 @@
+// The achievements screen of the local game services: the twenty achievements, locked or unlocked, and a close control.
+using System.Numerics;
+using Quarvel.Engine;
+
+/// <summary>
+/// Lives on a screen object of the game scene, hidden until <see cref="Show"/>. Its rows are built in code
+/// the first time it is shown: a row background, a locked or unlocked mark, the name and the description,
+/// twenty rows that fit the 540 × 960 view without scrolling. While shown it sits over the view wherever the
+/// camera is, and its full-view background takes the presses meant for the screens beneath. The scene's
+/// textures are tinted by the screen's colours, so light or greyscale art takes the warm palette.
+/// </summary>
+public sealed class AchievementsScreen : Component
+{
+    public const string Title = "Achievements";
+    public const string CloseText = "Close";
+
+    public const float RowWidth = 508;
+    public const float RowHeight = 35;
+    public const float FirstRowY = -362;
+    public const float RowPitch = 38;
+    public static readonly Vector2 CloseButtonSize = new(220, 56);
+    public const float CloseButtonY = 430;
+
+    public static readonly Color Wood = Color.FromHex("#2a1a10");
+    public static readonly Color Cream = Color.FromHex("#f3e3c3");
+    public static readonly Color Gold = Color.FromHex("#e8b64c");
+    public static readonly Color UnlockedRow = Color.FromHex("#6a4528");
+    public static readonly Color LockedRow = Color.FromHex("#42291a");
+    public static readonly Color LockedName = Color.FromHex("#bba98f");
+    public static readonly Color LockedDescription = Color.FromHex("#a39079");
+    public static readonly Color LockedMarkTint = Color.FromHex("#7d6a55");
+    public static readonly Color CloseButtonColor = Color.FromHex("#c8963e");
+
+    /// <summary>The background of each row; none draws a plain strip.</summary>
+    public Texture? rowBackground;
+
+    /// <summary>The mark of a locked achievement (a padlock, say); none draws a plain square.</summary>
+    public Texture? lockedMark;
+
+    /// <summary>The mark of an unlocked achievement (a crown or a star); none draws a plain square.</summary>
+    public Texture? unlockedMark;
+
+    /// <summary>The screen's draw order; it must lie above every screen it covers.</summary>
+    public int drawOrder = 1000;
+
+    private readonly List<Row> _rows = [];
+    private readonly List<Action> _whenClosed = [];
+    private TextLabel? _countLabel;
+    private string? _shownFlags;
+    private bool _showing;
+
+    public bool IsShowing => _showing;
+
+    /// <summary>
+    /// Shows the screen with the achievements' current flags; <paramref name="closed"/> runs once the player
+    /// has closed it. False, and nothing shown, when the game has no achievements controller.
+    /// </summary>
+    public bool Show(Action closed)
+    {
+        var manager = AchievementManager.instance.Alive();
+        if (manager is null)
+        {
+            Log.Warning("the achievements screen cannot open: there is no achievements controller");
+            return false;
+        }
+
+        if (_rows.Count == 0)
+        {
+            Build(manager.m_Achievements);
+        }
+
+        _whenClosed.Add(closed);
+        Refresh(manager.achievements);
+        _showing = true;
+        FollowCamera();
+        GameObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>The close control's press action: hides the screen, then tells everyone who opened it.</summary>
+    public void Close()
+    {
+        if (!_showing)
+        {
+            return;
+        }
+
+        _showing = false;
+        GameObject.SetActive(false);
+        var waiting = _whenClosed.ToArray();
+        _whenClosed.Clear();
+        foreach (var closed in waiting)
+        {
+            closed();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        // A scene that leaves the screen object shown still opens the game without it.
+        if (!_showing)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnFrame(float deltaTime)
+    {
+        FollowCamera();
+        var manager = AchievementManager.instance.Alive();
+        if (manager is not null && manager.achievements != _shownFlags)
+        {
+            Refresh(manager.achievements);
+        }
+    }
+
+    private void FollowCamera()
+    {
+        var camera = GameObject.Scene.Host?.MainCamera;
+        if (camera != null)
+        {
+            var at = camera.GameObject.Position;
+            GameObject.Position = new Vector3(at.X, at.Y, GameObject.Position.Z);
+            GameObject.Rotation = camera.GameObject.Rotation;
+        }
+    }
+
+    private void Refresh(string flags)
+    {
+        _shownFlags = flags;
+        int unlocked = 0;
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            // The same reading as the catch-up reports: anything but "X" counts as unlocked.
+            bool isUnlocked = i < flags.Length && flags[i] != 'X';
+            _rows[i].Apply(isUnlocked, this);
+            unlocked += isUnlocked ? 1 : 0;
+        }
+
+        _countLabel!.Text = $"{unlocked} of {_rows.Count} unlocked";
+    }
+
+    private void Build(AchievementManager.Achievement_t[] records)
+    {
+        var screen = GameObject;
+        var backdrop = screen.AddComponent<Image>();
+        backdrop.Size = WorldLayout.ViewSize;
+        backdrop.Color = Wood;
+        backdrop.Order = drawOrder;
+        screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+
+        AddLabel(screen, "Achievements Title", new Vector2(0, -435), new Vector2(500, 50), Title, GameFonts.Title, 38, Cream, HorizontalAlignment.Center);
+        _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, -398), new Vector2(500, 24), string.Empty, GameFonts.Label, 18, Gold, HorizontalAlignment.Center);
+
+        for (int i = 0; i < records.Length; i++)
+        {
+            _rows.Add(BuildRow(screen, records[i], FirstRowY + i * RowPitch));
+        }
+
+        BuildCloseButton(screen);
+    }
+
+    private Row BuildRow(GameObject screen, AchievementManager.Achievement_t record, float y)
+    {
+        string name = record.m_strName;
+        var row = screen.CreateChild(name + " Row");
+        row.LocalPosition = new Vector3(0, y, 0);
+        var background = row.AddComponent<Image>();
+        background.Texture = rowBackground;
+        background.Size = new Vector2(RowWidth, RowHeight);
+        background.Order = drawOrder + 1;
+
+        var markObject = row.CreateChild(name + " Mark");
+        markObject.LocalPosition = new Vector3(-RowWidth / 2 + 21, 0, 0);
+        var mark = markObject.AddComponent<Image>();
+        mark.Size = new Vector2(26, 26);
+        mark.Order = drawOrder + 2;
+
+        const float textLeft = -RowWidth / 2 + 42;
+        const float textWidth = RowWidth - 42 - 10;
+        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 17, Cream, HorizontalAlignment.Left);
+        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 14, Cream, HorizontalAlignment.Left);
+        return new Row(background, mark, title, description);
+    }
+
+    private void BuildCloseButton(GameObject screen)
+    {
+        var closeObject = screen.CreateChild("Achievements Close");
+        closeObject.LocalPosition = new Vector3(0, CloseButtonY, 0);
+        var image = closeObject.AddComponent<Image>();
+        image.Texture = rowBackground;
+        image.Size = CloseButtonSize;
+        image.Color = CloseButtonColor;
+        image.Order = drawOrder + 2;
+        closeObject.AddComponent<BoxCollider>().Size = CloseButtonSize;
+        closeObject.AddComponent<Button>().OnPressed(Close).TargetImage = image;
+        AddLabel(closeObject, "Achievements Close Label", Vector2.Zero, CloseButtonSize, CloseText, GameFonts.Label, 26, Wood, HorizontalAlignment.Center);
+    }
+
+    private TextLabel AddLabel(
+        GameObject parent, string name, Vector2 at, Vector2 size, string text, Font font, float fontSize, Color color, HorizontalAlignment align)
+    {
+        var labelObject = parent.CreateChild(name);
+        labelObject.LocalPosition = new Vector3(at.X, at.Y, 0);
+        var label = labelObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.Font = font;
+        label.FontSize = fontSize;
+        label.Size = size;
+        label.Color = color;
+        label.HAlign = align;
+        label.Wrap = false;
+        label.Order = drawOrder + 3;
+        return label;
+    }
+
+    /// <summary>The drawn parts of one achievement's row.</summary>
+    private sealed record Row(Image Background, Image Mark, TextLabel Name, TextLabel Description)
+    {
+        public void Apply(bool unlocked, AchievementsScreen screen)
+        {
+            Background.Color = unlocked ? UnlockedRow : LockedRow;
+            Mark.Texture = unlocked ? screen.unlockedMark : screen.lockedMark;
+            Mark.Color = unlocked ? Gold : LockedMarkTint;
+            Name.Color = unlocked ? Gold : LockedName;
+            Description.Color = unlocked ? Cream : LockedDescription;
+        }
+    }
+}

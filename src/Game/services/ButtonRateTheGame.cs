@@ -1,0 +1,17 @@
+// The rating prompt's rate button: opens the game's page in the store.
+using Quarvel.Engine;
+
+/// <summary>The scene sets the store links and binds <see cref="RateGame"/> to the rate button's press.</summary>
+public sealed class ButtonRateTheGame : Component
+{
+    /// <summary>The game's page in the other store; kept in the scene for builds that use it, not opened by this one.</summary>
+    public string _PlayStoreLink = string.Empty;
+
+    /// <summary>The game's page in the store this build opens.</summary>
+    public string _GooglePlayLink = string.Empty;
+
+    public string URLToOpen => _GooglePlayLink;
+
+    /// <summary>Opens the store page, whether or not the prompt is fading; only http and https links open.</summary>
+    public void RateGame() => Platform.OpenLink(URLToOpen);
+}
