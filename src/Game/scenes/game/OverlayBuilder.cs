@@ -1,0 +1,73 @@
+// The camera's overlay: the level-clear banner, the rating prompt's template and the achievements screen.
+using System.Numerics;
+using Quarvel.Engine;
+
+public static class OverlayBuilder
+{
+    /// <summary>The store page the rate button opens.</summary>
+    public const string StoreLink = "https://vintors.example/quarvel/rate";
+
+    private const int PromptOrder = 900;
+
+    public static OverlayView Build(GameSceneContext ctx, GameObject camera)
+    {
+        var overlay = camera.CreateChild("Overlay");
+        return new OverlayView(Banner(ctx, overlay), RatingTemplate(ctx, overlay), AchievementsScreen(ctx, overlay));
+    }
+
+    private static GameObject Banner(GameSceneContext ctx, GameObject overlay)
+    {
+        var ui = ctx.Ui;
+        var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, new Vector2(0, -170), new Vector2(480, 120), UiStyle.Layer.Banner);
+        ui.Label(banner.GameObject, "Text", "Level Clear!", new Vector2(0, -10), new Vector2(400, 70), 44, GameFonts.Title, UiStyle.Cream, order: UiStyle.Layer.Banner + 1);
+        for (int i = 0; i < 3; i++)
+        {
+            ui.Picture(banner.GameObject, $"Star {i}", ctx.Content.Ui.Glyphs[IconGlyph.Star], new Vector2((i - 1) * 46, -72 + (i == 1 ? -8 : 0)), new Vector2(40, 40), UiStyle.Layer.Banner + 1, UiStyle.Gold);
+        }
+
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+
+    // A fresh copy of this template opens each time the rating prompt is due; it fades itself in and out.
+    private static GameObject RatingTemplate(GameSceneContext ctx, GameObject overlay)
+    {
+        var ui = ctx.Ui;
+        var root = overlay.CreateChild("Rate The Game");
+        root.SetActive(false);
+        var prompt = root.AddComponent<RateTheGame>();
+        root.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        root.GetComponent<BoxCollider>()!.Order = PromptOrder;
+
+        ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
+        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.RatingPanel, new Vector2(0, -20), new Vector2(460, 360), PromptOrder + 1);
+        prompt._rateTheGameBackground = panel;
+        ui.Label(panel.GameObject, "Rate Question", "Enjoying Quarvel?", new Vector2(0, -110), new Vector2(400, 56), 36, GameFonts.Title, UiStyle.Ink, order: PromptOrder + 2);
+        ui.Label(panel.GameObject, "Rate Detail", "If the puzzles have been fun, a rating helps other players find the game.",
+            new Vector2(0, -36), new Vector2(380, 80), 20, GameFonts.Body, UiStyle.SoftInk, order: PromptOrder + 2);
+
+        var rate = ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 220), new Vector2(180, 70), IconGlyph.Star, sound: false);
+        var store = rate.Object.AddComponent<ButtonRateTheGame>();
+        store._GooglePlayLink = StoreLink;
+        store._PlayStoreLink = StoreLink;
+        rate.Button.OnPressed(store.RateGame).OnPressed(prompt.FadeOutAndDestroy);
+        prompt._buttonRateGame = rate.Button;
+
+        var dismiss = ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false);
+        dismiss.Button.OnPressed(prompt.FadeOutAndDestroy);
+        UiKit.Raise(rate.Object, PromptOrder);
+        UiKit.Raise(dismiss.Object, PromptOrder);
+        return root;
+    }
+
+    private static AchievementsScreen AchievementsScreen(GameSceneContext ctx, GameObject overlay)
+    {
+        var root = overlay.CreateChild("Achievements Screen");
+        root.SetActive(false);
+        var screen = root.AddComponent<AchievementsScreen>();
+        screen.rowBackground = ctx.Content.Ui.Card;
+        screen.lockedMark = ctx.Content.Ui.PadlockClosed;
+        screen.unlockedMark = ctx.Content.Ui.Crown;
+        return screen;
+    }
+}
