@@ -102,6 +102,12 @@ internal sealed class PlayScene : IDisposable
 
     public Dictionary<BoardPiece, ObjectPool> Pools { get; } = [];
 
+    public Texture NormalCursor { get; } = new("normal cursor", 1, 1, [0, 0, 0, 255]);
+
+    public Texture ClickCursor { get; } = new("click cursor", 1, 1, [255, 255, 255, 255]);
+
+    public GameObject Version { get; private set; } = null!;
+
     public AudioClip LevelClearClip { get; } = Clip("level clear");
 
     public AudioClip[] PutPieceClips { get; } = Clips("put piece");
@@ -304,6 +310,9 @@ internal sealed class PlayScene : IDisposable
         var history = managers.AddComponent<MovesController>();
         var carousel = managers.AddComponent<InfiniteLoopController>();
         managers.AddComponent<BoardTeardown>();
+        var cursors = managers.AddComponent<ClickableManager>();
+        cursors.normalCursor = NormalCursor;
+        cursors.clickCursor = ClickCursor;
 
         var effects = scene.CreateObject("Effects").AddComponent<SoundEffectController>();
         effects.levelClear = LevelClearClip;
@@ -455,6 +464,9 @@ internal sealed class PlayScene : IDisposable
         var screenObject = scene.CreateObject("Pack Screen");
         var screen = screenObject.AddComponent<layoutController>();
         screen.dailyText = Label(screenObject, "Daily Caption");
+        Version = screenObject.CreateChild("Version");
+        Version.SetActive(false);
+        screen.version = Version;
         AnnouncementTitle = screen.levelPackClearedTextTitle = Label(screenObject, "Announcement Title");
         AnnouncementBody = screen.levelPackClearedText = Label(screenObject, "Announcement Body");
         for (int pack = 0; pack < 9; pack++)
