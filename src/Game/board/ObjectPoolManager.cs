@@ -23,6 +23,22 @@ public sealed class ObjectPoolManager : CustomComponentSingleton<ObjectPoolManag
         yellowKnights, yellowKnightOutlines, blockTiles, selectedPieces,
     ];
 
+    /// <summary>The pool of one kind of board object, without building the whole list.</summary>
+    public ObjectPool? PoolOf(BoardPiece kind) => kind switch
+    {
+        BoardPiece.BlueKnight => blueKnights,
+        BoardPiece.BlueOutline => blueKnightOutlines,
+        BoardPiece.BlueGoal => blueKnightGoals,
+        BoardPiece.RedKnight => redKnights,
+        BoardPiece.RedOutline => redKnightOutlines,
+        BoardPiece.RedGoal => redKnightGoals,
+        BoardPiece.YellowKnight => yellowKnights,
+        BoardPiece.YellowOutline => yellowKnightOutlines,
+        BoardPiece.BlockTile => blockTiles,
+        BoardPiece.SelectedPiece => selectedPieces,
+        _ => null,
+    };
+
     public void InitAllPools()
     {
         foreach (var pool in Pools)
