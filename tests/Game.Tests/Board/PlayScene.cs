@@ -309,7 +309,6 @@ internal sealed class PlayScene : IDisposable
         managers.AddComponent<AchievementManager>();
         var history = managers.AddComponent<MovesController>();
         var carousel = managers.AddComponent<InfiniteLoopController>();
-        managers.AddComponent<BoardTeardown>();
         var cursors = managers.AddComponent<ClickableManager>();
         cursors.normalCursor = NormalCursor;
         cursors.clickCursor = ClickCursor;

@@ -15,12 +15,16 @@ public class ExitCurrentLevelTests
         ExitCurrentLevel? leave = null;
         using var menu = MenuScene.Start((scene, m) =>
         {
-            scene.CreateObject("Board").AddComponent<StandInBoard>();
             leave = m.Control<ExitCurrentLevel>(scene, c => c.OnPointerDownMethod);
         });
         if (delay is { } d)
         {
             leave!.timeToWait = d;
+        }
+
+        foreach (var file in Directory.GetFiles(data.Root))
+        {
+            File.Delete(file); // the start-up's own save on a new day; leaving a level must not write one
         }
 
         var gm = MenuScene.Gm;

@@ -57,7 +57,6 @@ public class PaletteTests
         ChangePalette? button = null;
         var menu = MenuScene.Start((scene, m) =>
         {
-            scene.CreateObject("Board").AddComponent<StandInBoard>();
             button = m.Control<ChangePalette>(scene, c => c.OnPointerDownMethod);
             button.movementValue = 1;
         });

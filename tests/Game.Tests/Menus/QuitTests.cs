@@ -13,7 +13,7 @@ public class QuitTests
         using var menu = quit.Menu;
         var fadesAtSave = new List<int>();
         AtomicFile.BeforeReplace = _ => fadesAtSave.Add(menu.Host.Tweens.CameraFades.Count);
-        var opening = menu.Host.Tweens.AddCameraFade(new Color(0.4f, 0.3f, 0.2f, 1f), opacity: 1f);
+        var opening = Assert.Single(menu.Host.Tweens.CameraFades); // the game manager's opening fade
         MenuScene.Gm.piecesMoved = 42;
 
         menu.Host.StepFrames(40, Frame);
@@ -116,7 +116,7 @@ public class QuitTests
         Assert.Equal(0, menu.Host.ExceptionCount);
     }
 
-    /// <summary>The menu scene with the fade, the quit control and a stand-in for the game manager's quit hook.</summary>
+    /// <summary>The menu scene with the fade and the quit control; the game manager's quit hook is the real one.</summary>
     private sealed record QuitScene(MenuScene Menu, ExitButton Exit, FadeCameraToBlack Fade)
     {
         public static QuitScene Start(float countdown = 2f)
@@ -129,15 +129,8 @@ public class QuitTests
                 fade.countdown = countdown;
                 exit = m.Control<ExitButton>(scene, c => c.OnMouseDownMethod, "Quit");
                 exit.camera = fade;
-                scene.CreateObject("Quit hook").AddComponent<QuitHook>();
             });
             return new QuitScene(menu, exit!, fade!);
         }
-    }
-
-    /// <summary>What the game manager does when the application is closed by other means.</summary>
-    private sealed class QuitHook : Component
-    {
-        protected override void OnQuit() => ExitButton.Instance.Alive()?.OnMouseDownMethod();
     }
 }

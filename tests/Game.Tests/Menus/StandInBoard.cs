@@ -1,13 +1,12 @@
-// Stands in for the game manager's board drawing and its per-frame teardown until the board presenter is merged.
+// Draws pieces into the game manager's drawn list without a board's anchors, for menu tests that need a board on screen.
 using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// Draws the one-object codes of a level string with pooled copies into <see cref="GM.currentPieces"/>, and
-/// each frame, while <see cref="GM.destroying"/> is set, counts <see cref="GM.timeToWait"/> down and then
-/// returns every drawn object to its pool, as the game manager's teardown does.
+/// Draws the one-object codes of a level string with pooled copies into <see cref="GM.currentPieces"/>;
+/// the game manager's own per-frame teardown removes them.
 /// </summary>
-internal sealed class StandInBoard : Component
+internal static class StandInBoard
 {
     // Square code -> pool position, for codes that draw a single object.
     private static readonly Dictionary<char, int> PoolOfCode = new()
@@ -31,28 +30,5 @@ internal sealed class StandInBoard : Component
             piece.Position = new Vector3(-120 + (60 * (square % 5)), -120 + (60 * (square / 5)), 0);
             piece.SetActive(true);
         }
-    }
-
-    protected override void OnFrame(float deltaTime)
-    {
-        var gm = MenuScene.Gm;
-        if (!gm.destroying)
-        {
-            return;
-        }
-
-        if (gm.timeToWait > 0f)
-        {
-            gm.timeToWait -= deltaTime;
-            return;
-        }
-
-        foreach (var piece in gm.currentPieces)
-        {
-            piece.Alive()?.SetActive(false);
-        }
-
-        gm.currentPieces.Clear();
-        gm.destroying = false;
     }
 }

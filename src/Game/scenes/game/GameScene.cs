@@ -11,18 +11,32 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         var ctx = new GameSceneContext(scene, GameContent.Shared);
-        CameraBuilder.Build(ctx);
-        TitleScreenBuilder.Build(ctx);
-        PackSelectionBuilder.Build(ctx);
-        LevelGridBuilder.Build(ctx);
-        OptionsScreenBuilder.Build(ctx);
-        StatisticsScreenBuilder.Build(ctx);
-        AnnouncementScreenBuilder.Build(ctx);
+        var camera = CameraBuilder.Build(ctx);
+
+        OpeningViewBuilder.Build(ctx);
+        var title = TitleScreenBuilder.Build(ctx);
+        var packs = PackSelectionBuilder.Build(ctx);
+        var grid = LevelGridBuilder.Build(ctx);
+        var options = OptionsScreenBuilder.Build(ctx);
+        var statistics = StatisticsScreenBuilder.Build(ctx);
+        var announcement = AnnouncementScreenBuilder.Build(ctx);
         for (int area = 0; area < 6; area++)
         {
             ctx.Boards[area] = BoardViewBuilder.Build(ctx, area);
         }
 
-        TutorialBuilder.Build(ctx);
+        var tutorial = TutorialBuilder.Build(ctx);
+        var overlay = OverlayBuilder.Build(ctx, camera);
+
+        var (pools, templates) = PiecePoolsBuilder.Build(ctx);
+        var controllers = ControllersBuilder.Build(ctx, camera, templates, pools);
+        controllers.Layout.levelClear = overlay.Banner;
+        controllers.Gm._rateTheGameScreen = overlay.RatingTemplate;
+        controllers.Services.achievementsScreen = overlay.Achievements;
+
+        TitleWiring.Wire(ctx, controllers, title, tutorial);
+        PackScreensWiring.Wire(ctx, controllers, packs, grid, announcement, ctx.Boards);
+        BoardWiring.Wire(ctx, controllers, ctx.Boards, tutorial, title.Version.GameObject);
+        MenuWiring.Wire(ctx, controllers, options, statistics);
     }
 }

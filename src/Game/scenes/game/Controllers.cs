@@ -1,0 +1,17 @@
+// The scene's controllers, made before the screens are wired to them.
+using Quarvel.Engine;
+
+public sealed record Controllers(
+    GM Gm,
+    saveFile Save,
+    AchievementManager Achievements,
+    LocalGameServices Services,
+    ColorSchemeManager Palettes,
+    ObjectPoolManager Pools,
+    StatsController Stats,
+    MovesController Moves,
+    InfiniteLoopController Carousel,
+    layoutController Layout,
+    ExitButton Exit,
+    cameraMovement CameraMover,
+    GameObject Camera);
