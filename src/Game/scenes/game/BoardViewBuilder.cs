@@ -98,7 +98,7 @@ public static class BoardViewBuilder
             if (belongs && ctx.Content.Ui.PackIcons.TryGetValue(pack, out var icon))
             {
                 ctx.Ui.Picture(mark, "Icon", icon, ScreenLayout.Board.Icon, new Vector2(64, 64), UiStyle.Layer.PanelContent);
-                ctx.Ui.Label(mark, "Name", PackNames.Shown(pack), ScreenLayout.Board.PackName, new Vector2(150, 60), 40, GameFonts.Title, UiStyle.PaleGold, HorizontalAlignment.Right);
+                ctx.Ui.Label(mark, "Name", PackNames.Shown(pack), ScreenLayout.Board.PackName, new Vector2(150, 60), 38, GameFonts.Label, UiStyle.PaleGold, HorizontalAlignment.Right);
             }
 
             mark.SetActive(false);

@@ -40,9 +40,9 @@ public static class ScreenLayout
     public static class Board
     {
         public static readonly Vector2 Home = new(-212, -410);
-        public static readonly Vector2 Icon = new(-150, -318);
-        public static readonly Vector2 PackName = new(-35, -318);
-        public static readonly Vector2 LevelTitle = new(157, -318);
+        public static readonly Vector2 Icon = new(-128, -318);
+        public static readonly Vector2 PackName = new(-10, -318);
+        public static readonly Vector2 LevelTitle = new(178, -318);
         public static readonly Vector2 Rule = new(0, 262);
         public static readonly Vector2 Previous = new(-200, 330);
         public static readonly Vector2 Undo = new(-100, 330);
