@@ -6,9 +6,12 @@ internal sealed class VirtualScreen : IDisposable
     public const int Width = 1280;
     public const int Height = 1024;
 
-    private readonly Process _server;
+    /// <summary>Set to a display (e.g. ":0") to watch the tests on a real screen instead of a private Xvfb.</summary>
+    public const string WatchVariable = "QUARVEL_E2E_DISPLAY";
 
-    private VirtualScreen(Process server, string display)
+    private readonly Process? _server;
+
+    private VirtualScreen(Process? server, string display)
     {
         _server = server;
         Display = display;
@@ -20,6 +23,11 @@ internal sealed class VirtualScreen : IDisposable
 
     public static VirtualScreen Start()
     {
+        if (System.Environment.GetEnvironmentVariable(WatchVariable) is { Length: > 0 } watched)
+        {
+            return new VirtualScreen(null, watched);
+        }
+
         for (int n = 140; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
@@ -60,6 +68,11 @@ internal sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
+        if (_server is null)
+        {
+            return;
+        }
+
         if (!_server.HasExited)
         {
             _server.Kill();

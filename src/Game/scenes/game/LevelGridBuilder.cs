@@ -43,17 +43,15 @@ public static class LevelGridBuilder
         var anchors = fixedScreen.CreateChild("Anchors");
         for (int pack = 0; pack < 6; pack++)
         {
-            var (centre, bottom) = UsedArea(progress[Math.Min(pack, 4)]);
-            gridPositions[pack] = Anchor(anchors, $"Grid {pack}", -centre);
-            backPositions[pack] = Anchor(anchors, $"Back {pack}", new Vector2(-90, bottom - centre.Y + 92));
-            helpPositions[pack] = Anchor(anchors, $"Help {pack}", new Vector2(90, bottom - centre.Y + 92));
+            gridPositions[pack] = Anchor(anchors, $"Grid {pack}", -ScreenLayout.Grid.UsedArea(Math.Min(pack, 4)).Centre);
+            backPositions[pack] = Anchor(anchors, $"Back {pack}", ScreenLayout.Grid.BackButton(pack));
+            helpPositions[pack] = Anchor(anchors, $"Help {pack}", ScreenLayout.Grid.HelpButton(pack));
         }
 
         var back = ui.TextButton(fixedScreen, "Back", "Packs", backPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.ArrowLeft);
         var help = ui.TextButton(fixedScreen, "Help", "Help", helpPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.Help);
-        var (_, dailyBottom) = UsedArea(progress[LevelAddressing.FirstDailyPack]);
-        var dailyBack = ui.TextButton(dailyScreen, "Back", "Packs", new Vector2(-90, dailyBottom + 92), new Vector2(160, 70), IconGlyph.ArrowLeft);
-        var dailyHelp = ui.TextButton(dailyScreen, "Help", "Help", new Vector2(90, dailyBottom + 92), new Vector2(160, 70), IconGlyph.Help);
+        var dailyBack = ui.TextButton(dailyScreen, "Back", "Packs", ScreenLayout.Grid.BackButton(LevelAddressing.FirstDailyPack), new Vector2(160, 70), IconGlyph.ArrowLeft);
+        var dailyHelp = ui.TextButton(dailyScreen, "Help", "Help", ScreenLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack), new Vector2(160, 70), IconGlyph.Help);
 
         return new LevelGridView
         {
@@ -119,14 +117,6 @@ public static class LevelGridBuilder
         var crown = ctx.Ui.Picture(go, "Crown", ctx.Content.Ui.Crown, new Vector2(24, -32), new Vector2(40, 26), UiStyle.Layer.Marker).GameObject;
         crown.SetActive(false);
         return (go, crown);
-    }
-
-    // The middle of a pack's used cells (relative to the grid's centre) and the bottom edge of its tiles.
-    private static (Vector2 Centre, float Bottom) UsedArea(string cellsUsed)
-    {
-        var used = Enumerable.Range(0, 25).Where(c => cellsUsed[c] != 'E').Select(ScreenLayout.Grid.CellOffset).ToArray();
-        var centre = new Vector2((used.Min(p => p.X) + used.Max(p => p.X)) / 2, (used.Min(p => p.Y) + used.Max(p => p.Y)) / 2 - ScreenLayout.Grid.GridCentreY);
-        return (centre, used.Max(p => p.Y) + ScreenLayout.Grid.TileSize / 2);
     }
 
     private static GameObject Anchor(GameObject parent, string name, Vector2 at)

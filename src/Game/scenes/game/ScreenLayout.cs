@@ -84,6 +84,30 @@ public static class ScreenLayout
         public static Vector2 CellOffset(int cell) => new((cell % 5 - 2) * Cell, (cell / 5 - 2) * Cell + GridCentreY);
 
         public const float GridCentreY = 10;
+
+        /// <summary>The middle of a pack's used cells (relative to the grid's centre) and the bottom edge of its tiles.</summary>
+        public static (Vector2 Centre, float Bottom) UsedArea(int pack)
+        {
+            var cellsUsed = LevelCatalog.NewLevelPacksProgress()[pack];
+            var used = Enumerable.Range(0, 25).Where(c => cellsUsed[c] != 'E').Select(CellOffset).ToArray();
+            var centre = new Vector2((used.Min(p => p.X) + used.Max(p => p.X)) / 2, (used.Min(p => p.Y) + used.Max(p => p.Y)) / 2 - GridCentreY);
+            return (centre, used.Max(p => p.Y) + TileSize / 2);
+        }
+
+        /// <summary>Where the grid's way back (to the packs) and its help button sit for a pack, below its cells.</summary>
+        public static Vector2 BackButton(int pack) => BelowGrid(pack, -90);
+
+        public static Vector2 HelpButton(int pack) => BelowGrid(pack, 90);
+
+        /// <summary>Where grid cell 0–24 of a pack sits on its grid screen, the grid moved to centre the pack's cells.</summary>
+        public static Vector2 CellOnScreen(int pack, int cell) =>
+            CellOffset(cell) - (LevelAddressing.IsDailyPack(pack) ? Vector2.Zero : UsedArea(Math.Min(pack, 4)).Centre);
+
+        private static Vector2 BelowGrid(int pack, float x)
+        {
+            var (centre, bottom) = UsedArea(LevelAddressing.IsDailyPack(pack) ? pack : Math.Min(pack, 4));
+            return new Vector2(x, bottom - (LevelAddressing.IsDailyPack(pack) ? 0 : centre.Y) + 92);
+        }
     }
 
     public static class Options

@@ -1,0 +1,107 @@
+// A player at the game's window: looks at the screen, waits for it, and clicks where the game's layout says.
+using System.Diagnostics;
+using System.Numerics;
+
+internal sealed class Player : IDisposable
+{
+    private static int _shots;
+    private readonly string _shotDir;
+
+    private Player(VirtualScreen screen, GameProcess game, GameWindow window, string shotDir)
+    {
+        Screen = screen;
+        Game = game;
+        Window = window;
+        _shotDir = shotDir;
+    }
+
+    public VirtualScreen Screen { get; }
+
+    public GameProcess Game { get; }
+
+    public GameWindow Window { get; }
+
+    /// <summary>Where a test's screenshots are kept for a person to look at.</summary>
+    public static string ShotRoot => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public static Player Launch(VirtualScreen screen, string dataDir, string name)
+    {
+        var game = GameProcess.Start(screen, dataDir);
+        try
+        {
+            var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
+            var dir = Path.Combine(ShotRoot, name);
+            Directory.CreateDirectory(dir);
+            return new Player(screen, game, window, dir);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    public Screenshot Shot(string name) =>
+        Screenshot.Take(Screen, Path.Combine(_shotDir, $"{Interlocked.Increment(ref _shots):D3}-{name}.png"));
+
+    /// <summary>The colour (averaged over a few pixels) where a point of the game's view appears.</summary>
+    public (int R, int G, int B) ColourAt(Screenshot shot, Vector2 viewPoint, int radius = 3)
+    {
+        var (x, y) = Window.ScreenPoint(viewPoint);
+        return shot.Average(x, y, radius);
+    }
+
+    /// <summary>Clicks a control of the screen the camera stands on.</summary>
+    public void Click(Vector2 offsetOnScreen) => Window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
+
+    /// <summary>Waits until a check on a fresh screenshot holds; fails with the last picture kept.</summary>
+    public Screenshot WaitFor(string what, Func<Screenshot, bool> check, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        Screenshot shot;
+        do
+        {
+            shot = Shot(what);
+            if (check(shot))
+            {
+                return shot;
+            }
+
+            Thread.Sleep(250);
+        }
+        while (watch.Elapsed < timeout && !Game.HasExited);
+
+        throw new TimeoutException($"the screen never showed {what} within {timeout.TotalSeconds:0} s (last picture: {shot.Path}); game output:\n{Game.Output}");
+    }
+
+    /// <summary>Waits until two pictures in a row are the same where it matters: the camera has settled.</summary>
+    public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null)
+    {
+        var limit = timeout ?? TimeSpan.FromSeconds(8);
+        var watch = Stopwatch.StartNew();
+        var last = Shot("settling");
+        while (watch.Elapsed < limit)
+        {
+            Thread.Sleep(200);
+            var next = Shot("settling");
+            if (probes.All(p => Colours.Distance(ColourAt(last, p, 1), ColourAt(next, p, 1)) <= 6))
+            {
+                return next;
+            }
+
+            last = next;
+        }
+
+        return last;
+    }
+
+    /// <summary>Waits for the title screen: the Play button's burgundy where it belongs, the camera at rest.</summary>
+    public Screenshot WaitForTitle(TimeSpan timeout)
+    {
+        var play = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
+        WaitFor("title", s => Colours.IsBurgundy(ColourAt(s, play)), timeout);
+        return WaitUntilStill(Probes.Title);
+    }
+
+    public void Dispose() => Game.Dispose();
+}
