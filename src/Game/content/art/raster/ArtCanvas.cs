@@ -10,8 +10,11 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class ArtCanvas
 {
-    // Curves are flattened to within a fifth of a pixel: invisible, and cheap.
-    private const float FlattenTolerance = 0.2f;
+    // Curves are flattened to within a twentieth of a pixel for fills: chords cut inside a curve, and at
+    // this tolerance a shape loses well under a percent of its area. A stroke's band lies on both sides of
+    // its chords, so it keeps its weight at a coarser tolerance, which saves many stroke pieces.
+    private const float FlattenTolerance = 0.05f;
+    private const float StrokeFlattenTolerance = 0.2f;
 
     private readonly Vector4[] _pixels;
     private readonly ScanConverter _scan = new();
@@ -53,7 +56,7 @@ public sealed class ArtCanvas
     /// <summary>Paints a band of <paramref name="width"/> drawing units centred on the path's contours.</summary>
     public void Stroke(ArtPath path, float width, ArtPaint paint, LineCap cap = LineCap.Round, float opacity = 1f)
     {
-        var pieces = Stroker.Outline(path.Flatten(Transform, FlattenTolerance), width * PixelsPerUnit, cap);
+        var pieces = Stroker.Outline(path.Flatten(Transform, StrokeFlattenTolerance), width * PixelsPerUnit, cap);
         var sink = new PaintSink(this, paint.Bind(Transform), opacity);
         _scan.Fill(pieces, Width, Height, ref sink);
     }
@@ -93,7 +96,7 @@ public sealed class ArtCanvas
     public void AddStrokeToMask(ArtMask mask, ArtPath path, float width, LineCap cap = LineCap.Round, float dx = 0f, float dy = 0f)
     {
         var sink = new MaskSink(mask);
-        var pieces = Stroker.Outline(path.Flatten(Moved(dx, dy), FlattenTolerance), width * PixelsPerUnit, cap);
+        var pieces = Stroker.Outline(path.Flatten(Moved(dx, dy), StrokeFlattenTolerance), width * PixelsPerUnit, cap);
         _scan.Fill(pieces, Width, Height, ref sink);
     }
 
@@ -263,29 +266,47 @@ public sealed class ArtCanvas
     /// <summary>The premultiplied colour of one pixel.</summary>
     internal Vector4 PixelAt(int x, int y) => _pixels[(y * Width) + x];
 
+    /// <summary>
+    /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
+    /// which keeps wide, gentle gradients from showing bands and is the same on every run.
+    /// </summary>
     public Texture ToTexture(string name)
     {
         var bytes = new byte[Width * Height * 4];
         var max = new Vector4(255f);
-        for (int i = 0; i < _pixels.Length; i++)
+        for (int y = 0; y < Height; y++)
         {
-            var p = _pixels[i];
-            float a = p.W;
-            if (a <= 0.5f / 255f)
+            int row = y * Width;
+            for (int x = 0; x < Width; x++)
             {
-                continue;
-            }
+                var p = _pixels[row + x];
+                float a = p.W;
+                if (a <= 0.5f / 255f)
+                {
+                    continue;
+                }
 
-            var straight = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a), Vector4.Zero, max) + new Vector4(0.5f);
-            int o = i * 4;
-            bytes[o] = (byte)straight.X;
-            bytes[o + 1] = (byte)straight.Y;
-            bytes[o + 2] = (byte)straight.Z;
-            bytes[o + 3] = (byte)straight.W;
+                float dither = Bayer[((y & 3) * 4) + (x & 3)];
+                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither), Vector4.Zero, max);
+                int o = (row + x) * 4;
+                bytes[o] = (byte)straight.X;
+                bytes[o + 1] = (byte)straight.Y;
+                bytes[o + 2] = (byte)straight.Z;
+                bytes[o + 3] = (byte)straight.W;
+            }
         }
 
         return new Texture(name, Width, Height, bytes);
     }
+
+    // Thresholds of a 4 × 4 Bayer matrix, (k + 0.5) / 16 for k = 0 .. 15.
+    private static readonly float[] Bayer =
+    [
+        0.03125f, 0.53125f, 0.15625f, 0.65625f,
+        0.78125f, 0.28125f, 0.90625f, 0.40625f,
+        0.21875f, 0.71875f, 0.09375f, 0.59375f,
+        0.96875f, 0.46875f, 0.84375f, 0.34375f,
+    ];
 
     private static Vector4 Sample(Texture t, float u, float v)
     {
