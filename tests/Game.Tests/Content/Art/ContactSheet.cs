@@ -15,6 +15,14 @@ internal static class ContactSheet
     public const string FullBoard = "ETZFETCEDPYEAENTEZJBETEFL";
     public const int FullBoardSelected = 12;
 
+    // The red knight selected, its marks on empty squares and on goals of both kinds.
+    public const string RedSelectedBoard = "EEZUEEBEECEEDQEUEGEZYEEJE";
+    public const int RedSelected = 6;
+
+    // The yellow knight selected in the middle, with marks all round it.
+    public const string YellowSelectedBoard = "EVEHEVEDEVEEYEERECEVEVEHE";
+    public const int YellowSelected = 12;
+
     // A small playing area: squares outside it are not drawn at all.
     public const string SmallBoard = "IIIIIIAEDIIZCEIIEBYIIIIII";
 
@@ -36,13 +44,23 @@ internal static class ContactSheet
         Save("screen-packs", PackScreen(art));
         foreach (var palette in art.Palettes)
         {
-            var full = Board(art, palette, FullBoard, FullBoardSelected);
-            Save($"board-{palette.Definition.Key}", full);
-            Save($"small-board-{palette.Definition.Key}", Board(art, palette, SmallBoard, 6));
-            foreach (var vision in new[] { Vision.Protanopia, Vision.Deuteranopia, Vision.Tritanopia })
+            string key = palette.Definition.Key;
+            var boards = new (string Name, Texture Picture)[]
             {
-                Save($"board-{palette.Definition.Key}-{vision.ToString().ToLowerInvariant()}", Simulated(full, vision));
+                ($"board-{key}", Board(art, palette, FullBoard, FullBoardSelected)),
+                ($"board-red-{key}", Board(art, palette, RedSelectedBoard, RedSelected)),
+                ($"board-yellow-{key}", Board(art, palette, YellowSelectedBoard, YellowSelected)),
+            };
+            foreach (var (name, picture) in boards)
+            {
+                Save(name, picture);
+                foreach (var vision in new[] { Vision.Protanopia, Vision.Deuteranopia, Vision.Tritanopia })
+                {
+                    Save($"{name}-{vision.ToString().ToLowerInvariant()}", Simulated(picture, vision));
+                }
             }
+
+            Save($"small-board-{key}", Board(art, palette, SmallBoard, 6));
         }
 
         return written;

@@ -1,4 +1,5 @@
 // Paints the board's light and dark wooden squares.
+using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
@@ -60,7 +61,7 @@ public static class BoardTileArt
     {
         var grain = color.Darker(figureStrength);
         var sheen = color.Lighter(0.07f);
-        return ArtPaint.Pattern((x, y) =>
+        return ArtPaint.Pattern([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float wander = Noise.Smooth(x * 0.012f, y * 0.02f, seed) * 5f;
             float band = MathF.Sin((y * 0.21f) + wander + (x * 0.015f));

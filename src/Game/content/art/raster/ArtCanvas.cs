@@ -1,5 +1,7 @@
 // The surface the art is painted on: premultiplied float pixels, composited "over", turned into a texture.
 using System.Numerics;
+using System.Runtime.Intrinsics;
+using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
@@ -17,6 +19,7 @@ public sealed class ArtCanvas
     private const float StrokeFlattenTolerance = 0.2f;
 
     private readonly Vector4[] _pixels;
+    private readonly Vector4[] _shades;
     private readonly ScanConverter _scan = new();
 
     public ArtCanvas(int width, int height)
@@ -26,6 +29,7 @@ public sealed class ArtCanvas
         Width = width;
         Height = height;
         _pixels = new Vector4[width * height];
+        _shades = new Vector4[width];
     }
 
     public int Width { get; }
@@ -101,6 +105,7 @@ public sealed class ArtCanvas
     }
 
     /// <summary>Paints through a mask: each pixel gets the paint at the mask's coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillMask(ArtMask mask, ArtPaint paint, float opacity = 1f)
     {
         if (mask.IsEmpty)
@@ -131,6 +136,7 @@ public sealed class ArtCanvas
     /// Draws a texture into the rectangle (x, y, w, h) in drawing units with bilinear filtering,
     /// multiplied by <paramref name="tint"/> — the way the game's renderer draws a sprite.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Texture texture, float x, float y, float w, float h, ArtColor? tint = null, float opacity = 1f)
     {
         var p0 = Vector2.Transform(new Vector2(x, y), Transform);
@@ -166,6 +172,7 @@ public sealed class ArtCanvas
     }
 
     /// <summary>Adds fine noise to the colour (not the alpha) of pixels already painted, for a grain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(float strength, int seed)
     {
         for (int y = 0; y < Height; y++)
@@ -191,6 +198,7 @@ public sealed class ArtCanvas
     // Blends paint at the given coverage into pixels x0 .. x1 - 1 of one row: the one inner loop every
     // fill ends in. Gradients are shaded a row at a time; a flat colour is not shaded at all, and runs of
     // fully covered opaque pixels are simply overwritten.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(int row, int x0, int x1, ReadOnlySpan<float> coverage, ArtPaint paint, float opacity, float centerY)
     {
         int n = x1 - x0;
@@ -233,7 +241,7 @@ public sealed class ArtCanvas
             return;
         }
 
-        Span<Vector4> shades = n <= 1024 ? stackalloc Vector4[n] : new Vector4[n];
+        var shades = _shades.AsSpan(0, n);
         paint.ShadeRow(centerY, x0, shades);
         for (int i = 0; i < n; i++)
         {
@@ -270,29 +278,38 @@ public sealed class ArtCanvas
     /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
     /// which keeps wide, gentle gradients from showing bands and is the same on every run.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var bytes = new byte[Width * Height * 4];
+        var packed = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
         var max = new Vector4(255f);
+        Span<float> dither = stackalloc float[4];
         for (int y = 0; y < Height; y++)
         {
             int row = y * Width;
-            for (int x = 0; x < Width; x++)
+            for (int k = 0; k < 4; k++)
             {
-                var p = _pixels[row + x];
+                dither[k] = Bayer[((y & 3) * 4) + k];
+            }
+
+            var pixels = _pixels.AsSpan(row, Width);
+            var target = packed.Slice(row, Width);
+            for (int x = 0; x < pixels.Length; x++)
+            {
+                var p = pixels[x];
                 float a = p.W;
                 if (a <= 0.5f / 255f)
                 {
                     continue;
                 }
 
-                float dither = Bayer[((y & 3) * 4) + (x & 3)];
-                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither), Vector4.Zero, max);
-                int o = (row + x) * 4;
-                bytes[o] = (byte)straight.X;
-                bytes[o + 1] = (byte)straight.Y;
-                bytes[o + 2] = (byte)straight.Z;
-                bytes[o + 3] = (byte)straight.W;
+                // Un-premultiply, dither, clamp, and pack the four channels into one word in memory order.
+                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither[x & 3]), Vector4.Zero, max);
+                var ints = Vector128.ConvertToInt32(straight.AsVector128());
+                var shorts = Vector128.Narrow(ints, ints);
+                var narrow = Vector128.Narrow(shorts.AsUInt16(), shorts.AsUInt16());
+                target[x] = narrow.AsUInt32().ToScalar();
             }
         }
 
@@ -308,6 +325,7 @@ public sealed class ArtCanvas
         0.96875f, 0.46875f, 0.84375f, 0.34375f,
     ];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Sample(Texture t, float u, float v)
     {
         int ix = (int)MathF.Floor(u), iy = (int)MathF.Floor(v);
@@ -331,6 +349,7 @@ public sealed class ArtCanvas
 
     private readonly struct PaintSink(ArtCanvas canvas, ArtPaint paint, float opacity) : ICoverageSink
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Row(int y, int x0, int x1, float[] coverage)
         {
             int row = y * canvas.Width;
@@ -340,6 +359,7 @@ public sealed class ArtCanvas
 
     private readonly struct MaskSink(ArtMask mask) : ICoverageSink
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Row(int y, int x0, int x1, float[] coverage)
         {
             var values = mask.Values;

@@ -1,5 +1,6 @@
 // A vector outline made of lines and Bézier curves, flattened to polygons when drawn.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// One or more contours of lines, quadratic and cubic Bézier curves, in the drawing's own units.
@@ -242,6 +243,7 @@ public sealed class ArtPath
     /// <paramref name="tolerance"/> from the true curve. A contour is closed when <c>Closed</c> is set;
     /// fills treat every contour as closed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal List<Polyline> Flatten(Matrix3x2 m, float tolerance)
     {
         var result = new List<Polyline>();

@@ -1,5 +1,6 @@
 // Turns a stroked polyline into polygons that the scan converter fills.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Builds a stroke as a union of pieces: one quadrilateral per segment, a pie-slice round join at every
@@ -8,6 +9,7 @@ using System.Numerics;
 /// </summary>
 internal static class Stroker
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<Polyline> Outline(List<Polyline> lines, float width, LineCap cap)
     {
         var pieces = new List<Polyline>();

@@ -21,8 +21,10 @@ public static class PanelArt
         var frame = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f);
         var paper = new ArtPath().AddRoundedRect(20f, 18f, w - 40f, h - 40f, 14f);
 
-        // The wooden frame is filled only where the paper will not cover it.
-        canvas.Shadow(frame, ArtColor.Black.WithAlpha(0.55f), 6f, 0f, 5f);
+        // Only the part of the shadow outside the card can be seen, so a band along the card's edge casts
+        // it; the wooden frame is filled only where the paper will not cover it.
+        var edgeBand = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f).AddRoundedRect(40f, 38f, w - 80f, h - 80f, 8f, hole: true);
+        canvas.Shadow(edgeBand, ArtColor.Black.WithAlpha(0.55f), 6f, 0f, 5f);
         var ring = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f).AddRoundedRect(22f, 20f, w - 44f, h - 44f, 12f, hole: true);
         canvas.Fill(ring, ArtPaint.Linear(0f, 6f, 0f, h - 10f, ArtTheme.Walnut.Light, ArtTheme.Walnut.Shade));
         canvas.Stroke(frame, 2f, ArtTheme.Walnut.Ink);
