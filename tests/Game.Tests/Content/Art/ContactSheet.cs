@@ -94,11 +94,14 @@ internal static class ContactSheet
         return canvas.ToTexture("sheet");
     }
 
-    /// <summary>A level string drawn with a palette's templates on the screen background, squares of 96 units.</summary>
+    /// <summary>
+    /// A level string drawn with a palette's templates on the screen background, squares of 96 units,
+    /// at one pixel per unit as on the virtual screen (the sheet shows the textures' full detail).
+    /// </summary>
     public static Texture Board(GameArt art, PaletteArt palette, string level, int selected, bool onBackground = true)
     {
         const float square = 96f;
-        var canvas = ArtScale.Canvas(540f, 540f);
+        var canvas = new ArtCanvas(540, 540);
         if (onBackground)
         {
             canvas.DrawImage(art.Ui.Background, 0, -210, 540, 960);
@@ -216,19 +219,19 @@ internal static class ContactSheet
         return canvas.ToTexture("screen-packs");
     }
 
-    /// <summary>A picture as a dichromat would see it.</summary>
+    /// <summary>A picture as a dichromat would see it (byte values through tables, for speed).</summary>
     public static Texture Simulated(Texture source, Vision vision)
     {
+        var toLinear = Enumerable.Range(0, 256).Select(v => ColorScience.ToLinear(v / 255.0)).ToArray();
+        const int Steps = 4096;
+        var toByte = Enumerable.Range(0, Steps + 1).Select(i => (byte)Math.Round(ColorScience.ToSrgb(i / (double)Steps) * 255)).ToArray();
         var pixels = (byte[])source.Pixels.Clone();
         for (int i = 0; i < pixels.Length; i += 4)
         {
-            var (r, g, b) = ColorScience.Simulate(vision,
-                ColorScience.ToLinear(pixels[i] / 255.0),
-                ColorScience.ToLinear(pixels[i + 1] / 255.0),
-                ColorScience.ToLinear(pixels[i + 2] / 255.0));
-            pixels[i] = (byte)Math.Round(ColorScience.ToSrgb(r) * 255);
-            pixels[i + 1] = (byte)Math.Round(ColorScience.ToSrgb(g) * 255);
-            pixels[i + 2] = (byte)Math.Round(ColorScience.ToSrgb(b) * 255);
+            var (r, g, b) = ColorScience.Simulate(vision, toLinear[pixels[i]], toLinear[pixels[i + 1]], toLinear[pixels[i + 2]]);
+            pixels[i] = toByte[(int)Math.Round(r * Steps)];
+            pixels[i + 1] = toByte[(int)Math.Round(g * Steps)];
+            pixels[i + 2] = toByte[(int)Math.Round(b * Steps)];
         }
 
         return new Texture(source.Name + "." + vision, source.Width, source.Height, pixels);

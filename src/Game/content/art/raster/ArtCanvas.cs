@@ -1,7 +1,8 @@
 // The surface the art is painted on: premultiplied float pixels, composited "over", turned into a texture.
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Quarvel.Engine;
 
 /// <summary>
@@ -17,6 +18,15 @@ public sealed class ArtCanvas
     // its chords, so it keeps its weight at a coarser tolerance, which saves many stroke pieces.
     private const float FlattenTolerance = 0.05f;
     private const float StrokeFlattenTolerance = 0.2f;
+
+    // Thresholds of a 4 × 4 Bayer matrix, (k + 0.5) / 16 for k = 0 .. 15.
+    private static readonly float[] Bayer =
+    [
+        0.03125f, 0.53125f, 0.15625f, 0.65625f,
+        0.78125f, 0.28125f, 0.90625f, 0.40625f,
+        0.21875f, 0.71875f, 0.09375f, 0.59375f,
+        0.96875f, 0.46875f, 0.84375f, 0.34375f,
+    ];
 
     private readonly Vector4[] _pixels;
     private readonly Vector4[] _shades;
@@ -51,6 +61,7 @@ public sealed class ArtCanvas
         Transform = Matrix3x2.CreateTranslation(offsetX, offsetY) * Matrix3x2.CreateScale(pixelsPerUnit);
     }
 
+    /// <summary>Fills a shape (non-zero winding) with a paint.</summary>
     public void Fill(ArtPath path, ArtPaint paint, float opacity = 1f)
     {
         var sink = new PaintSink(this, paint.Bind(Transform), opacity);
@@ -195,6 +206,48 @@ public sealed class ArtCanvas
         }
     }
 
+    /// <summary>
+    /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
+    /// which keeps wide, gentle gradients from showing bands and is the same on every run.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Texture ToTexture(string name)
+    {
+        var bytes = new byte[Width * Height * 4];
+        var packed = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        var max = new Vector4(255f);
+        Span<float> dither = stackalloc float[4];
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width;
+            for (int k = 0; k < 4; k++)
+            {
+                dither[k] = Bayer[((y & 3) * 4) + k];
+            }
+
+            var pixels = _pixels.AsSpan(row, Width);
+            var target = packed.Slice(row, Width);
+            for (int x = 0; x < pixels.Length; x++)
+            {
+                var p = pixels[x];
+                float a = p.W;
+                if (a <= 0.5f / 255f)
+                {
+                    continue;
+                }
+
+                // Un-premultiply, dither, clamp, and pack the four channels into one word in memory order.
+                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither[x & 3]), Vector4.Zero, max);
+                var ints = Vector128.ConvertToInt32(straight.AsVector128());
+                var shorts = Vector128.Narrow(ints, ints);
+                var narrow = Vector128.Narrow(shorts.AsUInt16(), shorts.AsUInt16());
+                target[x] = narrow.AsUInt32().ToScalar();
+            }
+        }
+
+        return new Texture(name, Width, Height, bytes);
+    }
+
     // Blends paint at the given coverage into pixels x0 .. x1 - 1 of one row: the one inner loop every
     // fill ends in. Gradients are shaded a row at a time; a flat colour is not shaded at all, and runs of
     // fully covered opaque pixels are simply overwritten.
@@ -270,60 +323,6 @@ public sealed class ArtCanvas
 
     private Matrix3x2 Moved(float dx, float dy) =>
         dx == 0f && dy == 0f ? Transform : Matrix3x2.CreateTranslation(dx, dy) * Transform;
-
-    /// <summary>The premultiplied colour of one pixel.</summary>
-    internal Vector4 PixelAt(int x, int y) => _pixels[(y * Width) + x];
-
-    /// <summary>
-    /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
-    /// which keeps wide, gentle gradients from showing bands and is the same on every run.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Texture ToTexture(string name)
-    {
-        var bytes = new byte[Width * Height * 4];
-        var packed = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
-        var max = new Vector4(255f);
-        Span<float> dither = stackalloc float[4];
-        for (int y = 0; y < Height; y++)
-        {
-            int row = y * Width;
-            for (int k = 0; k < 4; k++)
-            {
-                dither[k] = Bayer[((y & 3) * 4) + k];
-            }
-
-            var pixels = _pixels.AsSpan(row, Width);
-            var target = packed.Slice(row, Width);
-            for (int x = 0; x < pixels.Length; x++)
-            {
-                var p = pixels[x];
-                float a = p.W;
-                if (a <= 0.5f / 255f)
-                {
-                    continue;
-                }
-
-                // Un-premultiply, dither, clamp, and pack the four channels into one word in memory order.
-                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither[x & 3]), Vector4.Zero, max);
-                var ints = Vector128.ConvertToInt32(straight.AsVector128());
-                var shorts = Vector128.Narrow(ints, ints);
-                var narrow = Vector128.Narrow(shorts.AsUInt16(), shorts.AsUInt16());
-                target[x] = narrow.AsUInt32().ToScalar();
-            }
-        }
-
-        return new Texture(name, Width, Height, bytes);
-    }
-
-    // Thresholds of a 4 × 4 Bayer matrix, (k + 0.5) / 16 for k = 0 .. 15.
-    private static readonly float[] Bayer =
-    [
-        0.03125f, 0.53125f, 0.15625f, 0.65625f,
-        0.78125f, 0.28125f, 0.90625f, 0.40625f,
-        0.21875f, 0.71875f, 0.09375f, 0.59375f,
-        0.96875f, 0.46875f, 0.84375f, 0.34375f,
-    ];
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Sample(Texture t, float u, float v)

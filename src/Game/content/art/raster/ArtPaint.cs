@@ -11,8 +11,6 @@ public abstract class ArtPaint
 {
     public static implicit operator ArtPaint(ArtColor color) => new SolidPaint(color);
 
-    public static ArtPaint Solid(ArtColor color) => new SolidPaint(color);
-
     public static ArtPaint Linear(float x0, float y0, float x1, float y1, params GradientStop[] stops) =>
         new LinearPaint(new Vector2(x0, y0), new Vector2(x1, y1), new GradientTable(stops), Matrix3x2.Identity);
 

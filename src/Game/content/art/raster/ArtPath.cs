@@ -64,6 +64,7 @@ public sealed class ArtPath
         return EllipseArcTo(cx, cy, radius, radius, startDegrees, sweepDegrees);
     }
 
+    /// <summary>Like <see cref="ArcTo"/>, round an ellipse with radii <paramref name="rx"/> and <paramref name="ry"/>.</summary>
     public ArtPath EllipseArcTo(float cx, float cy, float rx, float ry, float startDegrees, float sweepDegrees)
     {
         float a0 = startDegrees * MathF.PI / 180f;
@@ -106,9 +107,14 @@ public sealed class ArtPath
         return this;
     }
 
-    /// <summary>Appends every contour of another path.</summary>
+    /// <summary>Appends every contour of another path; drawing then continues from where that path ended.</summary>
     public ArtPath Add(ArtPath other)
     {
+        if (other._segments.Count == 0)
+        {
+            return this;
+        }
+
         foreach (var s in other._segments)
         {
             _segments.Add(s);

@@ -49,9 +49,9 @@ public static class PanelArt
         {
             for (int i = 0; i < 5; i++)
             {
-                float cx = (w / 2f) + ((i - 2) * 62f);
-                var star = new ArtPath().AddStar(cx, h - 86f, 25f, 11f, 5, -90f);
-                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 25f, h - 111f, cx + 25f, h - 61f, 1.6f, 1.6f, 0.3f);
+                float cx = (w / 2f) + ((i - 2) * 72f);
+                var star = new ArtPath().AddStar(cx, h - 92f, 31f, 13.5f, 5, -90f);
+                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 31f, h - 123f, cx + 31f, h - 61f, 1.8f, 1.8f, 0.3f);
             }
         }
 
