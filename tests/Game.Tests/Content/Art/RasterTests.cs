@@ -108,6 +108,31 @@ public class RasterTests
         Assert.Equal(0f, mask[30, 30], 3); // under the peak, between the legs
     }
 
+    [Theory]
+    [InlineData(20f, 4f)]
+    [InlineData(6f, 3f)]
+    public void A_stroked_circle_is_a_ring_of_the_stroke_width(float radius, float width)
+    {
+        var canvas = new ArtCanvas(64, 64);
+        using var mask = canvas.StrokeMaskOf(new ArtPath().AddCircle(32, 32, radius), width);
+        double expected = Math.PI * (Math.Pow(radius + (width / 2), 2) - Math.Pow(radius - (width / 2), 2));
+        Assert.Equal(expected, Area(mask), expected * 0.02);
+        Assert.Equal(0f, mask[32, 32], 3);
+    }
+
+    [Fact]
+    public void A_stroke_wider_than_its_curve_fills_solid_without_holes()
+    {
+        // Round a tight curve the inner side of the band folds over; the union must still be solid.
+        var canvas = new ArtCanvas(64, 64);
+        using var mask = canvas.StrokeMaskOf(new ArtPath().AddCircle(32, 32, 3), 12f);
+        Assert.Equal(Math.PI * 9 * 9, Area(mask), Math.PI * 9 * 9 * 0.02);
+        for (int y = 26; y <= 37; y++)
+        {
+            Assert.Equal(1f, mask[32, y], 3);
+        }
+    }
+
     [Fact]
     public void Curves_are_flattened_close_to_the_true_shape()
     {
