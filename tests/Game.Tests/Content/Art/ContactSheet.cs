@@ -158,7 +158,7 @@ internal static class ContactSheet
 
     /// <summary>
     /// A mock of the level screen at one pixel per unit: background, banner, the full board and a row
-    /// of icon buttons under it, with the rating prompt's soft shadow lying under a button panel.
+    /// of icon buttons under it, and a wide button resting on the soft shadow.
     /// </summary>
     public static Texture LevelScreen(GameArt art, PaletteArt palette)
     {
