@@ -1,8 +1,8 @@
 // The materials the interface art is made of: gold, walnut, burgundy, ivory, iron and parchment.
 
 /// <summary>
-/// The shared materials of the game's look, a warm board-game style: polished gold trim, dark walnut,
-/// burgundy cloth, ivory tiles and old iron, over a deep walnut-and-burgundy background.
+/// The shared materials of the game's look, a warm board-game style: polished gold trim, dark walnut and
+/// honey-coloured wood, burgundy cloth, ivory and old iron, over a deep walnut-and-burgundy background.
 /// </summary>
 public static class ArtTheme
 {
@@ -14,6 +14,9 @@ public static class ArtTheme
 
     public static readonly Relief.Finish Burgundy = new(
         ArtColor.FromHex("#CF5C62"), ArtColor.FromHex("#8E2430"), ArtColor.FromHex("#4E0E16"), ArtColor.FromHex("#2A060A"));
+
+    public static readonly Relief.Finish Honey = new(
+        ArtColor.FromHex("#F6D9AE"), ArtColor.FromHex("#CB9258"), ArtColor.FromHex("#7E5026"), ArtColor.FromHex("#3E2410"));
 
     public static readonly Relief.Finish Ivory = new(
         ArtColor.FromHex("#FFFDF6"), ArtColor.FromHex("#F2E5CB"), ArtColor.FromHex("#C4AC82"), ArtColor.FromHex("#6A5030"));

@@ -11,14 +11,6 @@ internal readonly record struct Lab(double L, double A, double B);
 /// </summary>
 internal static class ColorScience
 {
-    public enum Vision
-    {
-        Normal,
-        Protanopia,
-        Deuteranopia,
-        Tritanopia,
-    }
-
     private static readonly double[,] Protanopia =
     {
         { 0.152286, 1.052583, -0.204868 },

@@ -15,6 +15,14 @@ internal static class ContactSheet
     public const string FullBoard = "ETZFETCEDPYEAENTEZJBETEFL";
     public const int FullBoardSelected = 12;
 
+    // The red knight selected, its marks on empty squares and on goals of both kinds.
+    public const string RedSelectedBoard = "EEZUEEBEECEEDQEUEGEZYEEJE";
+    public const int RedSelected = 6;
+
+    // The yellow knight selected in the middle, with marks all round it.
+    public const string YellowSelectedBoard = "EVEHEVEDEVEEYEERECEVEVEHE";
+    public const int YellowSelected = 12;
+
     // A small playing area: squares outside it are not drawn at all.
     public const string SmallBoard = "IIIIIIAEDIIZCEIIEBYIIIIII";
 
@@ -31,15 +39,28 @@ internal static class ContactSheet
         }
 
         Save("sheet", Sheet(art.AllTextures().ToList(), 8, 200));
+        Save("screen-level", LevelScreen(art, art.Palettes[0]));
+        Save("screen-level-colour-blind", LevelScreen(art, art.Palettes[1]));
+        Save("screen-packs", PackScreen(art));
         foreach (var palette in art.Palettes)
         {
-            var full = Board(art, palette, FullBoard, FullBoardSelected);
-            Save($"board-{palette.Definition.Key}", full);
-            Save($"small-board-{palette.Definition.Key}", Board(art, palette, SmallBoard, 6));
-            foreach (var vision in new[] { ColorScience.Vision.Protanopia, ColorScience.Vision.Deuteranopia, ColorScience.Vision.Tritanopia })
+            string key = palette.Definition.Key;
+            var boards = new (string Name, Texture Picture)[]
             {
-                Save($"board-{palette.Definition.Key}-{vision.ToString().ToLowerInvariant()}", Simulated(full, vision));
+                ($"board-{key}", Board(art, palette, FullBoard, FullBoardSelected)),
+                ($"board-red-{key}", Board(art, palette, RedSelectedBoard, RedSelected)),
+                ($"board-yellow-{key}", Board(art, palette, YellowSelectedBoard, YellowSelected)),
+            };
+            foreach (var (name, picture) in boards)
+            {
+                Save(name, picture);
+                foreach (var vision in new[] { Vision.Protanopia, Vision.Deuteranopia, Vision.Tritanopia })
+                {
+                    Save($"{name}-{vision.ToString().ToLowerInvariant()}", Simulated(picture, vision));
+                }
             }
+
+            Save($"small-board-{key}", Board(art, palette, SmallBoard, 6));
         }
 
         return written;
@@ -73,12 +94,19 @@ internal static class ContactSheet
         return canvas.ToTexture("sheet");
     }
 
-    /// <summary>A level string drawn with a palette's templates on the screen background, squares of 96 units.</summary>
-    public static Texture Board(GameArt art, PaletteArt palette, string level, int selected)
+    /// <summary>
+    /// A level string drawn with a palette's templates on the screen background, squares of 96 units,
+    /// at one pixel per unit as on the virtual screen (the sheet shows the textures' full detail).
+    /// </summary>
+    public static Texture Board(GameArt art, PaletteArt palette, string level, int selected, bool onBackground = true)
     {
         const float square = 96f;
-        var canvas = ArtScale.Canvas(540f, 540f);
-        canvas.Fill(new ArtPath().AddRect(0, 0, 540, 540), ArtColor.FromHex("#3A201A"));
+        var canvas = new ArtCanvas(540, 540);
+        if (onBackground)
+        {
+            canvas.DrawImage(art.Ui.Background, 0, -210, 540, 960);
+        }
+
         var t = palette.Templates;
         for (int i = 0; i < 25; i++)
         {
@@ -128,19 +156,82 @@ internal static class ContactSheet
         return canvas.ToTexture("board");
     }
 
-    /// <summary>A picture as a dichromat would see it.</summary>
-    public static Texture Simulated(Texture source, ColorScience.Vision vision)
+    /// <summary>
+    /// A mock of the level screen at one pixel per unit: background, banner, the full board and a row
+    /// of icon buttons under it, and a wide button resting on the soft shadow.
+    /// </summary>
+    public static Texture LevelScreen(GameArt art, PaletteArt palette)
     {
+        var ui = art.Ui;
+        var canvas = new ArtCanvas(540, 960);
+        canvas.DrawImage(ui.Background, 0, 0, 540, 960);
+        canvas.DrawImage(ui.Banner, 30, 40, 480, 120);
+        canvas.DrawImage(Board(art, palette, FullBoard, FullBoardSelected, onBackground: false), 0, 170, 540, 540);
+        IconGlyph[] row = [IconGlyph.Undo, IconGlyph.Restart, IconGlyph.Redo, IconGlyph.Home];
+        for (int i = 0; i < row.Length; i++)
+        {
+            float x = 42 + (i * 120);
+            canvas.DrawImage(ui.IconButton, x, 730, 96, 96);
+            canvas.DrawImage(ui.Glyphs[row[i]], x + 16, 746, 64, 64, ArtColor.FromHex("#FFE8B0"));
+        }
+
+        canvas.DrawImage(ui.SoftShadow, 40, 840, 460, 120, opacity: 0.8f);
+        canvas.DrawImage(ui.ButtonPanel, 70, 846, 400, 96);
+        return canvas.ToTexture("screen-level");
+    }
+
+    /// <summary>
+    /// A mock of the pack screen: the five pack icons with their lock or open markers, the three daily
+    /// packs, and a level grid on the menu card with crowns on cleared levels.
+    /// </summary>
+    public static Texture PackScreen(GameArt art)
+    {
+        var ui = art.Ui;
+        var canvas = new ArtCanvas(540, 960);
+        canvas.DrawImage(ui.Background, 0, 0, 540, 960);
+        for (int pack = 0; pack < 5; pack++)
+        {
+            float x = 14 + (pack * 104);
+            canvas.DrawImage(ui.PackIcons[pack], x, 30, 96, 96);
+            canvas.DrawImage(pack < 2 ? ui.PadlockOpen : ui.PadlockClosed, x + 62, 90, 28, 36);
+        }
+
+        for (int day = 0; day < 3; day++)
+        {
+            canvas.DrawImage(ui.PackIcons[6 + day], 118 + (day * 104), 140, 96, 96);
+        }
+
+        canvas.DrawImage(ui.MenuCard, 50, 260, 440, 600);
+        for (int cell = 0; cell < 25; cell++)
+        {
+            float x = 80 + (cell % 5 * 78), y = 300 + (cell / 5 * 78);
+            canvas.DrawImage(ui.LevelTile, x, y, 72, 72);
+            if (cell < 7)
+            {
+                canvas.DrawImage(ui.Crown, x + 36, y - 4, 40, 30);
+            }
+        }
+
+        canvas.DrawImage(ui.Glyphs[IconGlyph.Star], 110, 720, 48, 48, ArtColor.FromHex("#E9B543"));
+        canvas.DrawImage(ui.Glyphs[IconGlyph.Trophy], 246, 720, 48, 48, ArtColor.FromHex("#8E2430"));
+        canvas.DrawImage(ui.Glyphs[IconGlyph.Statistics], 382, 720, 48, 48, ArtColor.FromHex("#5F3B27"));
+        canvas.DrawImage(ui.AnnouncementPanel, 140, 800, 260, 181);
+        return canvas.ToTexture("screen-packs");
+    }
+
+    /// <summary>A picture as a dichromat would see it (byte values through tables, for speed).</summary>
+    public static Texture Simulated(Texture source, Vision vision)
+    {
+        var toLinear = Enumerable.Range(0, 256).Select(v => ColorScience.ToLinear(v / 255.0)).ToArray();
+        const int Steps = 4096;
+        var toByte = Enumerable.Range(0, Steps + 1).Select(i => (byte)Math.Round(ColorScience.ToSrgb(i / (double)Steps) * 255)).ToArray();
         var pixels = (byte[])source.Pixels.Clone();
         for (int i = 0; i < pixels.Length; i += 4)
         {
-            var (r, g, b) = ColorScience.Simulate(vision,
-                ColorScience.ToLinear(pixels[i] / 255.0),
-                ColorScience.ToLinear(pixels[i + 1] / 255.0),
-                ColorScience.ToLinear(pixels[i + 2] / 255.0));
-            pixels[i] = (byte)Math.Round(ColorScience.ToSrgb(r) * 255);
-            pixels[i + 1] = (byte)Math.Round(ColorScience.ToSrgb(g) * 255);
-            pixels[i + 2] = (byte)Math.Round(ColorScience.ToSrgb(b) * 255);
+            var (r, g, b) = ColorScience.Simulate(vision, toLinear[pixels[i]], toLinear[pixels[i + 1]], toLinear[pixels[i + 2]]);
+            pixels[i] = toByte[(int)Math.Round(r * Steps)];
+            pixels[i + 1] = toByte[(int)Math.Round(g * Steps)];
+            pixels[i + 2] = toByte[(int)Math.Round(b * Steps)];
         }
 
         return new Texture(source.Name + "." + vision, source.Width, source.Height, pixels);

@@ -1,4 +1,5 @@
 // Paints the board's light and dark wooden squares.
+using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
@@ -60,14 +61,14 @@ public static class BoardTileArt
     {
         var grain = color.Darker(figureStrength);
         var sheen = color.Lighter(0.07f);
-        return ArtPaint.Pattern((x, y) =>
+        return ArtPaint.Pattern([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
-            float wander = Noise.Smooth(x * 0.018f, y * 0.03f, seed) * 9f;
-            float band = MathF.Sin((y * 0.3f) + wander);
+            float wander = Noise.Smooth(x * 0.012f, y * 0.02f, seed) * 5f;
+            float band = MathF.Sin((y * 0.21f) + wander + (x * 0.015f));
             float figure = ((band * 0.5f) + 0.5f) * ((band * 0.5f) + 0.5f);
-            float pores = Noise.Smooth(x * 0.35f, y * 0.9f, seed + 1) - 0.5f;
+            float streaks = Noise.Smooth(x * 0.05f, y * 0.9f, seed + 1) - 0.5f;
             float light = 0.5f + (0.5f * MathF.Sin((x + y) * 0.035f));
-            return color.Mix(grain, (figure * 0.6f) + (pores * 0.3f) - 0.2f).Mix(sheen, (light * 0.5f) - 0.25f);
+            return color.Mix(grain, (figure * 0.5f) + (streaks * 0.45f) - 0.15f).Mix(sheen, (light * 0.5f) - 0.25f);
         });
     }
 }

@@ -21,7 +21,4 @@ public static class EmblemPaths
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown emblem"),
     };
 
-    /// <summary>An emblem-shaped band between radius <paramref name="outer"/> and <paramref name="inner"/>.</summary>
-    public static ArtPath Band(EmblemShape shape, float cx, float cy, float outer, float inner) =>
-        Of(shape, cx, cy, outer).Add(Of(shape, cx, cy, inner, hole: true));
 }

@@ -35,12 +35,12 @@ public static class Palettes
             Ring: ArtColor.FromHex("#F7C52C"),
             Emblem: ArtColor.FromHex("#4A3004")),
         BlueGoal: new TileColors(
-            Body: ArtColor.FromHex("#6E9BE6"),
+            Body: ArtColor.FromHex("#84AAEE"),
             Light: ArtColor.FromHex("#C5DAFA"),
             Shade: ArtColor.FromHex("#2D4F93"),
             Mark: ArtColor.FromHex("#E6F0FF")),
         RedGoal: new TileColors(
-            Body: ArtColor.FromHex("#E07468"),
+            Body: ArtColor.FromHex("#E9887C"),
             Light: ArtColor.FromHex("#FAC6BB"),
             Shade: ArtColor.FromHex("#93302C"),
             Mark: ArtColor.FromHex("#FFEAE4")),

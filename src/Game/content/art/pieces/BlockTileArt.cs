@@ -1,4 +1,5 @@
 // Paints the blocked square: a raised stone block with a carved cross.
+using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
@@ -40,7 +41,7 @@ public sealed class BlockTileArt
             new GradientStop(0.5f, colors.Body),
             new GradientStop(1f, colors.Shade)));
         var body = colors.Body;
-        canvas.FillMask(_face, ArtPaint.Pattern((x, y) =>
+        canvas.FillMask(_face, ArtPaint.Pattern([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float n = Noise.Smooth(x * 0.12f, y * 0.12f, 7) - 0.5f;
             float t = ((x + y - 28f) / 136f) - 0.5f;

@@ -66,8 +66,8 @@ public sealed class GoalTileArt
     {
         public Emblem(ArtCanvas canvas, EmblemShape shape)
         {
-            Groove = canvas.StrokeMaskOf(EmblemPaths.Of(shape, 48f, 48f, 25f), 1.8f);
-            var mark = EmblemPaths.Of(shape, 48f, 48f, 14f);
+            Groove = canvas.StrokeMaskOf(EmblemPaths.Of(shape, 48f, 48f, 24f), 1.8f);
+            var mark = EmblemPaths.Of(shape, 48f, 48f, 12.5f);
             Shadow = canvas.ShadowMaskOf(mark, 2.5f, 1f, 1.5f);
             Face = canvas.MaskOf(mark);
             Edge = canvas.StrokeMaskOf(mark, 1.4f);

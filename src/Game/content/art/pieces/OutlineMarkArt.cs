@@ -2,10 +2,11 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// A translucent ring in the knight's colour with a soft glow and thin dark edges that keep it visible
-/// on every square. Its middle stays open so that a goal drawn under it still shows its emblem. With
-/// shape cues the ring takes the shape of the colour's emblem. Shapes are scan-converted once per
-/// painter; a painter is read-only once made.
+/// A translucent ring in the knight's colour with a soft glow, a light line along its middle and thin
+/// dark edges, so that it stays visible on every square and on a goal of its own colour. Its middle
+/// stays open so that a goal drawn under it still shows its emblem. With shape cues the ring takes the
+/// shape of the colour's emblem. Shapes are scan-converted once per painter; a painter is read-only
+/// once made.
 /// </summary>
 public sealed class OutlineMarkArt
 {
@@ -30,7 +31,8 @@ public sealed class OutlineMarkArt
         canvas.FillMask(layers.Glow, colors.Ring, 0.5f);
         canvas.FillMask(layers.Inside, colors.Ring, 0.16f);
         canvas.FillMask(layers.Ring, ArtPaint.Linear(0f, 15f, 0f, 81f, colors.Ring.Mix(colors.Light, 0.35f), colors.Ring), 0.92f);
-        canvas.FillMask(layers.Edges, colors.Ink, 0.6f);
+        canvas.FillMask(layers.Core, colors.Light, 0.75f);
+        canvas.FillMask(layers.Edges, colors.Ink, 0.75f);
         return canvas.ToTexture(name);
     }
 
@@ -38,15 +40,18 @@ public sealed class OutlineMarkArt
     {
         public Layers(ArtCanvas canvas, EmblemShape shape)
         {
-            // The emblems' own sizes differ in reach; these keep every ring inside the square with room for its glow.
-            float radius = shape switch { EmblemShape.Circle => 30f, EmblemShape.Diamond => 25f, _ => 23.5f };
-            var path = EmblemPaths.Of(shape, Center, Center, radius);
+            // The emblems differ in reach; these sizes keep every ring inside the square with room for its
+            // glow, and clear of a goal's emblem in the middle. The triangle is centred on its centroid.
+            float radius = shape switch { EmblemShape.Circle => 30f, EmblemShape.Diamond => 25f, _ => 25f };
+            float cy = shape == EmblemShape.Triangle ? Center - (0.18f * radius) : Center;
+            var path = EmblemPaths.Of(shape, Center, cy, radius);
             Ring = canvas.StrokeMaskOf(path, Band);
             Glow = canvas.StrokeMaskOf(path, Band);
             Glow.Blur(12f);
             Inside = canvas.MaskOf(path);
-            Edges = canvas.StrokeMaskOf(path, Band + 2.4f);
+            Edges = canvas.StrokeMaskOf(path, Band + 2.8f);
             Edges.Subtract(Ring);
+            Core = canvas.StrokeMaskOf(path, 1.4f);
         }
 
         public ArtMask Ring { get; }
@@ -56,5 +61,7 @@ public sealed class OutlineMarkArt
         public ArtMask Inside { get; }
 
         public ArtMask Edges { get; }
+
+        public ArtMask Core { get; }
     }
 }

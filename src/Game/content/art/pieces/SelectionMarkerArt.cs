@@ -14,7 +14,7 @@ public static class SelectionMarkerArt
         var frame = new ArtPath().AddRoundedRect(7f, 7f, 82f, 82f, 11f);
 
         canvas.Fill(frame, ArtPaint.Radial(48f, 48f, 46f,
-            new GradientStop(0f, core.WithAlpha(0.3f)),
+            new GradientStop(0f, core.WithAlpha(0.2f)),
             new GradientStop(1f, core.WithAlpha(0.08f))));
 
         using var halo = canvas.StrokeMaskOf(frame, 9f);

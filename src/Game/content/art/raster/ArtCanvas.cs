@@ -1,5 +1,8 @@
 // The surface the art is painted on: premultiplied float pixels, composited "over", turned into a texture.
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Quarvel.Engine;
 
 /// <summary>
@@ -10,10 +13,23 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class ArtCanvas
 {
-    // Curves are flattened to within a fifth of a pixel: invisible, and cheap.
-    private const float FlattenTolerance = 0.2f;
+    // Curves are flattened to within a twentieth of a pixel for fills: chords cut inside a curve, and at
+    // this tolerance a shape loses well under a percent of its area. A stroke's band lies on both sides of
+    // its chords, so it keeps its weight at a coarser tolerance, which saves many stroke pieces.
+    private const float FlattenTolerance = 0.05f;
+    private const float StrokeFlattenTolerance = 0.2f;
+
+    // Thresholds of a 4 × 4 Bayer matrix, (k + 0.5) / 16 for k = 0 .. 15.
+    private static readonly float[] Bayer =
+    [
+        0.03125f, 0.53125f, 0.15625f, 0.65625f,
+        0.78125f, 0.28125f, 0.90625f, 0.40625f,
+        0.21875f, 0.71875f, 0.09375f, 0.59375f,
+        0.96875f, 0.46875f, 0.84375f, 0.34375f,
+    ];
 
     private readonly Vector4[] _pixels;
+    private readonly Vector4[] _shades;
     private readonly ScanConverter _scan = new();
 
     public ArtCanvas(int width, int height)
@@ -23,6 +39,7 @@ public sealed class ArtCanvas
         Width = width;
         Height = height;
         _pixels = new Vector4[width * height];
+        _shades = new Vector4[width];
     }
 
     public int Width { get; }
@@ -44,6 +61,7 @@ public sealed class ArtCanvas
         Transform = Matrix3x2.CreateTranslation(offsetX, offsetY) * Matrix3x2.CreateScale(pixelsPerUnit);
     }
 
+    /// <summary>Fills a shape (non-zero winding) with a paint.</summary>
     public void Fill(ArtPath path, ArtPaint paint, float opacity = 1f)
     {
         var sink = new PaintSink(this, paint.Bind(Transform), opacity);
@@ -53,7 +71,7 @@ public sealed class ArtCanvas
     /// <summary>Paints a band of <paramref name="width"/> drawing units centred on the path's contours.</summary>
     public void Stroke(ArtPath path, float width, ArtPaint paint, LineCap cap = LineCap.Round, float opacity = 1f)
     {
-        var pieces = Stroker.Outline(path.Flatten(Transform, FlattenTolerance), width * PixelsPerUnit, cap);
+        var pieces = Stroker.Outline(path.Flatten(Transform, StrokeFlattenTolerance), width * PixelsPerUnit, cap);
         var sink = new PaintSink(this, paint.Bind(Transform), opacity);
         _scan.Fill(pieces, Width, Height, ref sink);
     }
@@ -93,11 +111,12 @@ public sealed class ArtCanvas
     public void AddStrokeToMask(ArtMask mask, ArtPath path, float width, LineCap cap = LineCap.Round, float dx = 0f, float dy = 0f)
     {
         var sink = new MaskSink(mask);
-        var pieces = Stroker.Outline(path.Flatten(Moved(dx, dy), FlattenTolerance), width * PixelsPerUnit, cap);
+        var pieces = Stroker.Outline(path.Flatten(Moved(dx, dy), StrokeFlattenTolerance), width * PixelsPerUnit, cap);
         _scan.Fill(pieces, Width, Height, ref sink);
     }
 
     /// <summary>Paints through a mask: each pixel gets the paint at the mask's coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillMask(ArtMask mask, ArtPaint paint, float opacity = 1f)
     {
         if (mask.IsEmpty)
@@ -128,6 +147,7 @@ public sealed class ArtCanvas
     /// Draws a texture into the rectangle (x, y, w, h) in drawing units with bilinear filtering,
     /// multiplied by <paramref name="tint"/> — the way the game's renderer draws a sprite.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Texture texture, float x, float y, float w, float h, ArtColor? tint = null, float opacity = 1f)
     {
         var p0 = Vector2.Transform(new Vector2(x, y), Transform);
@@ -163,6 +183,7 @@ public sealed class ArtCanvas
     }
 
     /// <summary>Adds fine noise to the colour (not the alpha) of pixels already painted, for a grain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(float strength, int seed)
     {
         for (int y = 0; y < Height; y++)
@@ -185,9 +206,52 @@ public sealed class ArtCanvas
         }
     }
 
+    /// <summary>
+    /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
+    /// which keeps wide, gentle gradients from showing bands and is the same on every run.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Texture ToTexture(string name)
+    {
+        var bytes = new byte[Width * Height * 4];
+        var packed = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        var max = new Vector4(255f);
+        Span<float> dither = stackalloc float[4];
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width;
+            for (int k = 0; k < 4; k++)
+            {
+                dither[k] = Bayer[((y & 3) * 4) + k];
+            }
+
+            var pixels = _pixels.AsSpan(row, Width);
+            var target = packed.Slice(row, Width);
+            for (int x = 0; x < pixels.Length; x++)
+            {
+                var p = pixels[x];
+                float a = p.W;
+                if (a <= 0.5f / 255f)
+                {
+                    continue;
+                }
+
+                // Un-premultiply, dither, clamp, and pack the four channels into one word in memory order.
+                var straight = Vector4.Clamp((new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a)) + new Vector4(dither[x & 3]), Vector4.Zero, max);
+                var ints = Vector128.ConvertToInt32(straight.AsVector128());
+                var shorts = Vector128.Narrow(ints, ints);
+                var narrow = Vector128.Narrow(shorts.AsUInt16(), shorts.AsUInt16());
+                target[x] = narrow.AsUInt32().ToScalar();
+            }
+        }
+
+        return new Texture(name, Width, Height, bytes);
+    }
+
     // Blends paint at the given coverage into pixels x0 .. x1 - 1 of one row: the one inner loop every
     // fill ends in. Gradients are shaded a row at a time; a flat colour is not shaded at all, and runs of
     // fully covered opaque pixels are simply overwritten.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(int row, int x0, int x1, ReadOnlySpan<float> coverage, ArtPaint paint, float opacity, float centerY)
     {
         int n = x1 - x0;
@@ -230,7 +294,7 @@ public sealed class ArtCanvas
             return;
         }
 
-        Span<Vector4> shades = n <= 1024 ? stackalloc Vector4[n] : new Vector4[n];
+        var shades = _shades.AsSpan(0, n);
         paint.ShadeRow(centerY, x0, shades);
         for (int i = 0; i < n; i++)
         {
@@ -260,33 +324,7 @@ public sealed class ArtCanvas
     private Matrix3x2 Moved(float dx, float dy) =>
         dx == 0f && dy == 0f ? Transform : Matrix3x2.CreateTranslation(dx, dy) * Transform;
 
-    /// <summary>The premultiplied colour of one pixel.</summary>
-    internal Vector4 PixelAt(int x, int y) => _pixels[(y * Width) + x];
-
-    public Texture ToTexture(string name)
-    {
-        var bytes = new byte[Width * Height * 4];
-        var max = new Vector4(255f);
-        for (int i = 0; i < _pixels.Length; i++)
-        {
-            var p = _pixels[i];
-            float a = p.W;
-            if (a <= 0.5f / 255f)
-            {
-                continue;
-            }
-
-            var straight = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a), Vector4.Zero, max) + new Vector4(0.5f);
-            int o = i * 4;
-            bytes[o] = (byte)straight.X;
-            bytes[o + 1] = (byte)straight.Y;
-            bytes[o + 2] = (byte)straight.Z;
-            bytes[o + 3] = (byte)straight.W;
-        }
-
-        return new Texture(name, Width, Height, bytes);
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Sample(Texture t, float u, float v)
     {
         int ix = (int)MathF.Floor(u), iy = (int)MathF.Floor(v);
@@ -310,6 +348,7 @@ public sealed class ArtCanvas
 
     private readonly struct PaintSink(ArtCanvas canvas, ArtPaint paint, float opacity) : ICoverageSink
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Row(int y, int x0, int x1, float[] coverage)
         {
             int row = y * canvas.Width;
@@ -319,6 +358,7 @@ public sealed class ArtCanvas
 
     private readonly struct MaskSink(ArtMask mask) : ICoverageSink
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Row(int y, int x0, int x1, float[] coverage)
         {
             var values = mask.Values;

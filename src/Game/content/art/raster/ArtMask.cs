@@ -1,6 +1,7 @@
 // A single-channel coverage image: the shape of something, used for clipping and soft shadows.
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Coverage values (0..1) for every pixel of a canvas-sized area, top row first, with the rectangle
@@ -60,6 +61,7 @@ public sealed class ArtMask : IDisposable
     }
 
     /// <summary>Removes another mask's coverage from this one (this × (1 − other)).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Subtract(ArtMask other)
     {
         int x0 = Math.Max(MinX, other.MinX), x1 = Math.Min(MaxX, other.MaxX);
@@ -75,6 +77,7 @@ public sealed class ArtMask : IDisposable
     }
 
     /// <summary>Keeps only what both masks cover (this × other).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Intersect(ArtMask other)
     {
         for (int y = MinY; y <= MaxY; y++)
@@ -92,6 +95,7 @@ public sealed class ArtMask : IDisposable
     /// Softens the mask with three box blurs each way, close to a Gaussian whose visible reach is about
     /// <paramref name="radius"/> pixels; the touched rectangle grows by that reach.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blur(float radius)
     {
         if (IsEmpty || radius < 0.5f)
@@ -140,23 +144,31 @@ public sealed class ArtMask : IDisposable
 
     // Averages factor × factor cells of the touched rectangle into a coarse block (cells past the edge
     // of the rectangle count as empty).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Downsample(float[] coarse, int factor, int cw, int ch, int w, int h)
     {
         Array.Clear(coarse, 0, cw * ch);
         float weight = 1f / (factor * factor);
+        int shift = System.Numerics.BitOperations.Log2((uint)factor);
         for (int y = 0; y < h; y++)
         {
             var source = _values.AsSpan(((MinY + y) * Width) + MinX, w);
-            var target = coarse.AsSpan(y / factor * cw, cw);
+            var target = coarse.AsSpan((y >> shift) * cw, cw);
             for (int x = 0; x < w; x++)
             {
-                target[x / factor] += source[x] * weight;
+                target[x >> shift] += source[x];
             }
+        }
+
+        for (int i = 0; i < cw * ch; i++)
+        {
+            coarse[i] *= weight;
         }
     }
 
     // Writes the coarse block back over the touched rectangle with bilinear filtering: each coarse row
     // pair is blended once per target row, then interpolated across with precomputed columns.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Upsample(float[] coarse, int factor, int cw, int ch, int w, int h)
     {
         var left = ArrayPool<int>.Shared.Rent(w);
@@ -200,6 +212,7 @@ public sealed class ArtMask : IDisposable
     }
 
     // Three running-sum box filters along the rows, then three down the columns, of a w × h block.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxBlur(float[] block, int w, int h, int r)
     {
         var line = ArrayPool<float>.Shared.Rent(Math.Max(w, h));
@@ -233,6 +246,7 @@ public sealed class ArtMask : IDisposable
     }
 
     // One running-sum box filter of radius r over line[0..n), treating outside values as zero.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxPass(float[] line, float[] temp, int n, int r)
     {
         float scale = 1f / ((2 * r) + 1);
@@ -262,6 +276,7 @@ public sealed class ArtMask : IDisposable
         Array.Copy(temp, line, n);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void VerticalPass(float[] source, float[] target, float[] sumBuffer, int w, int h, int r)
     {
         float scale = 1f / ((2 * r) + 1);
@@ -288,6 +303,7 @@ public sealed class ArtMask : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(Span<float> sums, ReadOnlySpan<float> row, float sign)
     {
         int i = 0;
@@ -303,6 +319,7 @@ public sealed class ArtMask : IDisposable
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scale(ReadOnlySpan<float> source, float scale, Span<float> target)
     {
         int i = 0;

@@ -1,5 +1,6 @@
 // What a fill or stroke is painted with: a flat colour, a gradient, or a procedural pattern.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// The colour source of a fill. Geometry (gradient ends, centres) is given in the drawing's units and
@@ -9,8 +10,6 @@ using System.Numerics;
 public abstract class ArtPaint
 {
     public static implicit operator ArtPaint(ArtColor color) => new SolidPaint(color);
-
-    public static ArtPaint Solid(ArtColor color) => new SolidPaint(color);
 
     public static ArtPaint Linear(float x0, float y0, float x1, float y1, params GradientStop[] stops) =>
         new LinearPaint(new Vector2(x0, y0), new Vector2(x1, y1), new GradientTable(stops), Matrix3x2.Identity);
@@ -41,6 +40,7 @@ public abstract class ArtPaint
     internal abstract Vector4 Shade(float x, float y);
 
     /// <summary>The colours of pixels x0 .. x0 + target.Length − 1 of the row whose centre is at y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal virtual void ShadeRow(float y, int x0, Span<Vector4> target)
     {
         for (int i = 0; i < target.Length; i++)
@@ -109,6 +109,7 @@ public abstract class ArtPaint
             _table.At(((x - _origin.X) * _axis.X) + ((y - _origin.Y) * _axis.Y));
 
         // Along a row the gradient position grows by the same step at every pixel.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal override void ShadeRow(float y, int x0, Span<Vector4> target)
         {
             float t = ((x0 + 0.5f - _origin.X) * _axis.X) + ((y - _origin.Y) * _axis.Y);
@@ -151,6 +152,7 @@ public abstract class ArtPaint
             return _table.At(MathF.Sqrt((dx * dx) + (dy * dy)));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal override void ShadeRow(float y, int x0, Span<Vector4> target)
         {
             float dy = (y - _deviceCenter.Y) * _invRadiusY;

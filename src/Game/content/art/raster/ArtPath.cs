@@ -1,5 +1,6 @@
 // A vector outline made of lines and Bézier curves, flattened to polygons when drawn.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// One or more contours of lines, quadratic and cubic Bézier curves, in the drawing's own units.
@@ -63,6 +64,7 @@ public sealed class ArtPath
         return EllipseArcTo(cx, cy, radius, radius, startDegrees, sweepDegrees);
     }
 
+    /// <summary>Like <see cref="ArcTo"/>, round an ellipse with radii <paramref name="rx"/> and <paramref name="ry"/>.</summary>
     public ArtPath EllipseArcTo(float cx, float cy, float rx, float ry, float startDegrees, float sweepDegrees)
     {
         float a0 = startDegrees * MathF.PI / 180f;
@@ -105,9 +107,14 @@ public sealed class ArtPath
         return this;
     }
 
-    /// <summary>Appends every contour of another path.</summary>
+    /// <summary>Appends every contour of another path; drawing then continues from where that path ended.</summary>
     public ArtPath Add(ArtPath other)
     {
+        if (other._segments.Count == 0)
+        {
+            return this;
+        }
+
         foreach (var s in other._segments)
         {
             _segments.Add(s);
@@ -242,6 +249,7 @@ public sealed class ArtPath
     /// <paramref name="tolerance"/> from the true curve. A contour is closed when <c>Closed</c> is set;
     /// fills treat every contour as closed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal List<Polyline> Flatten(Matrix3x2 m, float tolerance)
     {
         var result = new List<Polyline>();

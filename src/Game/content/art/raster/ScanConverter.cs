@@ -1,5 +1,6 @@
 // Turns polygons into anti-aliased pixel coverage with the non-zero winding rule.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// Scan converter with 16 sub-scanlines per pixel row and exact horizontal coverage on each of them:
@@ -32,6 +33,7 @@ internal sealed class ScanConverter
         public int Winding;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill<TSink>(List<Polyline> contours, int width, int height, ref TSink sink)
         where TSink : struct, ICoverageSink
     {
@@ -152,6 +154,7 @@ internal sealed class ScanConverter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int BuildEdges(List<Polyline> contours, out float minY, out float maxY)
     {
         int count = 0;
@@ -214,6 +217,7 @@ internal sealed class ScanConverter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSpan(float xa, float xb)
     {
         if (xa < 0f)
@@ -259,6 +263,7 @@ internal sealed class ScanConverter
     // Only the cells that spans touched are visited: their runs are sorted and merged, and the running
     // cover starts from zero at each merged run, so a thin stroke round a large shape costs its
     // outline, not the area inside it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitRow<TSink>(int y, ref TSink sink)
         where TSink : struct, ICoverageSink
     {

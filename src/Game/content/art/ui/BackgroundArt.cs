@@ -1,4 +1,5 @@
 // Paints the screen background and the soft shadow used under floating parts.
+using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
@@ -16,7 +17,7 @@ public static class BackgroundArt
         canvas.SetScale(PixelsPerUnit);
         var screen = new ArtPath().AddRect(0f, 0f, 540f, 960f);
         canvas.Fill(screen, ArtPaint.Linear(0f, 0f, 0f, 960f, ArtTheme.BackgroundTop, ArtTheme.BackgroundBottom));
-        canvas.Fill(screen, ArtPaint.Pattern((x, y) =>
+        canvas.Fill(screen, ArtPaint.Pattern([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float streak = Noise.Smooth(x * 0.004f, y * 0.06f, 17);
             return ArtColor.Black.WithAlpha(streak * 0.16f);

@@ -2,7 +2,7 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// Button bases that carry a label or a glyph drawn on top of them: the ivory tile of a level-grid cell
+/// Button bases that carry a label or a glyph drawn on top of them: the honey-wood tile of a level-grid cell
 /// (80 × 80 units), a wide burgundy button with a gold rim (400 × 96 units, drawn at that size so its
 /// rounded ends keep their shape) and a square walnut icon button (96 × 96 units).
 /// </summary>
@@ -12,8 +12,8 @@ public static class ButtonArt
     {
         var canvas = ArtScale.Canvas(80f, 80f);
         var tile = new ArtPath().AddRoundedRect(5f, 4f, 70f, 70f, 12f);
-        Relief.Draw(canvas, tile, ArtTheme.Ivory, 5f, 4f, 75f, 74f, 1.4f, 2.2f, 0.45f);
-        canvas.Stroke(new ArtPath().AddRoundedRect(10f, 9f, 60f, 60f, 8f), 1.2f, ArtTheme.Gold.Shade, opacity: 0.55f);
+        Relief.Draw(canvas, tile, ArtTheme.Honey, 5f, 4f, 75f, 74f, 1.4f, 2.2f, 0.45f);
+        canvas.Stroke(new ArtPath().AddRoundedRect(10f, 9f, 60f, 60f, 8f), 1.2f, ArtTheme.Gold.Light, opacity: 0.6f);
         return canvas.ToTexture("ui.level-tile");
     }
 

@@ -57,7 +57,7 @@ public static class IconGlyphArt
                 break;
             case IconGlyph.Home:
                 stroke.MoveTo(9f, 31f).LineTo(32f, 10f).LineTo(55f, 31f);
-                fill.AddPolygon([new(15f, 30f), new(32f, 15f), new(49f, 30f), new(49f, 54f), new(15f, 54f)])
+                fill.AddPolygon([new(15f, 27f), new(32f, 12f), new(49f, 27f), new(49f, 54f), new(15f, 54f)])
                     .AddRoundedRect(27f, 38f, 10f, 16f, 2f, hole: true);
                 break;
             case IconGlyph.SpeakerOn:

@@ -24,8 +24,10 @@ public static class PanelArt
         var frame = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f);
         var paper = new ArtPath().AddRoundedRect(20f, 18f, w - 40f, h - 40f, 14f);
 
-        // The wooden frame is filled only where the paper will not cover it.
-        canvas.Shadow(frame, ArtColor.Black.WithAlpha(0.55f), 6f, 0f, 5f);
+        // Only the part of the shadow outside the card can be seen, so a band along the card's edge casts
+        // it; the wooden frame is filled only where the paper will not cover it.
+        var edgeBand = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f).AddRoundedRect(40f, 38f, w - 80f, h - 80f, 8f, hole: true);
+        canvas.Shadow(edgeBand, ArtColor.Black.WithAlpha(0.55f), 6f, 0f, 5f);
         var ring = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f).AddRoundedRect(22f, 20f, w - 44f, h - 44f, 12f, hole: true);
         canvas.Fill(ring, ArtPaint.Linear(0f, 6f, 0f, h - 10f, ArtTheme.Walnut.Light, ArtTheme.Walnut.Shade));
         canvas.Stroke(frame, 2f, ArtTheme.Walnut.Ink);
@@ -50,9 +52,9 @@ public static class PanelArt
         {
             for (int i = 0; i < 5; i++)
             {
-                float cx = (w / 2f) + ((i - 2) * 62f);
-                var star = new ArtPath().AddStar(cx, h - 86f, 25f, 11f, 5, -90f);
-                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 25f, h - 111f, cx + 25f, h - 61f, 1.6f, 1.6f, 0.3f);
+                float cx = (w / 2f) + ((i - 2) * 72f);
+                var star = new ArtPath().AddStar(cx, h - 92f, 31f, 13.5f, 5, -90f);
+                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 31f, h - 123f, cx + 31f, h - 61f, 1.8f, 1.8f, 0.3f);
             }
         }
 

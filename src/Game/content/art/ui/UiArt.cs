@@ -1,7 +1,13 @@
 // The interface's textures: markers, pack icons, buttons, glyphs, banner, panels and background.
 using Quarvel.Engine;
 
-/// <summary>Every texture of the screens around the board, drawn together.</summary>
+/// <summary>
+/// Every texture of the screens around the board, drawn together. Sizes in screen units (textures hold
+/// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
+/// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panel 400 × 96, icon button 96 × 96,
+/// glyphs 64 × 64 (white, for tinting), banner 480 × 120, announcement panel 460 × 320, rating panel
+/// 460 × 360, menu card 440 × 600, background 540 × 960, soft shadow 64 × 64.
+/// </summary>
 public sealed record UiArt(
     Texture Crown,
     Texture PadlockClosed,
