@@ -6,25 +6,33 @@ internal sealed class GameWindow
 {
     private readonly VirtualScreen _screen;
 
-    private GameWindow(VirtualScreen screen, string id, int x, int y, int width, int height)
+    private (int X, int Y, int Width, int Height) _geometry;
+    private DateTime _measured;
+
+    private GameWindow(VirtualScreen screen, string id)
     {
         _screen = screen;
         Id = id;
-        X = x;
-        Y = y;
-        Width = width;
-        Height = height;
+        _geometry = Measure(screen, id);
+        _measured = DateTime.UtcNow;
     }
 
     public string Id { get; }
 
-    public int X { get; }
+    /// <summary>Where the window is now (it may still be settling its size just after it opened).</summary>
+    public (int X, int Y, int Width, int Height) Geometry
+    {
+        get
+        {
+            if (DateTime.UtcNow - _measured > TimeSpan.FromMilliseconds(500))
+            {
+                _geometry = Measure(_screen, Id);
+                _measured = DateTime.UtcNow;
+            }
 
-    public int Y { get; }
-
-    public int Width { get; }
-
-    public int Height { get; }
+            return _geometry;
+        }
+    }
 
     /// <summary>Waits for the game's window to appear.</summary>
     public static GameWindow Find(VirtualScreen screen, TimeSpan timeout)
@@ -37,9 +45,7 @@ internal sealed class GameWindow
                 var id = Run.Program(Tools.Find("xdotool")!, ["search", "--name", "^Quarvel$"], screen.Environment).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
                 if (id is not null)
                 {
-                    var shell = Run.Program(Tools.Find("xdotool")!, ["getwindowgeometry", "--shell", id], screen.Environment);
-                    var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
-                    return new GameWindow(screen, id, Int(values["X"]), Int(values["Y"]), Int(values["WIDTH"]), Int(values["HEIGHT"]));
+                    return new GameWindow(screen, id);
                 }
             }
             catch (InvalidOperationException)
@@ -56,6 +62,7 @@ internal sealed class GameWindow
     /// <summary>The screen pixel showing a point of the game's view (the window letterboxes the view).</summary>
     public (int X, int Y) ScreenPoint(Vector2 viewPoint)
     {
+        var (X, Y, Width, Height) = Geometry;
         var view = WorldLayout.ViewSize;
         float scale = MathF.Min(Width / view.X, Height / view.Y);
         float offsetX = MathF.Floor((Width - view.X * scale) / 2), offsetY = MathF.Floor((Height - view.Y * scale) / 2);
@@ -66,8 +73,19 @@ internal sealed class GameWindow
     public void Click(Vector2 viewPoint)
     {
         var (x, y) = ScreenPoint(viewPoint);
-        Run.Program(Tools.Find("xdotool")!, ["mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.08", "mouseup", "1"], _screen.Environment);
+        var (rest, _) = ScreenPoint(new Vector2(4, 4));
+        // The hand then moves off to the window's corner, so the pointer never hides what the test looks at.
+        Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1", "mousemove", Text(rest), Text(ScreenPoint(new Vector2(4, 4)).Y)], _screen.Environment);
+    }
+
+    private static (int X, int Y, int Width, int Height) Measure(VirtualScreen screen, string id)
+    {
+        var shell = Run.Program(Tools.Find("xdotool")!, ["getwindowgeometry", "--shell", id], screen.Environment);
+        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        return (Int(values["X"]), Int(values["Y"]), Int(values["WIDTH"]), Int(values["HEIGHT"]));
     }
 
     private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

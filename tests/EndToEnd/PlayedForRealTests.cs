@@ -44,10 +44,10 @@ public sealed class PlayedForRealTests : IDisposable
         Assert.True(Colours.IsLightBlue(p.ColourAt(board, Route.GoalInset(16))), "A1's blue goal is on square 16");
 
         p.PressSquare(6);
-        var selected = p.WaitFor("the knight selected", s => Colours.IsGold(p.ColourAt(s, Route.Square(6) + new Vector2(0, 44), 1)), TimeSpan.FromSeconds(3));
+        var selected = p.WaitFor("the knight selected", s => Colours.IsGold(p.ColourAt(s, Route.Square(6) + new Vector2(-41, 0), 1)), TimeSpan.FromSeconds(3));
         Assert.True(Colours.Distance(p.ColourAt(board, Route.Square(13), 12), p.ColourAt(selected, Route.Square(13), 12)) > 25, "the knight's target square is marked");
 
-        p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
         var ribbon = ScreenLayout.ViewPoint(new Vector2(-120, -262));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(3));
         var a2 = p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, Route.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
@@ -101,7 +101,8 @@ public sealed class PlayedForRealTests : IDisposable
     public void Quit_closes_the_game_and_a_relaunch_keeps_the_cleared_level_and_the_palette()
     {
         var counter = ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0) + new Vector2(88, 0));
-        (int R, int G, int B) freshCounter;
+        var counterBox = new Vector2(110, 40);
+        Screenshot freshPacks;
         using (var p = Player.Launch(Screen, _dataDir, "quit-and-relaunch-1"))
         {
             p.WaitForTitle(TitleTimeout);
@@ -111,7 +112,7 @@ public sealed class PlayedForRealTests : IDisposable
             Thread.Sleep(300);
             p.Click(ScreenLayout.Options.Back);
             p.WaitForTitle(TitleTimeout);
-            freshCounter = p.ColourAt(p.ToPackScreen(), counter, 14);
+            freshPacks = p.ToPackScreen();
             p.ToLevel(pack: 0, cell: 2);
             p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
             p.WaitUntilStill(Probes.Board, TimeSpan.FromSeconds(10));
@@ -131,7 +132,8 @@ public sealed class PlayedForRealTests : IDisposable
         using var again = Player.Launch(Screen, _dataDir, "quit-and-relaunch-2");
         again.WaitForTitle(TitleTimeout);
         var packs = again.ToPackScreen();
-        Assert.True(Colours.Distance(freshCounter, again.ColourAt(packs, counter, 14)) > 2, "the PAWN counter no longer reads 00/09");
+        Assert.True(again.DifferingPixels(freshPacks, packs, counter, counterBox) > 20, "the PAWN counter no longer reads 00/09");
+        Assert.True(again.DifferingPixels(freshPacks, packs, ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(1)), new Vector2(300, 60)) < 20, "the rest of the screen is as it was");
         again.Click(ScreenLayout.Packs.Row(0));
         var grid = again.WaitUntilStill(Probes.Grid);
         Assert.True(Colours.IsGold(again.ColourAt(grid, ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, 2) + new Vector2(24, -32)), 2)), "a crown on A1");

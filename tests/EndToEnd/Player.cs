@@ -51,6 +51,26 @@ internal sealed class Player : IDisposable
         return shot.Average(x, y, radius);
     }
 
+    /// <summary>How many pixels of a box of the view differ clearly between two pictures.</summary>
+    public int DifferingPixels(Screenshot a, Screenshot b, Vector2 viewCentre, Vector2 viewSize)
+    {
+        var (x0, y0) = Window.ScreenPoint(viewCentre - viewSize / 2);
+        var (x1, y1) = Window.ScreenPoint(viewCentre + viewSize / 2);
+        int count = 0;
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                if (Colours.Distance(a.Pixel(x, y), b.Pixel(x, y)) > 90)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Clicks a control of the screen the camera stands on.</summary>
     public void Click(Vector2 offsetOnScreen) => Window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
 
@@ -71,7 +91,7 @@ internal sealed class Player : IDisposable
         }
         while (watch.Elapsed < timeout && !Game.HasExited);
 
-        throw new TimeoutException($"the screen never showed {what} within {timeout.TotalSeconds:0} s (last picture: {shot.Path}); game output:\n{Game.Output}");
+        throw new TimeoutException($"the screen never showed {what} within {timeout.TotalSeconds:0} s (last picture: {shot.Path}, window {Window.Geometry}); game log:\n{Game.LogText}");
     }
 
     /// <summary>Waits until two pictures in a row are the same where it matters: the camera has settled.</summary>

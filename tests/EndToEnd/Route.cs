@@ -21,11 +21,10 @@ internal static class Route
     public static void PressSquare(this Player p, int square) => p.Click(WorldLayout.SquareOffset(square));
 
     /// <summary>Plays the solver's moves; the knight just moved stays selected, so it is only pressed when another moves.</summary>
-    public static void Solve(this Player p, string level, string solution)
+    public static void Solve(this Player p, string level, string solution, int selected = -1)
     {
         var result = new LevelSolver().Solve(level, solution);
         Assert.Equal(SolveOutcome.Solved, result.Outcome);
-        int selected = -1;
         foreach (var move in result.Moves)
         {
             if (move.From != selected)
