@@ -17,6 +17,9 @@ public abstract class Renderer : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Draw the box upright on screen whatever the object's rotation (board pieces stand up to the viewer).</summary>
+    public bool Upright { get; set; }
+
     /// <summary>A multiplier on <see cref="Color"/> for transient effects (hover highlight) that must not
     /// disturb the colour other code animates.</summary>
     public Color Tint { get; set; } = Color.White;
@@ -33,7 +36,7 @@ public abstract class Renderer : Component
             Source = go.Name,
             Center = view.ToView(go.Position),
             Size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y)),
-            Rotation = view.ToViewRotation(go.Rotation),
+            Rotation = Upright ? 0f : view.ToViewRotation(go.Rotation),
             Color = Color * Tint,
         };
     }

@@ -60,8 +60,8 @@ public static class OptionsScreenBuilder
 
     private static void RowLabel(GameSceneContext ctx, GameObject card, string title, string detail)
     {
-        ctx.Ui.Label(card, "Title", title, new Vector2(-52, -16), new Vector2(290, 40), 28, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
-        ctx.Ui.Label(card, "Detail", detail, new Vector2(-52, 20), new Vector2(290, 30), 17, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left);
+        ctx.Ui.Label(card, "Title", title, new Vector2(-38, -16), new Vector2(290, 40), 28, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
+        ctx.Ui.Label(card, "Detail", detail, new Vector2(-38, 20), new Vector2(290, 30), 17, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left);
     }
 
     // Deleting asks first: a veil over the screen with the question and two answers.

@@ -65,7 +65,6 @@ public static class OverlayBuilder
         var root = overlay.CreateChild("Achievements Screen");
         root.SetActive(false);
         var screen = root.AddComponent<AchievementsScreen>();
-        screen.rowBackground = ctx.Content.Ui.Card;
         screen.lockedMark = ctx.Content.Ui.PadlockClosed;
         screen.unlockedMark = ctx.Content.Ui.Crown;
         return screen;

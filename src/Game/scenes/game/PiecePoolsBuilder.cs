@@ -3,7 +3,8 @@ using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// Each palette has ten templates (kept hidden) in the pools' order. The pools come before the palette
+/// Each palette has ten templates (kept hidden) in the pools' order. Pieces are drawn upright: a piece
+/// takes its anchor's rotation (the tutorial turns its anchors), but it always stands facing the player. The pools come before the palette
 /// manager in the scene so that they start first; the manager then rebuilds them from the saved palette.
 /// </summary>
 public static class PiecePoolsBuilder
@@ -58,6 +59,7 @@ public static class PiecePoolsBuilder
         image.Texture = texture;
         image.Size = new Vector2(WorldLayout.SquareSize, WorldLayout.SquareSize);
         image.Order = order;
+        image.Upright = true;
         return go;
     }
 }
