@@ -45,7 +45,7 @@ public partial class saveFile : Component
     /// <summary>Resets the progress part of the save (achievements and settings kept), then loads it.</summary>
     public void deleteAll()
     {
-        var gm = GM.instance;
+        var gm = GM.instance.Alive();
         gm?.currentPieces.Clear();
         var reset = resetRecord(
             gm?.autoSelectPiece ?? true,
@@ -141,6 +141,7 @@ public partial class saveFile : Component
 
     private static void ApplyMute(bool mute, GM? gm)
     {
+        gm = gm.Alive();
         SoundController.mute = mute;
         SoundController.instance.Alive()?.setMute(mute);
         SoundEffectController.instance.Alive()?.setMute(mute);

@@ -9,22 +9,8 @@ public partial class saveFile
     /// <summary>The store name of the XML save, which makes the file "/QUARVEL.xml".</summary>
     public const string storeName = "QUARVEL";
 
-    /// <summary>A daily slot whose level has not been generated yet.</summary>
-    private const string notGeneratedMarker = "IIIIIIIIIIIIIIIIIIIIIIIII";
-
     /// <summary>A new array of the nine progress strings of a new player, by pack index.</summary>
-    public static string?[] initialLevelPacksProgress() =>
-    [
-        "EEXXXEEXXXEEXXXEEEEEEEEEE",
-        "EXXXXEXXXXEXXXXEEEEEEEEEE",
-        "EXXXXEXXXXEXXXXEXXXXEEEEE",
-        "XXXXXXXXXXXXXXXXXXXXEEEEE",
-        "XXXXXXXXXXXXXXXXXXXXXXXXX",
-        "XXXXXXXXXXXXXXXXXXXXXXXXX",
-        "XXXXXXXXXXXXXXXXXXXXXXXXX",
-        "XXXXXXXXXXXXXXXXXXXXXXXXX",
-        "XXXXXXXXXXXXXXXXXXXXXXXXX",
-    ];
+    public static string?[] initialLevelPacksProgress() => LevelCatalog.NewLevelPacksProgress();
 
     /// <summary>
     /// The record that deleting all data writes: level progress, daily levels and counters back to a
@@ -52,5 +38,5 @@ public partial class saveFile
         mute = mute,
     };
 
-    private static string?[] notGeneratedDailyPack() => Enumerable.Repeat<string?>(notGeneratedMarker, 25).ToArray();
+    private static string?[] notGeneratedDailyPack() => Enumerable.Repeat<string?>(SquareCodes.NotGenerated, 25).ToArray();
 }
