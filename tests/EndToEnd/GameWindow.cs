@@ -78,6 +78,7 @@ internal sealed class GameWindow
         Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1", "mousemove", Text(rest), Text(ScreenPoint(new Vector2(4, 4)).Y)], _screen.Environment);
     }
 
+    // A window that is gone (the game has stopped) makes xdotool fail: the caller's error then says so.
     private static (int X, int Y, int Width, int Height) Measure(VirtualScreen screen, string id)
     {
         var shell = Run.Program(Tools.Find("xdotool")!, ["getwindowgeometry", "--shell", id], screen.Environment);

@@ -94,21 +94,21 @@ internal sealed class Player : IDisposable
         throw new TimeoutException($"the screen never showed {what} within {timeout.TotalSeconds:0} s (last picture: {shot.Path}, window {Window.Geometry}); game log:\n{Game.LogText}");
     }
 
-    /// <summary>Waits until two pictures in a row are the same where it matters: the camera has settled.</summary>
+    /// <summary>
+    /// Waits until three pictures in a row are the same where it matters: the camera has settled. The camera
+    /// eases in, so it is still creeping by a fraction of a pixel for a while after it looks at rest.
+    /// </summary>
     public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null)
     {
-        var limit = timeout ?? TimeSpan.FromSeconds(8);
+        var limit = timeout ?? TimeSpan.FromSeconds(10);
         var watch = Stopwatch.StartNew();
         var last = Shot("settling");
-        while (watch.Elapsed < limit)
+        int still = 0;
+        while (watch.Elapsed < limit && still < 2)
         {
-            Thread.Sleep(200);
+            Thread.Sleep(250);
             var next = Shot("settling");
-            if (probes.All(p => Colours.Distance(ColourAt(last, p, 1), ColourAt(next, p, 1)) <= 6))
-            {
-                return next;
-            }
-
+            still = probes.All(p => Colours.Distance(ColourAt(last, p, 1), ColourAt(next, p, 1)) <= 1) ? still + 1 : 0;
             last = next;
         }
 
