@@ -132,8 +132,10 @@ public sealed class PlayedForRealTests : IDisposable
         using var again = Player.Launch(Screen, _dataDir, "quit-and-relaunch-2");
         again.WaitForTitle(TitleTimeout);
         var packs = again.ToPackScreen();
-        Assert.True(again.DifferingPixels(freshPacks, packs, counter, counterBox) > 20, "the PAWN counter no longer reads 00/09");
-        Assert.True(again.DifferingPixels(freshPacks, packs, ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(1)), new Vector2(300, 60)) < 20, "the rest of the screen is as it was");
+        int counterChange = again.DifferingPixels(freshPacks, packs, counter, counterBox);
+        int rowChange = again.DifferingPixels(freshPacks, packs, ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(3)), new Vector2(300, 60));
+        Assert.True(counterChange > 20 && rowChange < 20,
+            $"the PAWN counter no longer reads 00/09 ({counterChange} pixels changed) while the QUEEN row is as it was ({rowChange}): {freshPacks.Path} against {packs.Path}");
         again.Click(ScreenLayout.Packs.Row(0));
         var grid = again.WaitUntilStill(Probes.Grid);
         Assert.True(Colours.IsGold(again.ColourAt(grid, ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, 2) + new Vector2(24, -32)), 2)), "a crown on A1");

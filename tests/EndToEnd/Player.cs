@@ -31,6 +31,11 @@ internal sealed class Player : IDisposable
         {
             var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
             var dir = Path.Combine(ShotRoot, name);
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+
             Directory.CreateDirectory(dir);
             return new Player(screen, game, window, dir);
         }
