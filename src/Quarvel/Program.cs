@@ -30,6 +30,7 @@ Log.AddSink(file);
 try
 {
     using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
+    host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
     host.Scenes.Register(GameScene.Name, GameScene.Definition);
     host.Scenes.Load(LogoScene.Name);

@@ -86,6 +86,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Number of exceptions caught from game code so far (tests expect none).</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>What the view shows while no camera is live (before the first scene has loaded).</summary>
+    public Color Background { get; set; } = Color.Black;
+
     /// <summary>The first live, enabled camera.</summary>
     public Camera? MainCamera
     {
@@ -521,6 +524,7 @@ public sealed class EngineHost : IDisposable
     private void Render()
     {
         _frame.Clear();
+        _frame.Background = Background;
         var camera = MainCamera;
         if (camera is not null)
         {
