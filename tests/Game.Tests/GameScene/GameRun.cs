@@ -64,9 +64,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>The game times of the save file's writes so far.</summary>
     public IReadOnlyList<double> Saves => _saves;
 
-    public GM Gm => GM.instance ?? throw new InvalidOperationException("there is no game manager");
+    public GM Gm => GM.instance.Alive() ?? throw new InvalidOperationException("there is no game manager");
 
-    public layoutController Layout => layoutController.instance ?? throw new InvalidOperationException("there is no pack screen");
+    public layoutController Layout => layoutController.instance.Alive() ?? throw new InvalidOperationException("there is no pack screen");
 
     public Vector3 Camera => (Host.MainCamera ?? throw new InvalidOperationException("there is no camera")).GameObject.Position;
 
@@ -92,7 +92,7 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>The logo plays, hands over, and the camera comes to rest on the title screen.</summary>
     public void WaitForTitle() =>
-        StepUntil(() => Active == GameScene.Name && GM.instance?.today is not null && !SceneSwitcher.performingTransition && IsOn(ScreenId.Title),
+        StepUntil(() => Active == GameScene.Name && GM.instance.Alive()?.today is not null && !SceneSwitcher.performingTransition && IsOn(ScreenId.Title),
             20f, "the camera's arrival on the title screen");
 
     /// <summary>Waits for the camera to come to rest on a screen.</summary>

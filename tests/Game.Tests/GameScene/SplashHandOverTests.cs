@@ -30,7 +30,7 @@ public sealed class SplashHandOverTests
         Assert.Equal(LogoTimeline.EndTime, endAt, Slack);
         Assert.Equal(0.9f, logo._asyncLoad!.Progress);
         Assert.False(logo._asyncLoad.AllowActivation);
-        Assert.Null(GM.instance);
+        Assert.True(GM.instance == null, "the game scene has not started");
 
         double fadeAt = run.StepUntil(() => kit.IsShowing, 2f, "the fade");
         Assert.Equal(endAt + 1.0, fadeAt, Slack);
@@ -47,10 +47,10 @@ public sealed class SplashHandOverTests
         Assert.Equal(greyAt + 1.5, shownAt, Slack);
         Assert.False(SceneSwitcher.performingTransition);
         Assert.Equal(GameScene.Name, run.Active);
-        Assert.NotNull(GM.instance?.today);
+        Assert.NotNull(run.Gm.today);
 
         // The music started with the logo and plays on in the game, once.
-        var music = SoundController.instance!;
+        var music = SoundController.instance.Alive()!;
         Assert.Same(run.Host.Scenes.Persistent, music.GameObject.Scene);
         Assert.True(music.AudioSource.IsPlaying);
         Assert.Single(run.Host.Headless().Sound.Played, p => p.Clip == GameMusic.Clip);
