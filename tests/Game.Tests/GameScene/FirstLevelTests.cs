@@ -21,7 +21,12 @@ public sealed class FirstLevelTests
         Assert.Equal(GameRun.Pieces(0, (6, 0), (11, 8), (12, 8), (16, 2), (17, 8)), run.DrawnOn(1));
         Assert.Equal("- A1", run.Layout.levelText[1]!.Text);
 
-        run.SolveByPresses();
+        // The knight, once pressed, shows its jumps; with auto-select it stays selected after every move.
+        run.PressSquare(6);
+        Assert.Contains($"6:{GameRun.Piece(0, 9).Name}", run.DrawnOn(1));
+        Assert.Contains(run.DrawnOn(1), piece => piece.EndsWith(GameRun.Piece(0, 1).Name, StringComparison.Ordinal));
+        int presses = run.SolveByPresses();
+        Assert.Equal(gm.piecesMoved, presses);
         Assert.True(run.Layout.levelClear!.ActiveSelf, "the level-clear banner shows");
         Assert.Equal("EEOXXEEXXXEEXXXEEEEEEEEEE", gm.levelPacksProgress[0]);
         Assert.Equal(run.Now, run.Saves[^1]);

@@ -50,7 +50,11 @@ internal sealed class GameRun : IDisposable
             Thread.Sleep(1);
         }
 
-        Assert.Equal(LogoScene.Name, Active);
+        if (Active != LogoScene.Name)
+        {
+            Dispose();
+            throw new Xunit.Sdk.XunitException("the logo scene did not open within 60 s");
+        }
     }
 
     public EngineHost Host { get; }
@@ -69,6 +73,14 @@ internal sealed class GameRun : IDisposable
     public layoutController Layout => layoutController.instance.Alive() ?? throw new InvalidOperationException("there is no pack screen");
 
     public Vector3 Camera => (Host.MainCamera ?? throw new InvalidOperationException("there is no camera")).GameObject.Position;
+
+    /// <summary>An object of the game scene by its path of names from a root object, shown or not.</summary>
+    public GameObject Find(string path)
+    {
+        string[] names = path.Split('/', 2);
+        var root = Host.Scenes.ActiveScene?.RootObjects.FirstOrDefault(r => r.Name == names[0]);
+        return (names.Length == 1 ? root : root?.Find(names[1])) ?? throw new InvalidOperationException($"the game scene has no '{path}'");
+    }
 
     /// <summary>The save file as it is on disk now.</summary>
     public static saveFile.XMLSaveInfo SavedRecord() =>
@@ -117,11 +129,13 @@ internal sealed class GameRun : IDisposable
     public void PressSquare(int square) => Host.PressAt(ScreenLayout.Board.Square(square));
 
     /// <summary>
-    /// Solves the level in play with presses on the board the camera stands on. A knight still selected
-    /// with its targets marked (auto-select after its last move) is not pressed again: that would drop it.
+    /// Solves the level in play with presses on the board the camera stands on; the number of presses made.
+    /// A knight still selected with its targets marked (auto-select after its last move) is not pressed
+    /// again: that would drop it.
     /// </summary>
-    public void SolveByPresses()
+    public int SolveByPresses()
     {
+        int presses = 0;
         var result = new LevelSolver().Solve(Gm.currentLevel!, Gm.currentLevelSolution!);
         Assert.True(result.Solved, $"no solution found for {Gm.currentLevel}: {result.Outcome}");
         foreach (var move in result.Moves)
@@ -130,10 +144,14 @@ internal sealed class GameRun : IDisposable
             if (!marked)
             {
                 PressSquare(move.From);
+                presses++;
             }
 
             PressSquare(move.To);
+            presses++;
         }
+
+        return presses;
     }
 
     /// <summary>
@@ -161,9 +179,6 @@ internal sealed class GameRun : IDisposable
         Assert.Equal(0, Host.ExceptionCount);
     }
 
-    private static int SquareOf(Vector3 position, int area) =>
-        Enumerable.Range(0, 25).Where(s => Vector3.Distance(position, WorldLayout.Square(area, s)) < 0.5f).DefaultIfEmpty(-1).First();
-
     public void Dispose()
     {
         Host.Dispose();
@@ -172,4 +187,7 @@ internal sealed class GameRun : IDisposable
         SoundController.mute = false;
         SceneSwitcher.performingTransition = false;
     }
+
+    private static int SquareOf(Vector3 position, int area) =>
+        Enumerable.Range(0, 25).Where(s => Vector3.Distance(position, WorldLayout.Square(area, s)) < 0.5f).DefaultIfEmpty(-1).First();
 }
