@@ -87,6 +87,7 @@ public sealed class RoundTests
         double clearedAt = run.Now;
         run.Host.StepSeconds(0.3f);
 
+        // A press that reaches nothing leaves the step alone: the hold, the glide right, A2 on the middle board.
         run.Press(control == "Next" ? ScreenLayout.Board.Next : ScreenLayout.Board.Home);
         var held = run.Camera;
         double movedAt = run.StepUntil(() => Vector3.Distance(run.Camera, held) > 1f, 3f, "the camera's first move");
