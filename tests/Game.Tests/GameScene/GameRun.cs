@@ -1,0 +1,193 @@
+// The real game run headless from its logo, as the executable registers it, and played by presses at view points.
+using System.Diagnostics;
+using System.Numerics;
+using Orvale.Core.SceneManagement.Transitions;
+using Quarvel.Engine;
+using Quarvel.Game.Tests.Support;
+
+namespace Quarvel.Game.Tests.AssembledGame;
+
+/// <summary>
+/// The data directory and the clock belong to the test (a <see cref="TempDataDirectory"/>), so that runs
+/// one after another share a save. A press lands where the camera stands, so every move between screens
+/// waits for the camera to settle on the screen it was sent to. Every save is counted with its game time.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public const float Frame = HeadlessRun.FrameSeconds;
+
+    private readonly List<double> _saves = [];
+
+    /// <param name="addToGameScene">Builds extra objects into the game scene after the real builder has run.</param>
+    public GameRun(Action<Scene>? addToGameScene = null)
+    {
+        // Made once per process; made here, the logo's hand-over never waits for the art.
+        _ = GameContent.Shared;
+        SoundController.mute = false;
+        SceneSwitcher.performingTransition = false;
+        AtomicFile.BeforeReplace = path =>
+        {
+            if (Path.GetFileName(path) == "QUARVEL.xml.tmp")
+            {
+                _saves.Add(Host!.Time.Time);
+            }
+        };
+
+        Host = new EngineHost(new HeadlessBackend());
+        Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
+        Host.Scenes.Register(GameScene.Name, addToGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
+        {
+            GameScene.Build(scene);
+            addToGameScene(scene);
+        }, GameContent.PreloadAsync));
+        Host.Scenes.Load(LogoScene.Name);
+
+        // The logo's pictures are painted off the main thread; no game time passes while they are.
+        var watch = Stopwatch.StartNew();
+        while (Active != LogoScene.Name && watch.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Host.Step(0f);
+            Thread.Sleep(1);
+        }
+
+        if (Active != LogoScene.Name)
+        {
+            Dispose();
+            throw new Xunit.Sdk.XunitException("the logo scene did not open within 60 s");
+        }
+    }
+
+    public EngineHost Host { get; }
+
+    public LogCapture Log { get; } = new();
+
+    public string? Active => Host.Scenes.ActiveScene?.Name;
+
+    public double Now => Host.Time.Time;
+
+    /// <summary>The game times of the save file's writes so far.</summary>
+    public IReadOnlyList<double> Saves => _saves;
+
+    public GM Gm => GM.instance.Alive() ?? throw new InvalidOperationException("there is no game manager");
+
+    public layoutController Layout => layoutController.instance.Alive() ?? throw new InvalidOperationException("there is no pack screen");
+
+    public Vector3 Camera => (Host.MainCamera ?? throw new InvalidOperationException("there is no camera")).GameObject.Position;
+
+    /// <summary>An object of the game scene by its path of names from a root object, shown or not.</summary>
+    public GameObject Find(string path)
+    {
+        string[] names = path.Split('/', 2);
+        var root = Host.Scenes.ActiveScene?.RootObjects.FirstOrDefault(r => r.Name == names[0]);
+        return (names.Length == 1 ? root : root?.Find(names[1])) ?? throw new InvalidOperationException($"the game scene has no '{path}'");
+    }
+
+    /// <summary>The save file as it is on disk now.</summary>
+    public static saveFile.XMLSaveInfo SavedRecord() =>
+        SaveFileStore.Read().Record ?? throw new Xunit.Sdk.XunitException("there is no readable save file");
+
+    /// <summary>Steps frames until the condition holds after a frame; the game time it first held at.</summary>
+    public double StepUntil(Func<bool> condition, float maxSeconds, string what)
+    {
+        int frames = (int)MathF.Ceiling(maxSeconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(Frame);
+            if (condition())
+            {
+                return Now;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"{what} did not happen within {maxSeconds} s");
+    }
+
+    /// <summary>The logo plays, hands over, and the camera comes to rest on the title screen.</summary>
+    public void WaitForTitle() =>
+        StepUntil(() => Active == GameScene.Name && GM.instance.Alive()?.today is not null && !SceneSwitcher.performingTransition && IsOn(ScreenId.Title),
+            20f, "the camera's arrival on the title screen");
+
+    /// <summary>Waits for the camera to come to rest on a screen.</summary>
+    public void Settle(ScreenId screen) => StepUntil(() => IsOn(screen), 8f, $"the camera's arrival on {screen}");
+
+    /// <summary>Whether the camera stands (within a unit) on a screen.</summary>
+    public bool IsOn(ScreenId screen) => Vector3.Distance(Camera, ScreenLayout.Centre(screen)) < 1f;
+
+    /// <summary>Presses a control of the screen the camera stands on.</summary>
+    public void Press(Vector2 offsetOnScreen) => Host.PressAt(ScreenLayout.ViewPoint(offsetOnScreen));
+
+    /// <summary>Presses a control and waits for the camera to settle on the screen it leads to.</summary>
+    public void PressAndSettle(Vector2 offsetOnScreen, ScreenId screen)
+    {
+        Press(offsetOnScreen);
+        Settle(screen);
+    }
+
+    /// <summary>What the front-most collider under a control of the current screen belongs to.</summary>
+    public GameObject? HitAt(Vector2 offsetOnScreen) => Host.Raycast(ScreenLayout.ViewPoint(offsetOnScreen));
+
+    public void PressSquare(int square) => Host.PressAt(ScreenLayout.Board.Square(square));
+
+    /// <summary>
+    /// Solves the level in play with presses on the board the camera stands on; the number of presses made.
+    /// A knight still selected with its targets marked (auto-select after its last move) is not pressed
+    /// again: that would drop it.
+    /// </summary>
+    public int SolveByPresses()
+    {
+        int presses = 0;
+        var result = new LevelSolver().Solve(Gm.currentLevel!, Gm.currentLevelSolution!);
+        Assert.True(result.Solved, $"no solution found for {Gm.currentLevel}: {result.Outcome}");
+        foreach (var move in result.Moves)
+        {
+            bool marked = Gm.currentSelectedPiece == move.From && "TUVFGHPQR".Contains(Gm.currentLevel![move.To]);
+            if (!marked)
+            {
+                PressSquare(move.From);
+                presses++;
+            }
+
+            PressSquare(move.To);
+            presses++;
+        }
+
+        return presses;
+    }
+
+    /// <summary>
+    /// The drawn pieces of board area <paramref name="area"/> as "square:texture", sorted; a drawn piece that
+    /// stands on no square of that area comes out on square -1.
+    /// </summary>
+    public string[] DrawnOn(int area) =>
+        Gm.currentPieces
+            .Where(p => p != null && p.ActiveSelf)
+            .Select(p => $"{SquareOf(p!.Position, area)}:{p!.GetComponent<Image>()?.Texture?.Name}")
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+
+    /// <summary>What <see cref="DrawnOn"/> reads for pieces of one palette, given as (square, pool) pairs.</summary>
+    public static string[] Pieces(int palette, params (int Square, int Pool)[] pieces) =>
+        pieces.Select(p => $"{p.Square}:{Piece(palette, p.Pool).Name}").Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>The texture palette <paramref name="palette"/> gives pool <paramref name="pool"/>'s pieces.</summary>
+    public static Texture Piece(int palette, int pool) => GameContent.Shared.Art.Palettes[palette].Templates[pool];
+
+    /// <summary>Nothing went wrong on the way: no error line in the log and no exception caught by the engine.</summary>
+    public void AssertClean()
+    {
+        Assert.Empty(Log.Messages(LogLevel.Error));
+        Assert.Equal(0, Host.ExceptionCount);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Dispose();
+        AtomicFile.BeforeReplace = null;
+        SoundController.mute = false;
+        SceneSwitcher.performingTransition = false;
+    }
+
+    private static int SquareOf(Vector3 position, int area) =>
+        Enumerable.Range(0, 25).Where(s => Vector3.Distance(position, WorldLayout.Square(area, s)) < 0.5f).DefaultIfEmpty(-1).First();
+}

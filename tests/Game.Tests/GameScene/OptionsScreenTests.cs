@@ -1,0 +1,143 @@
+// The options screen as built and wired in the real game: sound, palette, auto-select and deleting all data.
+using Quarvel.Engine;
+
+namespace Quarvel.Game.Tests.AssembledGame;
+
+public sealed class OptionsScreenTests
+{
+    [Fact]
+    public void Mute_silences_the_music_and_both_effect_players_swaps_to_the_unmute_button_and_is_saved()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        var mute = run.Gm.unmuted!;
+        var unmute = run.Gm.muted!;
+        Assert.Same(mute, run.HitAt(ScreenLayout.Options.Sound));
+
+        run.Press(ScreenLayout.Options.Sound);
+        Assert.Equal((false, true), (mute.ActiveSelf, unmute.ActiveSelf));
+        Assert.True(SoundController.mute);
+        Assert.Equal([true, true, true], Sources().Select(s => s.Mute));
+        Assert.True(GameRun.SavedRecord().mute);
+        Assert.Equal([0f], VolumesPlayedDuring(run, () => run.PressAndSettle(ScreenLayout.Options.Back, ScreenId.Title)));
+
+        run.PressAndSettle(ScreenLayout.Title.Options, ScreenId.Options);
+        Assert.Same(unmute, run.HitAt(ScreenLayout.Options.Sound));
+        run.Press(ScreenLayout.Options.Sound);
+        Assert.Equal((true, false), (mute.ActiveSelf, unmute.ActiveSelf));
+        Assert.Equal([false, false, false], Sources().Select(s => s.Mute));
+        Assert.False(GameRun.SavedRecord().mute);
+        var heard = VolumesPlayedDuring(run, () => run.PressAndSettle(ScreenLayout.Options.Back, ScreenId.Title));
+        Assert.NotEmpty(heard);
+        Assert.All(heard, volume => Assert.True(volume > 0f));
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void The_next_palette_fills_every_pool_with_colour_blind_pieces_names_itself_and_draws_the_boards_in_it()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        var palettes = ColorSchemeManager.instance.Alive()!;
+        Assert.Equal("Classic", palettes.paletteText!.Text);
+
+        run.Press(ScreenLayout.Options.PaletteNext);
+        Assert.Equal(1, palettes.currentPalette);
+        Assert.Equal("Colour-blind", palettes.paletteText.Text);
+        Assert.Equal([false, true], palettes.previews.Select(p => p.ActiveSelf));
+        var pools = ObjectPoolManager.Instance.Alive()!.Pools;
+        for (int k = 0; k < pools.Length; k++)
+        {
+            var copies = pools[k]!.GameObject.Children;
+            Assert.NotEmpty(copies);
+            Assert.All(copies, copy => Assert.Equal($"colour-blind {k}", copy.Name));
+        }
+
+        Assert.Equal(1, GameRun.SavedRecord().palette);
+
+        run.PressAndSettle(ScreenLayout.Options.Back, ScreenId.Title);
+        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
+        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
+        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        Assert.Equal(GameRun.Pieces(1, (6, 0), (11, 8), (12, 8), (16, 2), (17, 8)), run.DrawnOn(1));
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void The_auto_select_switch_reads_on_then_off_and_the_choice_is_saved()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        var label = ColorSchemeManager.instance.Alive()!.lastPiece!;
+        Assert.Equal("On", label.Text);
+
+        run.Press(ScreenLayout.Options.AutoSelect);
+        Assert.Equal("Off", label.Text);
+        Assert.False(run.Gm.autoSelectPiece);
+        Assert.False(GameRun.SavedRecord().autoSelectPiece);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void Delete_all_data_asks_first_then_resets_the_progress_and_keeps_the_achievements()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        var gm = run.Gm;
+        const string achievements = "OXXXXXXXXXXXXXXXXXXO";
+        gm.levelPacksProgress[0] = "EEOOOEEXXXEEXXXEEEEEEEEEE";
+        gm.piecesMoved = 40;
+        AchievementManager.instance.Alive()!.achievements = achievements;
+        var confirm = run.Find("World/Options/Confirm Delete");
+
+        run.Press(ScreenLayout.Options.DeleteAll);
+        Assert.True(confirm.ActiveSelf, "the question is asked first");
+        run.Press(ScreenLayout.Options.CancelDelete);
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal("EEOOOEEXXXEEXXXEEEEEEEEEE", gm.levelPacksProgress[0]);
+
+        run.Press(ScreenLayout.Options.DeleteAll);
+        run.Press(ScreenLayout.Options.ConfirmDelete);
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal(saveFile.initialLevelPacksProgress(), gm.levelPacksProgress);
+        Assert.Equal(0, gm.piecesMoved);
+        Assert.Equal(achievements, AchievementManager.instance.Alive()!.achievements);
+        Assert.Equal("00/09", run.Layout.levelPackProgress[0]!.Text);
+        var saved = GameRun.SavedRecord();
+        Assert.Equal(saveFile.initialLevelPacksProgress(), saved.levelPacksProgress);
+        Assert.Equal(achievements, saved.achievements);
+        run.AssertClean();
+    }
+
+    private static GameRun OpenOptions()
+    {
+        var run = new GameRun();
+        try
+        {
+            run.WaitForTitle();
+            run.PressAndSettle(ScreenLayout.Title.Options, ScreenId.Options);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    // The volumes of the sounds that start while an action runs.
+    private static float[] VolumesPlayedDuring(GameRun run, Action action)
+    {
+        var played = run.Host.Headless().Sound.Played;
+        int before = played.Count;
+        action();
+        return played.Skip(before).Select(p => p.Volume).ToArray();
+    }
+
+    private static AudioSource[] Sources() =>
+    [
+        SoundController.instance.Alive()!.AudioSource,
+        SoundEffectController.instance.Alive()!.GetComponent<AudioSource>()!,
+        SoundEffectController2.instance.Alive()!.GetComponent<AudioSource>()!,
+    ];
+}
