@@ -221,7 +221,10 @@ public sealed class InfiniteLoopController : Component
         nearEnd = id == LevelAddressing.LastButOneLevelId(gm.selectedLevelPack);
     }
 
-    /// <summary>Switches the board squares' touch targets on or off, and the pointer hints of the arrows and other buttons.</summary>
+    /// <summary>
+    /// Switches the board squares' touch targets on or off, and with them the arrows' and other buttons'
+    /// pointer hints and colliders: while a step is under way nothing on the boards takes a press.
+    /// </summary>
     public void setButtonColliders(bool value)
     {
         foreach (var square in levelButtons)
@@ -329,6 +332,13 @@ public sealed class InfiniteLoopController : Component
             if (hint != null)
             {
                 hint.clickable = value;
+            }
+
+            // The hint alone only chooses the cursor; the collider is what stops a press from landing.
+            var collider = button == null ? null : button.GetComponent<BoxCollider>();
+            if (collider != null)
+            {
+                collider.Enabled = value;
             }
         }
     }

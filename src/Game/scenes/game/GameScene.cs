@@ -35,7 +35,7 @@ public static class GameScene
         controllers.Services.achievementsScreen = overlay.Achievements;
 
         TitleWiring.Wire(ctx, controllers, title, tutorial);
-        PackScreensWiring.Wire(ctx, controllers, packs, grid, announcement, ctx.Boards);
+        PackScreensWiring.Wire(ctx, controllers, packs, grid, announcement, ctx.Boards, tutorial);
         BoardWiring.Wire(ctx, controllers, ctx.Boards, tutorial, title.Version.GameObject);
         MenuWiring.Wire(ctx, controllers, options, statistics);
     }

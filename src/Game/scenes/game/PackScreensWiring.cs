@@ -3,7 +3,7 @@ using Quarvel.Engine;
 
 public static class PackScreensWiring
 {
-    public static void Wire(GameSceneContext ctx, Controllers c, PackSelectionView packs, LevelGridView grid, AnnouncementView announcement, BoardView[] boards)
+    public static void Wire(GameSceneContext ctx, Controllers c, PackSelectionView packs, LevelGridView grid, AnnouncementView announcement, BoardView[] boards, TutorialView tutorial)
     {
         var layout = c.Layout;
         var gridPoses = Enumerable.Range(0, LevelAddressing.PackCount)
@@ -78,6 +78,11 @@ public static class PackScreensWiring
         foreach (var back in new[] { grid.Back, grid.DailyBack })
         {
             back.SoundsBack().RefreshesPacks().GoesTo(ctx.Pose(ScreenId.PackSelection));
+        }
+
+        foreach (var help in new[] { grid.Help, grid.DailyHelp })
+        {
+            help.Shows(tutorial.Root);
         }
 
         layout.levelPackClearedTextTitle = announcement.Title;
