@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Frame times of the Release build in a real window: 10 s on the title screen, then carousel glides on PAWN.
 #
-#   bench/frames.sh [--no-build] [--glides N] [--out DIR]
+#   bench/frames.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--glides N] [--out DIR]
 #
 # Starts a private Xvfb, runs the game with a fresh --data-dir and --frame-log, waits for the camera to rest on
 # the title screen, records 10 s there, clicks Play -> PAWN -> A1 and presses the next-level arrow N times
@@ -10,13 +10,14 @@
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
-build=1 glides=5 out=""
+build=1 game_env="" glides=5 out=""
 while (($#)); do
     case $1 in
         --no-build) build=0 ;;
+        --game-env) game_env=$2; shift ;;
         --glides) glides=$2; shift ;;
         --out) out=$2; shift ;;
-        *) echo "usage: bench/frames.sh [--no-build] [--glides N] [--out DIR]" >&2; exit 2 ;;
+        *) echo "usage: bench/frames.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--glides N] [--out DIR]" >&2; exit 2 ;;
     esac
     shift
 done
@@ -42,14 +43,17 @@ cleanup() {
 trap cleanup EXIT
 
 start_screen
-dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/game.out" 2>&1 &
+env $game_env dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/game.out" 2>&1 &
 game_pid=$!
 window=$(find_window) || { echo "the game's window did not appear" >&2; exit 1; }
 
 title_at=$(wait_for_event "$log" "camera at rest on Title" 0 60 "$game_pid") || { echo "the title screen never came to rest" >&2; exit 1; }
 title_from=$(log_now "$log")
+cpu_from=$(cpu_ticks "$game_pid")
 sleep 10
+cpu_to=$(cpu_ticks "$game_pid")
 title_to=$(log_now "$log")
+title_cores=$(awk -v a="$cpu_from" -v b="$cpu_to" -v hz="$(getconf CLK_TCK)" -v s="$title_from" -v e="$title_to" 'BEGIN { printf "%.2f", (b - a) / hz / (e - s) }')
 
 step() {
     local control=$1 screen=$2 since
@@ -82,7 +86,7 @@ report() {
 }
 
 {
-    echo "frame times in ms, $(date -u +%Y-%m-%dT%H:%MZ), display $DISPLAY, logs in $out"
+    echo "frame times in ms, $(date -u +%Y-%m-%dT%H:%MZ), display $DISPLAY, logs in $out${game_env:+, game run with $game_env}"
     printf "%-22s %6s %8s %8s %8s %8s %8s %8s %8s\n" phase frames median mean p95 p99 worst ">20ms" ">33ms"
     report "title screen (10 s)" "$title_from $title_to"
     report "glides ($glides)" "$(cat "$out/glides.txt")"
@@ -92,4 +96,5 @@ report() {
         report "  glide $i" "$from $to"
     done <"$out/glides.txt"
     echo "title at rest ${title_at} s after the process started; the title window is ${title_from}-${title_to} s"
+    echo "on the title screen the game's process kept ${title_cores} cores busy (user + system CPU time per second)"
 } | tee "$out/summary.txt"

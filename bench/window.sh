@@ -64,6 +64,11 @@ wait_for_event() {
     return 1
 }
 
+# User + system CPU time of a process so far, in clock ticks, from /proc.
+cpu_ticks() {
+    awk '{ sub(/^.*\) /, ""); print $12 + $13 }' "/proc/$1/stat"
+}
+
 # The game's window id, waited for up to 40 s.
 find_window() {
     local id
@@ -123,5 +128,5 @@ frame_stats() {
 
 # The median of numbers, one per line on stdin.
 median() {
-    sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else printf "%.4f\n", NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
+    sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else printf "%.3f\n", NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'
 }
