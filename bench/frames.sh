@@ -6,7 +6,9 @@
 # Starts a private Xvfb, runs the game with a fresh --data-dir and --frame-log, waits for the camera to rest on
 # the title screen, records 10 s there, clicks Play -> PAWN -> A1 and presses the next-level arrow N times
 # (default 5). Each glide is cut from the frame log from just before its press to the frame where the camera is
-# back at rest on the middle board. Prints median, mean, p95, p99 and worst frame per phase; the logs stay in DIR.
+# back at rest on the middle board; the camera's travels between screens are phases of their own. Prints the
+# frame count, median, mean, p95, p99 and worst frame and the frames over 20 and 33 ms per phase, and the CPU
+# the game's process used on the title screen; the logs stay in DIR.
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
@@ -55,12 +57,15 @@ cpu_to=$(cpu_ticks "$game_pid")
 title_to=$(log_now "$log")
 title_cores=$(awk -v a="$cpu_from" -v b="$cpu_to" -v hz="$(getconf CLK_TCK)" -v s="$title_from" -v e="$title_to" 'BEGIN { printf "%.2f", (b - a) / hz / (e - s) }')
 
+# A click that sends the camera to another screen; the travel (click to rest) is kept as a phase of its own.
+: >"$out/travels.txt"
 step() {
-    local control=$1 screen=$2 since
+    local control=$1 screen=$2 since rest
     since=$(log_now "$log")
     click_control "$window" "$control"
-    wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$game_pid" >/dev/null ||
+    rest=$(wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$game_pid") ||
         { echo "the camera never came to rest on $screen after $control" >&2; exit 1; }
+    echo "$since $rest $screen" >>"$out/travels.txt"
     sleep 0.5
 }
 step play PackSelection
@@ -71,8 +76,11 @@ step pawn-a1 Board1
 for ((i = 1; i <= glides; i++)); do
     from=$(log_now "$log")
     click_control "$window" next
-    wait_for_event "$log" "camera moving to Board2" "$from" 5 "$game_pid" >/dev/null ||
-        { echo "glide $i did not start" >&2; exit 1; }
+    if ! wait_for_event "$log" "camera moving to Board2" "$from" 5 "$game_pid" >/dev/null; then
+        echo "press $i on the next-level arrow started no glide; reporting the $((i - 1)) before it" >&2
+        glides=$((i - 1))
+        break
+    fi
     to=$(wait_for_event "$log" "camera at rest on Board1" "$from" 5 "$game_pid") ||
         { echo "glide $i did not end on the middle board" >&2; exit 1; }
     echo "$from $to" >>"$out/glides.txt"
@@ -95,6 +103,9 @@ report() {
         i=$((i + 1))
         report "  glide $i" "$from $to"
     done <"$out/glides.txt"
+    while read -r from to screen; do
+        report "travel to $screen" "$from $to"
+    done <"$out/travels.txt"
     echo "title at rest ${title_at} s after the process started; the title window is ${title_from}-${title_to} s"
     echo "on the title screen the game's process kept ${title_cores} cores busy (user + system CPU time per second)"
 } | tee "$out/summary.txt"

@@ -4,8 +4,9 @@ using System.Globalization;
 using Raylib_cs;
 
 // The window asks for what the game's window asks for (so the difference is the game's own work);
-// "--plain" leaves the hints out, to show what they cost.
+// "--plain" leaves the hints out, to show what they cost; "--audio" also opens the sound device, as the game does.
 bool plain = args.Contains("--plain");
+bool audio = args.Contains("--audio");
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 if (!plain)
 {
@@ -19,6 +20,11 @@ if (!Raylib.IsWindowReady())
     return 1;
 }
 
+if (audio)
+{
+    Raylib.InitAudioDevice();
+}
+
 Raylib.BeginDrawing();
 Raylib.ClearBackground(new Color(112, 112, 104, 255));
 Raylib.EndDrawing();
@@ -27,6 +33,11 @@ using (var self = Process.GetCurrentProcess())
 {
     double seconds = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first frame {seconds:F4} s after the process started"));
+}
+
+if (audio)
+{
+    Raylib.CloseAudioDevice();
 }
 
 Raylib.CloseWindow();

@@ -50,11 +50,22 @@ for (int frame = 0; frame < 60 * 30; frame++)
 
 Report.Line();
 Report.Textures("logo textures drawn", logoTextures);
+Report.Line("from the first frame to the camera at rest on the title:");
 Report.Frames(frames, host.Time.UnscaledTime);
 Report.Heap("with the game scene on the title screen");
+Report.GiveBack();
 
-host.StepFrames(1);
+var still = new List<(double Ms, string Scene)>();
+for (int frame = 0; frame < 600; frame++)
+{
+    watch.Restart();
+    host.Step(HeadlessRun.FrameSeconds);
+    still.Add((watch.Elapsed.TotalMilliseconds, "Game, title at rest"));
+}
+
+Report.Frames(still, 600 * HeadlessRun.FrameSeconds);
 Report.Line();
+Report.SceneSize(host.Scenes.ActiveScene!);
 Report.DrawList(host.Headless().LastDrawn, host.ViewSize);
 host.Dispose();
 Directory.Delete(Platform.DataPath, recursive: true);
@@ -79,7 +90,8 @@ internal static class Report
         work();
         double seconds = watch.Elapsed.TotalSeconds;
         double cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        Line($"{name}: {seconds:F3} s wall, {cpuSeconds:F2} s CPU, {Mb(GC.GetTotalAllocatedBytes(precise: true) - allocated)} MB allocated");
+        Line($"{name}: {seconds:F3} s wall, {cpuSeconds:F2} s CPU, {Mb(GC.GetTotalAllocatedBytes(precise: true) - allocated)} MB allocated; " +
+            $"managed heap at the last collection {Mb(GC.GetGCMemoryInfo(GCKind.Any).HeapSizeBytes)} MB, {Resident()}");
     }
 
     public static void Textures(string name, IReadOnlyCollection<Texture> textures)
@@ -103,12 +115,28 @@ internal static class Report
         GC.Collect();
         var info = GC.GetGCMemoryInfo();
         Line($"managed heap {when}: {Mb(GC.GetTotalMemory(false))} MB live, {Mb(info.HeapSizeBytes)} MB heap, " +
-            $"{Mb(info.TotalCommittedBytes)} MB committed; process resident {Mb(Environment.WorkingSet)} MB");
+            $"{Mb(info.TotalCommittedBytes)} MB committed; {Resident()}");
+    }
+
+    /// <summary>What an aggressive, compacting collection would give back to the system once the content is made.</summary>
+    public static void GiveBack()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var info = GC.GetGCMemoryInfo();
+        Line($"after one aggressive compacting collection: {Mb(info.HeapSizeBytes)} MB heap, {Mb(info.TotalCommittedBytes)} MB committed; {Resident()}");
+    }
+
+    /// <summary>The process's resident memory now and at its peak, from /proc.</summary>
+    private static string Resident()
+    {
+        var status = File.ReadAllLines("/proc/self/status");
+        string Kb(string key) => status.First(l => l.StartsWith(key, StringComparison.Ordinal)).Split(':')[1].Trim().Split(' ')[0];
+        return $"resident {long.Parse(Kb("VmRSS")) / 1024} MB (peak {long.Parse(Kb("VmHWM")) / 1024} MB)";
     }
 
     public static void Frames(List<(double Ms, string Scene)> frames, double gameSeconds)
     {
-        Line($"{frames.Count} frames to the camera at rest on the title ({gameSeconds:F2} s of game time); main-thread cost per frame:");
+        Line($"{frames.Count} frames, {gameSeconds:F2} s of game time; main-thread cost per frame:");
         foreach (var group in frames.GroupBy(f => f.Scene))
         {
             var ms = group.Select(f => f.Ms).Order().ToArray();
@@ -117,6 +145,29 @@ internal static class Report
 
         var worst = frames.Select((f, i) => (f.Ms, f.Scene, Frame: i)).OrderByDescending(f => f.Ms).Take(5);
         Line($"  slowest frames: {string.Join(", ", worst.Select(f => $"#{f.Frame} ({f.Scene}) {f.Ms:F1} ms"))}");
+    }
+
+    /// <summary>The objects every frame walks: the frame loop visits each live object for its callbacks, renderers and the pointer's ray cast.</summary>
+    public static void SceneSize(Scene scene)
+    {
+        int objects = 0, live = 0, components = 0;
+        void Visit(GameObject go)
+        {
+            objects++;
+            live += go.IsLive ? 1 : 0;
+            components += go.Components.Count;
+            foreach (var child in go.Children)
+            {
+                Visit(child);
+            }
+        }
+
+        foreach (var root in scene.RootObjects)
+        {
+            Visit(root);
+        }
+
+        Line($"game scene: {objects} objects ({live} live) with {components} components");
     }
 
     /// <summary>How much of the view the frame's commands paint (boxes clipped to the view, rotation ignored): the fill a rasteriser pays for.</summary>
