@@ -34,7 +34,8 @@ try
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
     host.Scenes.Register(GameScene.Name, GameScene.Definition);
     host.Scenes.Load(LogoScene.Name);
-    RaylibRunner.Run(host);
+    using var frameLog = options.FrameLogPath is { } path ? FrameLog.Open(path) : null;
+    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host));
     return 0;
 }
 catch (Exception ex)

@@ -1,0 +1,119 @@
+// The frame log: a line per drawn frame (seconds since the process started, the frame's length) and the moments worth timing.
+using System.Diagnostics;
+using System.Globalization;
+using Quarvel.Engine;
+
+namespace Quarvel;
+
+/// <summary>
+/// Times count from the process's start, so the runtime's own start-up is part of the first frame's time.
+/// A frame lasts from the end of the one before (for the first: from the opening of the log, just before the
+/// frame loop) until it has been handed to the screen. Lines starting with '#' mark moments: the first frame
+/// of each scene, and the camera setting off for a screen or coming to rest on it. Each line is written
+/// through at once, so a script can follow the log while the game runs.
+/// </summary>
+internal sealed class FrameLog : IDisposable
+{
+    /// <summary>Closer than this (in view units) the camera counts as at rest: under a screen pixel at any window size up to full HD.</summary>
+    private const float RestDistance = 0.5f;
+
+    private readonly StreamWriter _writer;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly double _sinceProcessStart;
+    private double _lastFrameEnd;
+    private string? _scene;
+    private bool? _cameraAtRest;
+    private GameObject? _cameraTarget;
+    private bool _failed;
+
+    private FrameLog(StreamWriter writer)
+    {
+        _writer = writer;
+        using var self = Process.GetCurrentProcess();
+        _sinceProcessStart = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds;
+        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {_sinceProcessStart:F4} frame loop starts"));
+    }
+
+    /// <summary>Opens the log for appending; when it cannot be opened the game runs without it.</summary>
+    public static FrameLog? Open(string path)
+    {
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            return new FrameLog(new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the frame log '{path}' could not be opened, frames are not logged: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Logs the frame just shown and any moment it marks.</summary>
+    public void FrameShown(EngineHost host)
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        double time = _sinceProcessStart + now;
+        Write($"{time:F4} {(now - _lastFrameEnd) * 1000:F3}");
+        _lastFrameEnd = now;
+
+        string? scene = host.Scenes.ActiveScene?.Name;
+        if (scene is not null && scene != _scene)
+        {
+            _scene = scene;
+            Write($"# {time:F4} scene {scene} shown");
+        }
+
+        NoteCamera(time);
+    }
+
+    public void Dispose() => _writer.Dispose();
+
+    private void NoteCamera(double time)
+    {
+        var mover = cameraMovement.instance.Alive();
+        var target = mover?.end.Alive();
+        if (mover is null || target is null)
+        {
+            return;
+        }
+
+        bool atRest = Distance(mover.GameObject, target) < RestDistance;
+        if (atRest == _cameraAtRest && ReferenceEquals(target, _cameraTarget))
+        {
+            return;
+        }
+
+        _cameraAtRest = atRest;
+        _cameraTarget = target;
+        if (atRest)
+        {
+            Write($"# {time:F4} camera at rest on {target.Name}");
+        }
+        else
+        {
+            Write($"# {time:F4} camera moving to {target.Name}");
+        }
+    }
+
+    private static float Distance(GameObject a, GameObject b) => (a.Position - b.Position).Length();
+
+    // A full disk or a vanished file ends the log with one message; the game goes on.
+    private void Write(FormattableString line)
+    {
+        if (_failed)
+        {
+            return;
+        }
+
+        try
+        {
+            _writer.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (IOException ex)
+        {
+            _failed = true;
+            Log.Error($"the frame log could not be written, frames are no longer logged: {ex.Message}");
+        }
+    }
+}
