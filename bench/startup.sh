@@ -11,7 +11,7 @@
 #     apart (it starts when the game scene is shown, under the reveal);
 #   - peak resident memory (the game's over its start-up and its quit from the title screen);
 # each as a ratio to the minimal window. The minimal window asks for the game's window hints (resizable,
-# 4x MSAA, vsync); a run without them ("--plain") is shown for reference.
+# vsync); a run without them ("--plain") is shown for reference.
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 

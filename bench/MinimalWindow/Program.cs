@@ -10,7 +10,7 @@ bool audio = args.Contains("--audio");
 Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 if (!plain)
 {
-    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+    Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 }
 
 Raylib.InitWindow(540, 960, "Minimal window");

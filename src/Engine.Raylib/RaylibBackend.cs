@@ -25,7 +25,8 @@ public sealed class RaylibBackend : IBackend
     {
         ViewSize = viewSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the art is antialiased in its textures, and a software renderer would pay for it in full.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)viewSize.X, (int)viewSize.Y, title);
         if (!Raylib.IsWindowReady())
         {

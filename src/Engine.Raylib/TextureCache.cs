@@ -1,4 +1,4 @@
-// Uploads our textures to the GPU on first use (premultiplied, mipmapped, trilinear) and keeps them.
+// Uploads our textures to the GPU on first use (premultiplied, bilinear) and keeps them.
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -13,6 +13,11 @@ internal sealed class TextureCache : IDisposable
         if (texture.BackendHandle is Texture2D cached)
         {
             return cached;
+        }
+
+        if (texture.PixelsDiscarded)
+        {
+            throw new InvalidOperationException($"texture '{texture.Name}' was released and cannot be uploaded again");
         }
 
         int bytes = texture.Width * texture.Height * 4;
@@ -40,14 +45,13 @@ internal sealed class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var gpu = Raylib.LoadTextureFromImage(image);
-            if (texture.Width > 1 && texture.Height > 1)
-            {
-                Raylib.GenTextureMipmaps(ref gpu);
-                Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            }
+            // Bilinear without mipmaps: the art is drawn at about twice its shown size, which bilinear
+            // filtering shrinks cleanly, and mipmaps would cost a third more memory and a stutter on first use.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 
             Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             texture.BackendHandle = gpu;
+            texture.DiscardPixels(); // the GPU holds them now; keeping a second copy would only cost memory
             _uploaded.Add(gpu);
             return gpu;
         }

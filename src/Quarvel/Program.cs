@@ -31,6 +31,8 @@ try
 {
     using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
+    host.TargetFrameRate = 60;
+    host.Scenes.CompactMemoryOnSceneChange = true;
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
     host.Scenes.Register(GameScene.Name, GameScene.Definition);
     host.Scenes.Load(LogoScene.Name);

@@ -12,7 +12,31 @@ public sealed class BoxCollider : Component
     /// <summary>Priority among overlapping colliders; none takes the order of the object's renderer.</summary>
     public int? Order { get; set; }
 
-    internal int EffectiveOrder => Order ?? GameObject.GetComponents<Renderer>().Select(r => (int?)r.Order).Max() ?? 0;
+    internal int EffectiveOrder
+    {
+        get
+        {
+            if (Order is { } order)
+            {
+                return order;
+            }
+
+            // Ray casts ask this of every collider every frame (the pointer's hover), so no allocation here.
+            int best = 0;
+            bool found = false;
+            var components = GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Renderer r && !r.IsDestroyed && (!found || r.Order > best))
+                {
+                    best = r.Order;
+                    found = true;
+                }
+            }
+
+            return best;
+        }
+    }
 
     internal bool Contains(Vector3 worldPoint)
     {

@@ -196,8 +196,10 @@ public sealed class EngineHost : IDisposable
         int bestOrder = int.MinValue;
         foreach (var go in CollectLive(_raycastObjects))
         {
-            foreach (var component in go.Components)
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is BoxCollider { Enabled: true } collider && !collider.IsDestroyed && collider.Contains(world))
                 {
                     int order = collider.EffectiveOrder;
@@ -450,8 +452,10 @@ public sealed class EngineHost : IDisposable
         _frameBuffer.Clear();
         foreach (var go in CollectLive(_liveObjects))
         {
-            foreach (var c in go.Components)
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.Started && OverridesOnFrame.GetOrAdd(c.GetType(), HasOwnOnFrame))
                 {
                     _frameBuffer.Add(c);
@@ -593,8 +597,10 @@ public sealed class EngineHost : IDisposable
         int index = 0;
         foreach (var go in CollectLive(_liveObjects))
         {
-            foreach (var c in go.Components)
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is Renderer { Enabled: true } r && !r.IsDestroyed)
                 {
                     _renderBuffer.Add((r, index++));
@@ -661,8 +667,10 @@ public sealed class EngineHost : IDisposable
             return null;
         }
 
-        foreach (var c in go.Components)
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T t && !c.IsDestroyed && (where is null || where(t)))
             {
                 return t;

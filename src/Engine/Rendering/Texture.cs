@@ -29,10 +29,21 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; empty once a backend has uploaded them and let the copy go (<see cref="DiscardPixels"/>).</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>True once the pixels were let go after the upload; only the backend's copy remains.</summary>
+    public bool PixelsDiscarded { get; private set; }
 
     /// <summary>The backend's upload of this texture; owned by the backend.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>Lets the pixels go once the backend holds its own copy: a texture is uploaded once and never read back.</summary>
+    public void DiscardPixels()
+    {
+        Pixels = [];
+        PixelsDiscarded = true;
+    }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

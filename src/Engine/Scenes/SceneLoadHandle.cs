@@ -2,9 +2,9 @@
 namespace Quarvel.Engine;
 
 /// <summary>
-/// Progress runs from 0 to 0.9 while the scene is prepared and built; a load whose activation is not
-/// allowed stays at 0.9 with its scene hidden until <see cref="AllowActivation"/> is set, then becomes
-/// active at the end of that frame (progress 1, <see cref="IsDone"/>).
+/// Progress runs from 0 to 0.9 while the scene is prepared; a load whose activation is not allowed stays at
+/// 0.9 until <see cref="AllowActivation"/> is set, then the scene is built and becomes active at the end of
+/// that frame (progress 1, <see cref="IsDone"/>).
 /// </summary>
 public sealed class SceneLoadHandle
 {
@@ -31,6 +31,9 @@ public sealed class SceneLoadHandle
     public Scene? Scene { get; internal set; }
 
     internal int FramesElapsed { get; set; }
+
+    /// <summary>The preparation has finished (the scene is built when activation is allowed).</summary>
+    internal bool Prepared { get; set; }
 
     internal Task? Preparation { get; set; }
 }

@@ -1,10 +1,12 @@
 // Scenes registered by name and loaded by name, at once or in the background with held activation.
+using System.Runtime;
+
 namespace Quarvel.Engine;
 
 /// <summary>
 /// Loads advance at the end of each frame. A scene's optional preparation starts on a worker thread when
-/// the load is asked for; its builder then runs on the main thread, and the scene waits at progress 0.9
-/// until activation is allowed. Activation in single mode unloads every other loaded scene (objects kept
+/// the load is asked for; once it is done the load waits at progress 0.9 until activation is allowed, then
+/// the builder runs on the main thread and the scene becomes active in the same frame. Activation in single mode unloads every other loaded scene (objects kept
 /// across loads live on in their own scene) and makes the new scene the active one.
 /// </summary>
 public sealed class SceneLoader
@@ -19,6 +21,13 @@ public sealed class SceneLoader
         _host = host;
         Persistent = new Scene("KeptAcrossLoads", host) { IsLive = true };
     }
+
+    /// <summary>
+    /// After a scene replaces the others, collect and compact the memory once: the old scene and whatever
+    /// the new one's preparation left behind are garbage, and a scene change is the one moment a pause is
+    /// not seen (a transition covers the screen). Off by default (tests load scenes by the hundred).
+    /// </summary>
+    public bool CompactMemoryOnSceneChange { get; set; }
 
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene Persistent { get; }
@@ -122,7 +131,7 @@ public sealed class SceneLoader
     {
         var definition = _definitions[handle.SceneName];
         handle.FramesElapsed++;
-        if (handle.Scene is null)
+        if (!handle.Prepared)
         {
             bool prepared = handle.Preparation is null || handle.Preparation.IsCompleted;
             if (!prepared || handle.FramesElapsed < definition.MinimumLoadFrames)
@@ -138,6 +147,14 @@ public sealed class SceneLoader
                 return;
             }
 
+            handle.Prepared = true;
+            handle.Progress = 0.9f;
+        }
+
+        // The builder runs only once the scene may become active: a held scene is usually released while a
+        // transition covers the screen, so the build's pause on the main thread is never seen.
+        if (handle.AllowActivation && handle.Scene is null)
+        {
             var scene = new Scene(handle.SceneName, _host);
             try
             {
@@ -151,7 +168,6 @@ public sealed class SceneLoader
             }
 
             handle.Scene = scene;
-            handle.Progress = 0.9f;
         }
 
         if (handle.AllowActivation)
@@ -188,6 +204,11 @@ public sealed class SceneLoader
 
         handle.Progress = 1f;
         handle.IsDone = true;
+        if (CompactMemoryOnSceneChange && handle.Mode == LoadMode.Single)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     private void Unload(Scene scene)

@@ -44,8 +44,15 @@ public sealed class GameContent
     private static GameContent Create()
     {
         var sounds = Task.Run(() => (GameSounds.TurnPage(), GameSounds.TurnPageBack(), GameSounds.PutPiece(), GameSounds.LevelClear()));
-        var art = GameArt.Create();
+        // One texture at a time: there are seconds of logo to do it in, and drawing them side by side would
+        // hold every large scratch canvas at once, which is what sets the game's peak memory.
+        var art = GameArt.Create(parallel: false);
         var (turnPage, turnPageBack, putPiece, levelClear) = sounds.GetAwaiter().GetResult();
-        return new GameContent(art, CursorArt.CreateArrow(), CursorArt.CreateHand(), turnPage, turnPageBack, putPiece, levelClear);
+        var content = new GameContent(art, CursorArt.CreateArrow(), CursorArt.CreateHand(), turnPage, turnPageBack, putPiece, levelClear);
+
+        // Drawing left large scratch canvases behind: a background collection gives their memory back
+        // while the logo plays, without stopping it.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        return content;
     }
 }

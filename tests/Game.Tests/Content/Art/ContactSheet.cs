@@ -201,7 +201,7 @@ internal static class ContactSheet
             canvas.DrawImage(ui.PackIcons[6 + day], 118 + (day * 104), 140, 96, 96);
         }
 
-        canvas.DrawImage(ui.MenuCard, 50, 260, 440, 600);
+        canvas.DrawImage(ui.Card, 50, 260, 440, 600);
         for (int cell = 0; cell < 25; cell++)
         {
             float x = 80 + (cell % 5 * 78), y = 300 + (cell / 5 * 78);
@@ -215,7 +215,7 @@ internal static class ContactSheet
         canvas.DrawImage(ui.Glyphs[IconGlyph.Star], 110, 720, 48, 48, ArtColor.FromHex("#E9B543"));
         canvas.DrawImage(ui.Glyphs[IconGlyph.Trophy], 246, 720, 48, 48, ArtColor.FromHex("#8E2430"));
         canvas.DrawImage(ui.Glyphs[IconGlyph.Statistics], 382, 720, 48, 48, ArtColor.FromHex("#5F3B27"));
-        canvas.DrawImage(ui.AnnouncementPanel, 140, 800, 260, 181);
+        canvas.DrawImage(ui.Card, 140, 800, 260, 181);
         return canvas.ToTexture("screen-packs");
     }
 

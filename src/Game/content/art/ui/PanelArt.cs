@@ -1,19 +1,14 @@
-// Paints the parchment cards behind the announcement, the rating prompt and the menus.
+// Paints the parchment cards behind the rating prompt, the announcement and the menus.
 using Quarvel.Engine;
 
 /// <summary>
-/// Parchment cards in a walnut frame with a gold inner line and small gold corner diamonds: the
-/// announcement panel (460 × 320 units), the rating prompt (460 × 360 units, with a row of five stars
-/// under room for its text) and the menu card (440 × 600 units). Each is drawn at its own size so that
-/// its corners and frame stay true.
+/// Parchment cards in a walnut frame with a gold inner line and small gold corner diamonds: the rating
+/// prompt (460 × 360 units, with a row of five stars under room for its text), drawn at its own size, and
+/// a small card whose frame lies within 40 units of each edge, nine-sliced into every other panel.
 /// </summary>
 public static class PanelArt
 {
-    public static Texture CreateAnnouncement() => Card("ui.announcement-panel", 460f, 320f, stars: false);
-
     public static Texture CreateRatingPrompt() => Card("ui.rating-panel", 460f, 360f, stars: true);
-
-    public static Texture CreateMenuCard() => Card("ui.menu-card", 440f, 600f, stars: false);
 
     /// <summary>A small card drawn to be nine-sliced: its frame and corner ornaments lie within 40 units of each edge.</summary>
     public static Texture CreateSliceableCard() => Card("ui.card", 160f, 160f, stars: false);

@@ -5,8 +5,8 @@ using Quarvel.Engine;
 /// Every texture of the screens around the board, drawn together. Sizes in screen units (textures hold
 /// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
 /// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panel 400 × 96, icon button 96 × 96,
-/// glyphs 64 × 64 (white, for tinting), banner 480 × 120, announcement panel 460 × 320, rating panel
-/// 460 × 360, menu card 440 × 600, background 540 × 960, soft shadow 64 × 64.
+/// glyphs 64 × 64 (white, for tinting), banner 480 × 120, rating panel 460 × 360, background
+/// 540 × 960, soft shadow 64 × 64, and a 160 × 160 card drawn to be nine-sliced into every other panel.
 /// </summary>
 public sealed record UiArt(
     Texture Crown,
@@ -18,9 +18,7 @@ public sealed record UiArt(
     Texture IconButton,
     IReadOnlyDictionary<IconGlyph, Texture> Glyphs,
     Texture Banner,
-    Texture AnnouncementPanel,
     Texture RatingPanel,
-    Texture MenuCard,
     Texture Background,
     Texture SoftShadow,
     Texture Card)
@@ -38,9 +36,7 @@ public sealed record UiArt(
             ButtonArt.CreatePanel,
             ButtonArt.CreateIconButton,
             BannerArt.Create,
-            PanelArt.CreateAnnouncement,
             PanelArt.CreateRatingPrompt,
-            PanelArt.CreateMenuCard,
             BackgroundArt.CreateBackground,
             BackgroundArt.CreateSoftShadow,
             PanelArt.CreateSliceableCard,
@@ -61,12 +57,10 @@ public sealed record UiArt(
             IconButton: t[5],
             Glyphs: glyphs.Select((g, k) => (g, k)).ToDictionary(p => p.g, p => t[fixedJobs + packs + p.k]),
             Banner: t[6],
-            AnnouncementPanel: t[7],
-            RatingPanel: t[8],
-            MenuCard: t[9],
-            Background: t[10],
-            SoftShadow: t[11],
-            Card: t[12]);
+            RatingPanel: t[7],
+            Background: t[8],
+            SoftShadow: t[9],
+            Card: t[10]);
     }
 
     /// <summary>Every texture, each once.</summary>
@@ -89,9 +83,7 @@ public sealed record UiArt(
         }
 
         yield return Banner;
-        yield return AnnouncementPanel;
         yield return RatingPanel;
-        yield return MenuCard;
         yield return Card;
         yield return Background;
         yield return SoftShadow;
