@@ -1,4 +1,4 @@
-// Loads each font at the pixel sizes the window asks for (in steps, so animations do not load a face per frame).
+// Loads each font at a few standard pixel sizes and draws every label from the nearest one up.
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
@@ -32,6 +32,7 @@ internal sealed class FontCache : IDisposable
         else
         {
             Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
+            ReleaseGlyphImages(face);
         }
 
         _faces[(font, size)] = face;
@@ -51,11 +52,36 @@ internal sealed class FontCache : IDisposable
         _faces.Clear();
     }
 
+    // A loaded face keeps every glyph's picture in memory besides its atlas on the GPU; drawing needs only
+    // the atlas, so the pictures are let go (unloading the face later frees nothing twice: their data is null).
+    private static unsafe void ReleaseGlyphImages(RlFont face)
+    {
+        for (int i = 0; i < face.GlyphCount; i++)
+        {
+            ref var image = ref face.Glyphs[i].Image;
+            if (image.Data != null)
+            {
+                Raylib.UnloadImage(image);
+                image.Data = null;
+            }
+        }
+    }
+
+    // Faces come in steps about a fifth apart, and text is drawn from the next size up: shrinking by less
+    // than a fifth keeps it crisp, and a handful of faces per font serve every label.
+    private static readonly int[] Sizes = [10, 12, 14, 17, 20, 24, 29, 35, 42, 50, 60, 72, 86, 104, 125, 150, 180, 216];
+
     private static int Quantise(float pixelSize)
     {
-        int px = Math.Clamp((int)MathF.Round(pixelSize), 8, 200);
-        int step = px < 24 ? 1 : px < 48 ? 2 : 4;
-        return (px + step / 2) / step * step;
+        foreach (int size in Sizes)
+        {
+            if (size >= pixelSize - 0.5f)
+            {
+                return size;
+            }
+        }
+
+        return Sizes[^1];
     }
 
     private static int[] MakeCodepoints()

@@ -42,6 +42,21 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
+    /// <summary>
+    /// Loads the font sizes the draws will need: rasterising a face is the slow part of a screen's first
+    /// frame. Textures stay uploaded on first use, so screens never visited cost no memory.
+    /// </summary>
+    public void Prepare(IReadOnlyList<DrawCommand> draws, Letterbox box)
+    {
+        foreach (var cmd in draws)
+        {
+            if (cmd.Kind == DrawKind.Text)
+            {
+                _fonts.Get(cmd.Font, cmd.FontSize * box.Scale);
+            }
+        }
+    }
+
     public void Dispose()
     {
         _textures.Dispose();

@@ -82,6 +82,10 @@ public sealed class RaylibBackend : IBackend
         Raylib.EndDrawing();
     }
 
+    public void Prepare(IReadOnlyList<DrawCommand> draws) => _renderer.Prepare(draws, _box);
+
+    public void Release(Texture texture) => _renderer.Textures.Release(texture);
+
     public Texture CaptureScreen() => _lastCapture ?? new Texture("screen capture", 1, 1, [0, 0, 0, 255]);
 
     public void SetCursor(Texture? texture, Vector2 hotspot)

@@ -89,4 +89,25 @@ public class SceneLoadTests
         Assert.True(handle.Failed);
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Nowhere"));
     }
+
+    [Fact]
+    public void A_scene_change_lets_the_backend_free_textures_only_the_old_scene_drew()
+    {
+        var shared = new Texture("shared", 1, 1, new byte[4]);
+        var logoOnly = new Texture("logo only", 1, 1, new byte[4]);
+        using var host = EngineFixture.Start(scene =>
+        {
+            scene.CreateObject("a").AddComponent<Image>().Texture = shared;
+            var hidden = scene.CreateObject("b");
+            hidden.AddComponent<Image>().Texture = logoOnly;
+            hidden.SetActive(false);
+        });
+        host.Scenes.Register("Game", new SceneDefinition(s => s.CreateObject("c").AddComponent<Image>().Texture = shared));
+
+        host.Scenes.Load("Game");
+        host.StepFrames(1);
+
+        Assert.Equal([logoOnly], host.Headless().Released);
+        Assert.True(host.Headless().Prepared > 0); // the new scene's draws were made ready as it became active
+    }
 }

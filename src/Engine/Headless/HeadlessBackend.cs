@@ -64,6 +64,16 @@ public sealed class HeadlessBackend : IBackend
         FramesRendered++;
     }
 
+    /// <summary>Draws that were made ready ahead of time.</summary>
+    public int Prepared { get; private set; }
+
+    public void Prepare(IReadOnlyList<DrawCommand> draws) => Prepared += draws.Count;
+
+    /// <summary>Textures let go when the scenes that drew them were unloaded.</summary>
+    public List<Texture> Released { get; } = [];
+
+    public void Release(Texture texture) => Released.Add(texture);
+
     /// <summary>A one-pixel picture standing for the frame (nothing is rasterised headless).</summary>
     public Texture CaptureScreen() => new("screen capture", 1, 1, [0, 0, 0, 255]);
 

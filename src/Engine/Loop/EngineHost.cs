@@ -277,6 +277,25 @@ public sealed class EngineHost : IDisposable
         Backend.Dispose();
     }
 
+    /// <summary>
+    /// Asks the backend to make ready everything the scene can draw, shown or hidden (pool templates,
+    /// prompts): a scene becomes active under a covering transition, when the work is not seen.
+    /// </summary>
+    internal void PrepareToDraw(Scene scene)
+    {
+        var draws = new List<DrawCommand>();
+        var view = new ViewTransform(Vector3.Zero, Quaternion.Identity, ViewSize);
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            {
+                renderer.AddDrawCommands(draws, view);
+            }
+        }
+
+        Backend.Prepare(draws);
+    }
+
     internal void OnSubtreeLiveChanged(GameObject root, bool live)
     {
         if (live)

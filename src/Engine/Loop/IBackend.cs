@@ -20,6 +20,15 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame; afterwards <see cref="CaptureScreen"/> returns a picture of it.</summary>
     void Render(FrameDrawList frame);
 
+    /// <summary>
+    /// Makes ready what these draws will need (uploads textures, lays out fonts at their sizes) without
+    /// drawing, so that a scene's first frames on screen do not stall on it.
+    /// </summary>
+    void Prepare(IReadOnlyList<DrawCommand> draws);
+
+    /// <summary>Frees the backend's copy of a texture that will never be drawn again.</summary>
+    void Release(Texture texture);
+
     /// <summary>A copy of the last rendered frame.</summary>
     Texture CaptureScreen();
 

@@ -35,5 +35,8 @@ public sealed class SceneLoadHandle
     /// <summary>The preparation has finished (the scene is built when activation is allowed).</summary>
     internal bool Prepared { get; set; }
 
+    /// <summary>Textures of the scenes this load replaced, freed once the new scene is live unless it draws them too.</summary>
+    internal HashSet<Texture> LeftTextures { get; } = new(ReferenceEqualityComparer.Instance);
+
     internal Task? Preparation { get; set; }
 }

@@ -23,9 +23,10 @@ public sealed class SceneLoader
     }
 
     /// <summary>
-    /// After a scene replaces the others, collect and compact the memory once: the old scene and whatever
-    /// the new one's preparation left behind are garbage, and a scene change is the one moment a pause is
-    /// not seen (a transition covers the screen). Off by default (tests load scenes by the hundred).
+    /// When a scene replaces the others, collect and compact the memory: once the old scenes are gone (before
+    /// the new one is built, so the two never take memory together) and once the new one is live. A scene
+    /// change is the one moment a pause is not seen (a transition covers the screen). Off by default (tests
+    /// load scenes by the hundred).
     /// </summary>
     public bool CompactMemoryOnSceneChange { get; set; }
 
@@ -155,6 +156,18 @@ public sealed class SceneLoader
         // transition covers the screen, so the build's pause on the main thread is never seen.
         if (handle.AllowActivation && handle.Scene is null)
         {
+            // The scenes it replaces go first, so the old and the new never take memory together.
+            if (handle.Mode == LoadMode.Single)
+            {
+                foreach (var other in _loaded.ToArray())
+                {
+                    handle.LeftTextures.UnionWith(TexturesOf(other));
+                    Unload(other);
+                }
+
+                CompactMemory();
+            }
+
             var scene = new Scene(handle.SceneName, _host);
             try
             {
@@ -183,6 +196,7 @@ public sealed class SceneLoader
         {
             foreach (var other in _loaded.ToArray())
             {
+                handle.LeftTextures.UnionWith(TexturesOf(other));
                 Unload(other);
             }
         }
@@ -204,12 +218,47 @@ public sealed class SceneLoader
 
         handle.Progress = 1f;
         handle.IsDone = true;
-        if (CompactMemoryOnSceneChange && handle.Mode == LoadMode.Single)
+        ReleaseUnused(handle.LeftTextures);
+        _host.PrepareToDraw(scene);
+        if (handle.Mode == LoadMode.Single)
+        {
+            CompactMemory();
+        }
+    }
+
+    private void CompactMemory()
+    {
+        if (CompactMemoryOnSceneChange)
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
+
+    // Textures that only the unloaded scenes drew are freed in the backend; those a live scene still holds stay.
+    private void ReleaseUnused(HashSet<Texture> left)
+    {
+        if (left.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var live in LiveScenes)
+        {
+            left.ExceptWith(TexturesOf(live));
+        }
+
+        foreach (var texture in left)
+        {
+            _host.Backend.Release(texture);
+        }
+    }
+
+    private static IEnumerable<Texture> TexturesOf(Scene scene) =>
+        scene.RootObjects
+            .SelectMany(root => root.GetComponentsInChildren<Image>(includeInactive: true))
+            .Select(image => image.Texture)
+            .OfType<Texture>();
 
     private void Unload(Scene scene)
     {
