@@ -128,9 +128,8 @@ internal sealed class FrameRenderer : IDisposable
             _ => topLeft.Y + (boxSize.Y - blockHeight) / 2,
         };
         var colour = ColorConversion.Straight(cmd.Color);
-        foreach (var line in lines)
+        foreach (var (line, width) in lines)
         {
-            float width = TextLayout.Measure(face, line, pixelSize);
             var origin = TextLayout.Origin(cmd.HAlign, width, topLeft.X, boxSize.X);
             Raylib.DrawTextEx(face, line, new Vector2(MathF.Round(origin.X), MathF.Round(y)), pixelSize, 0, colour);
             y += lineHeight;

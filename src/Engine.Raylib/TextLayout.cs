@@ -7,11 +7,12 @@ namespace Quarvel.Engine.RaylibBackend;
 
 internal sealed class TextLayout
 {
-    private readonly Dictionary<(string Text, uint FontTexture, float Size, float Width, bool Wrap), string[]> _cache = [];
+    private readonly Dictionary<(string Text, uint FontTexture, float Size, float Width, bool Wrap), (string Text, float Width)[]> _cache = [];
 
     public static float Measure(RlFont face, string text, float size) => Raylib.MeasureTextEx(face, text, size, 0).X;
 
-    public string[] Lines(RlFont face, string text, float size, float width, bool wrap)
+    /// <summary>The lines with their measured widths, cached: labels are drawn every frame but rarely change.</summary>
+    public (string Text, float Width)[] Lines(RlFont face, string text, float size, float width, bool wrap)
     {
         var key = (text, face.Texture.Id, size, width, wrap);
         if (_cache.TryGetValue(key, out var lines))
@@ -51,7 +52,7 @@ internal sealed class TextLayout
             result.Add(line);
         }
 
-        lines = result.ToArray();
+        lines = result.Select(l => (l, Measure(face, l, size))).ToArray();
         _cache[key] = lines;
         return lines;
     }
