@@ -1,5 +1,8 @@
-// A private X display for one test: Xvfb on a free display number, removed afterwards.
+// A private X display for one test: Xvfb picks a free display number itself and is stopped
+// politely afterwards, so it removes its lock file and socket (a killed server leaves them behind
+// and, run after run, uses up the display numbers).
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 internal sealed class VirtualScreen : IDisposable
 {
@@ -8,6 +11,9 @@ internal sealed class VirtualScreen : IDisposable
 
     /// <summary>Set to a display (e.g. ":0") to watch the tests on a real screen instead of a private Xvfb.</summary>
     public const string WatchVariable = "QUARVEL_E2E_DISPLAY";
+
+    private const int Terminate = 15;
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
 
     private readonly Process? _server;
 
@@ -28,42 +34,33 @@ internal sealed class VirtualScreen : IDisposable
             return new VirtualScreen(null, watched);
         }
 
-        for (int n = 140; n < 200; n++)
+        // -displayfd: the server chooses the first free display (clearing stale locks of dead servers)
+        // and writes its number on standard output once it accepts connections.
+        var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(a);
-            }
-
-            var server = Process.Start(start)!;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return new VirtualScreen(server, $":{n}");
-                }
-
-                Thread.Sleep(50);
-            }
-
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
-
-            server.Dispose();
+            start.ArgumentList.Add(a);
         }
 
-        throw new InvalidOperationException("no virtual screen could be started on displays :140 to :199");
+        var server = Process.Start(start)!;
+        var errors = new System.Text.StringBuilder();
+        server.ErrorDataReceived += (_, e) => { lock (errors) { errors.AppendLine(e.Data); } };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(StartLimit) && int.TryParse(line.Result, out int number))
+        {
+            return new VirtualScreen(server, $":{number}");
+        }
+
+        Stop(server);
+        server.Dispose();
+        string said;
+        lock (errors)
+        {
+            said = errors.ToString().Trim();
+        }
+
+        throw new InvalidOperationException($"no virtual screen could be started: {said}");
     }
 
     public void Dispose()
@@ -73,12 +70,25 @@ internal sealed class VirtualScreen : IDisposable
             return;
         }
 
-        if (!_server.HasExited)
-        {
-            _server.Kill();
-            _server.WaitForExit(5000);
-        }
-
+        Stop(_server);
         _server.Dispose();
     }
+
+    private static void Stop(Process server)
+    {
+        if (server.HasExited)
+        {
+            return;
+        }
+
+        SendSignal(server.Id, Terminate);
+        if (!server.WaitForExit(5000))
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 }
