@@ -16,7 +16,7 @@ build_release() {
     done
 }
 
-# Starts Xvfb on the first free display from :200 up (the end-to-end tests use :140-:199) and exports DISPLAY.
+# Starts Xvfb on the first free display from :200 up (well clear of the low numbers the end-to-end tests' servers pick) and exports DISPLAY.
 start_screen() {
     local n
     for n in $(seq 200 260); do
