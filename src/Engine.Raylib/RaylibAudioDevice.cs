@@ -15,20 +15,25 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
+    private readonly Task<bool> _opening;
+    private bool? _available;
     private int _nextId = 1;
 
+    /// <summary>
+    /// Opening the device takes a noticeable moment, so it happens on a worker while the window opens;
+    /// the first call that needs the device waits for it. Nothing can be playing before that call.
+    /// </summary>
     public RaylibAudioDevice()
     {
-        Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable)
+        _opening = Task.Run(() =>
         {
-            Log.Warning("no sound device could be opened; the game runs without sound");
-        }
+            Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
     }
 
-    public bool IsAvailable { get; }
+    public bool IsAvailable => _available ??= WaitUntilOpen();
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -110,7 +115,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update(float deltaTime)
     {
-        if (!IsAvailable)
+        if (_available != true) // unasked or absent: nothing is playing
         {
             return;
         }
@@ -147,6 +152,17 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         _clips.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private bool WaitUntilOpen()
+    {
+        bool open = _opening.GetAwaiter().GetResult();
+        if (!open)
+        {
+            Log.Warning("no sound device could be opened; the game runs without sound");
+        }
+
+        return open;
     }
 
     private ClipSounds SoundsOf(AudioClip clip)

@@ -41,7 +41,7 @@ public sealed class RaylibBackend : IBackend
             SetIcon(icon);
         }
 
-        _audio = new RaylibAudioDevice();
+        _audio = new RaylibAudioDevice(); // opens on a worker while the first frames are drawn
         _box = Letterbox.Fit(viewSize, WindowSize);
     }
 
