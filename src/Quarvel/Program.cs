@@ -21,11 +21,16 @@ if (options.DataDirectory is not null)
 }
 
 LocalGameServices.StartOffline = options.Offline;
+string? profileProblem = StartupJitProfile.Start(); // after the options, so a --help run leaves the profile alone
 
 using var stderr = new StreamLogSink(Console.Error);
 Log.AddSink(stderr);
 using var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));
 Log.AddSink(file);
+if (profileProblem is not null)
+{
+    Log.Warning(profileProblem);
+}
 
 try
 {
