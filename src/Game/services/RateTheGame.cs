@@ -6,8 +6,11 @@ using Quarvel.Engine;
 /// <summary>
 /// Sits on the root object of the rating screen; each prompt is a fresh copy of the scene's template.
 /// The scene binds <see cref="FadeOutAndDestroy"/> to the dismiss control (and, if it likes, the rate
-/// button). Fades change only the alpha of the screen's graphics: the background, the rate button's
-/// image and every other image and text of the screen, so no text floats over an invisible prompt.
+/// button). Fades change only the alpha of the screen's graphics: the background and the rate button's
+/// image go to alpha 1 and back to 0; every other image and text of the screen follows them in proportion
+/// to its own shade in the template (a veil at 0.6 rests at 0.6), so no text floats over an invisible
+/// prompt and no veil turns opaque. A graphic the template leaves fully transparent is waiting for the
+/// fade and rests at full opacity. Until the fade-in starts, the other graphics take the background's alpha.
 /// </summary>
 public sealed class RateTheGame : Component
 {
@@ -31,6 +34,9 @@ public sealed class RateTheGame : Component
     // tag must go on, or that prompt would never leave the screen.
     private Sequence? _fade;
 
+    private List<Renderer>? _graphics;
+    private float[] _restingAlpha = [];
+
     /// <summary>The dismiss action: fades the screen out from wherever it is, then destroys it; once only.</summary>
     public void FadeOutAndDestroy()
     {
@@ -48,9 +54,9 @@ public sealed class RateTheGame : Component
     public IEnumerator IEFade(bool fadeIn)
     {
         float alpha = fadeIn ? 1f : 0f;
-        var graphics = FadedGraphics();
+        var graphics = Graphics();
         var start = graphics.Select(g => g.Color).ToArray();
-        var target = start.Select(c => c.GetColorWithNewAlpha(alpha)).ToArray();
+        var target = start.Select((c, i) => c.GetColorWithNewAlpha(alpha * _restingAlpha[i])).ToArray();
         float elapsed = 0f;
         do
         {
@@ -77,6 +83,7 @@ public sealed class RateTheGame : Component
         }
 
         _alreadyDestroying = false;
+        Graphics();
         _fade = StartSequence(IEFade(true), FADE_ANIMATION);
     }
 
@@ -84,6 +91,8 @@ public sealed class RateTheGame : Component
     {
         _alreadyDestroying = false;
         _fade = null;
+        _graphics = null;
+        _restingAlpha = [];
     }
 
     // A sequence started before the scheduler's pass is resumed in that same pass; each step must stand
@@ -94,8 +103,15 @@ public sealed class RateTheGame : Component
         return new WaitUntil(() => Host.Time.FrameCount != frame);
     }
 
-    private List<Renderer> FadedGraphics()
+    // The screen's graphics, named ones first, with the alpha each rests at once faded in. Found once per
+    // prompt, before its first fade; the others are then set to follow the background's current alpha.
+    private List<Renderer> Graphics()
     {
+        if (_graphics is not null)
+        {
+            return _graphics;
+        }
+
         var graphics = new List<Renderer>();
         void Add(Renderer? graphic)
         {
@@ -108,11 +124,25 @@ public sealed class RateTheGame : Component
         Add(_rateTheGameBackground);
         var button = _buttonRateGame.Alive();
         Add(button?.GetComponent<Image>() ?? button?.TargetImage);
+        int named = graphics.Count;
         foreach (var graphic in GameObject.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             Add(graphic);
         }
 
+        float opacity = named > 0 ? graphics[0].Color.A : 0f;
+        _restingAlpha = new float[graphics.Count];
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            float shade = graphics[i].Color.A;
+            _restingAlpha[i] = i < named || shade <= 0f ? 1f : shade;
+            if (i >= named)
+            {
+                graphics[i].Color = graphics[i].Color.GetColorWithNewAlpha(_restingAlpha[i] * opacity);
+            }
+        }
+
+        _graphics = graphics;
         return graphics;
     }
 

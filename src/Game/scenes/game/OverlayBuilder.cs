@@ -30,6 +30,7 @@ public static class OverlayBuilder
     }
 
     // A fresh copy of this template opens each time the rating prompt is due; it fades itself in and out.
+    // The panel and the rate button start transparent, so the fade-in shows; the rest follows them.
     private static GameObject RatingTemplate(GameSceneContext ctx, GameObject overlay)
     {
         var ui = ctx.Ui;
@@ -41,6 +42,7 @@ public static class OverlayBuilder
 
         ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
         var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.RatingPanel, new Vector2(0, -20), new Vector2(460, 360), PromptOrder + 1);
+        panel.Color = panel.Color.WithAlpha(0f);
         prompt._rateTheGameBackground = panel;
         ui.Label(panel.GameObject, "Rate Question", "Enjoying Quarvel?", new Vector2(0, -110), new Vector2(400, 56), 36, GameFonts.Title, UiStyle.Ink, order: PromptOrder + 2);
         ui.Label(panel.GameObject, "Rate Detail", "If the puzzles have been fun, a rating helps other players find the game.",
@@ -51,6 +53,7 @@ public static class OverlayBuilder
         store._GooglePlayLink = StoreLink;
         store._PlayStoreLink = StoreLink;
         rate.Button.OnPressed(store.RateGame).OnPressed(prompt.FadeOutAndDestroy);
+        rate.Face!.Color = rate.Face.Color.WithAlpha(0f);
         prompt._buttonRateGame = rate.Button;
 
         var dismiss = ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false);
