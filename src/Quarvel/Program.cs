@@ -25,8 +25,7 @@ string? profileProblem = StartupJitProfile.Start(); // after the options, so a -
 
 using var stderr = new StreamLogSink(Console.Error);
 Log.AddSink(stderr);
-using var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));
-Log.AddSink(file);
+using var file = OpenLogFile();
 if (profileProblem is not null)
 {
     Log.Warning(profileProblem);
@@ -49,4 +48,21 @@ catch (Exception ex)
 {
     Log.Error($"the game stopped: {ex}");
     return 1;
+}
+
+// The log file sits in the data directory; when it cannot be opened the game still runs, logging to the
+// console only.
+static StreamLogSink? OpenLogFile()
+{
+    try
+    {
+        var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));
+        Log.AddSink(file);
+        return file;
+    }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        Log.Error($"the log file cannot be opened, so the log goes to the console only: {ex.Message}");
+        return null;
+    }
 }

@@ -11,17 +11,38 @@ namespace Quarvel.Engine;
 public static class Platform
 {
     private static string? _dataPath;
+    private static bool _unusableReported;
 
-    /// <summary>The persistent-data directory, created on first use.</summary>
+    /// <summary>
+    /// The persistent-data directory, created on first use. One that cannot be made is reported once and
+    /// still returned: reading from it then finds nothing and writing fails where the writer handles it,
+    /// so the game plays on without keeping anything.
+    /// </summary>
     public static string DataPath
     {
         get
         {
             _dataPath ??= DataDirectory.Default();
-            Directory.CreateDirectory(_dataPath);
+            try
+            {
+                Directory.CreateDirectory(_dataPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                if (!_unusableReported)
+                {
+                    _unusableReported = true;
+                    Log.Error($"the data directory {_dataPath} cannot be made, so nothing is kept this time: {ex.Message}");
+                }
+            }
+
             return _dataPath;
         }
-        set => _dataPath = value;
+        set
+        {
+            _dataPath = value;
+            _unusableReported = false;
+        }
     }
 
     public static IClock Clock { get; set; } = new SystemClock();
@@ -59,6 +80,7 @@ public static class Platform
     public static void Reset()
     {
         _dataPath = null;
+        _unusableReported = false;
         Clock = new SystemClock();
         Random = GameRandom.Shared;
     }
