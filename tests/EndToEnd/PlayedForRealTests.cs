@@ -48,7 +48,7 @@ public sealed class PlayedForRealTests : IDisposable
         Assert.True(Colours.Distance(p.ColourAt(board, Route.Square(13), 12), p.ColourAt(selected, Route.Square(13), 12)) > 25, "the knight's target square is marked");
 
         p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
-        var ribbon = ScreenLayout.ViewPoint(new Vector2(-120, -262));
+        var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(3));
         var a2 = p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, Route.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
         Assert.True(Colours.IsBlueKnight(p.ColourAt(a2, Route.KnightBody(18))), "A2's knight stands on square 18");

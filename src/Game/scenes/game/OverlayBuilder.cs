@@ -18,7 +18,7 @@ public static class OverlayBuilder
     private static GameObject Banner(GameSceneContext ctx, GameObject overlay)
     {
         var ui = ctx.Ui;
-        var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, new Vector2(0, -262), new Vector2(480, 120), UiStyle.Layer.Banner);
+        var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, ScreenLayout.Board.Banner, new Vector2(480, 120), UiStyle.Layer.Banner);
         ui.Label(banner.GameObject, "Text", "Level Clear!", new Vector2(0, -10), new Vector2(400, 70), 44, GameFonts.Title, UiStyle.Cream, order: UiStyle.Layer.Banner + 1);
         for (int i = 0; i < 3; i++)
         {

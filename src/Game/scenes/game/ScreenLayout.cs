@@ -43,6 +43,9 @@ public static class ScreenLayout
         public static readonly Vector2 Icon = new(-128, -318);
         public static readonly Vector2 PackName = new(-10, -318);
         public static readonly Vector2 LevelTitle = new(178, -318);
+
+        /// <summary>The level-clear banner: over the header line, so it hides no square of any board.</summary>
+        public static readonly Vector2 Banner = new(0, -308);
         public static readonly Vector2 Rule = new(0, 262);
         public static readonly Vector2 Previous = new(-200, 330);
         public static readonly Vector2 Undo = new(-100, 330);
