@@ -12,7 +12,7 @@ public static class AnnouncementScreenBuilder
         card.SliceBorder = new Vector4(80, 80, 80, 80);
         ui.Picture(card.GameObject, "Crown", ctx.Content.Ui.Crown, new Vector2(0, -212), new Vector2(96, 62), UiStyle.Layer.PanelContent);
         var title = ui.Label(card.GameObject, "Title", "", new Vector2(0, -140), new Vector2(420, 56), 34, GameFonts.Title, UiStyle.Ink);
-        var body = ui.Label(card.GameObject, "Body", "", new Vector2(0, 40), new Vector2(410, 290), 21, GameFonts.Body, UiStyle.Ink);
+        var body = ui.Label(card.GameObject, "Body", "", new Vector2(0, 40), new Vector2(410, 290), 24, GameFonts.Body, UiStyle.Ink);
         body.LineSpacing = 1.25f;
         var go = ui.TextButton(screen, "Continue", "Continue", ScreenLayout.Announcement.Continue, new Vector2(300, 76), IconGlyph.ArrowRight);
         return new AnnouncementView(title, body, go);
