@@ -16,6 +16,9 @@ internal static class Colours
     /// <summary>A blue knight's body (either palette), unlike the cream and brown squares.</summary>
     public static bool IsBlueKnight((int R, int G, int B) c) => c.B > 110 && c.B > c.R + 50;
 
+    /// <summary>The announcement card's paper.</summary>
+    public static bool IsCream((int R, int G, int B) c) => c.R > 220 && c.G > 205 && c.B > 170 && c.R >= c.B;
+
     public static int Distance((int R, int G, int B) a, (int R, int G, int B) b) =>
         Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }
