@@ -18,18 +18,28 @@ public sealed class AchievementsScreen : Component
     public const float RowHeight = 35;
     public const float FirstRowY = -362;
     public const float RowPitch = 38;
-    public static readonly Vector2 CloseButtonSize = new(220, 56);
+    public static readonly Vector2 CloseButtonSize = new(240, 70);
     public const float CloseButtonY = 430;
 
     public static readonly Color Wood = Color.FromHex("#2a1a10");
     public static readonly Color Cream = Color.FromHex("#f3e3c3");
     public static readonly Color Gold = Color.FromHex("#e8b64c");
-    public static readonly Color UnlockedRow = Color.FromHex("#6a4528");
-    public static readonly Color LockedRow = Color.FromHex("#42291a");
-    public static readonly Color LockedName = Color.FromHex("#bba98f");
-    public static readonly Color LockedDescription = Color.FromHex("#a39079");
-    public static readonly Color LockedMarkTint = Color.FromHex("#7d6a55");
+    // Rows are dark washes over the wood; an unlocked one is lit warm.
+    public static readonly Color UnlockedRow = Color.FromHex("#7a5228").WithAlpha(0.8f);
+    public static readonly Color LockedRow = Color.FromHex("#1a0d07").WithAlpha(0.5f);
+    public static readonly Color LockedName = Color.FromHex("#cdbb9f");
+    public static readonly Color LockedDescription = Color.FromHex("#b5a288");
+    public static readonly Color LockedMarkTint = Color.FromHex("#a08a70");
     public static readonly Color CloseButtonColor = Color.FromHex("#c8963e");
+
+    /// <summary>The full-view picture behind the rows (the screens' wood); none draws plain dark wood colour.</summary>
+    public Texture? backdropPicture;
+
+    /// <summary>The close button's face, nine-sliced by <see cref="closeButtonSlice"/>; none draws a plain gold strip.</summary>
+    public Texture? closeButtonFace;
+
+    /// <summary>The borders (left, top, right, bottom, in texture pixels) kept unstretched on the close button's face.</summary>
+    public Vector4 closeButtonSlice;
 
     /// <summary>The background of each row; none draws a plain strip.</summary>
     public Texture? rowBackground;
@@ -144,8 +154,9 @@ public sealed class AchievementsScreen : Component
     {
         var screen = GameObject;
         var backdrop = screen.AddComponent<Image>();
+        backdrop.Texture = backdropPicture;
         backdrop.Size = WorldLayout.ViewSize;
-        backdrop.Color = Wood;
+        backdrop.Color = backdropPicture is null ? Wood : Color.White;
         backdrop.Order = drawOrder;
         screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
 
@@ -178,8 +189,8 @@ public sealed class AchievementsScreen : Component
 
         const float textLeft = -RowWidth / 2 + 42;
         const float textWidth = RowWidth - 42 - 10;
-        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 17, Cream, HorizontalAlignment.Left);
-        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 14, Cream, HorizontalAlignment.Left);
+        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 18, Cream, HorizontalAlignment.Left);
+        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 15, Cream, HorizontalAlignment.Left);
         return new Row(background, mark, title, description);
     }
 
@@ -188,13 +199,14 @@ public sealed class AchievementsScreen : Component
         var closeObject = screen.CreateChild("Achievements Close");
         closeObject.LocalPosition = new Vector3(0, CloseButtonY, 0);
         var image = closeObject.AddComponent<Image>();
-        image.Texture = rowBackground;
+        image.Texture = closeButtonFace ?? rowBackground;
+        image.SliceBorder = closeButtonFace is null ? Vector4.Zero : closeButtonSlice;
         image.Size = CloseButtonSize;
-        image.Color = CloseButtonColor;
+        image.Color = closeButtonFace is null ? CloseButtonColor : Color.White;
         image.Order = drawOrder + 2;
         closeObject.AddComponent<BoxCollider>().Size = CloseButtonSize;
         closeObject.AddComponent<Button>().OnPressed(Close).TargetImage = image;
-        AddLabel(closeObject, "Achievements Close Label", Vector2.Zero, CloseButtonSize, CloseText, GameFonts.Label, 26, Wood, HorizontalAlignment.Center);
+        AddLabel(closeObject, "Achievements Close Label", new Vector2(0, -2), CloseButtonSize, CloseText, GameFonts.Label, 26, closeButtonFace is null ? Wood : Cream, HorizontalAlignment.Center);
     }
 
     private TextLabel AddLabel(

@@ -9,6 +9,9 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class UiKit(GameContent content)
 {
+    /// <summary>The text button face's borders (texture pixels) that keep their shape when it stretches.</summary>
+    public static readonly Vector4 ButtonSlice = new(72, 44, 72, 48);
+
     public GameContent Content { get; } = content;
 
     public UiArt Art => Content.Ui;
@@ -65,7 +68,7 @@ public sealed class UiKit(GameContent content)
     {
         var s = size ?? new Vector2(360, 78);
         var face = Picture(parent, name, Art.ButtonPanel, position, s, UiStyle.Layer.Panel);
-        face.SliceBorder = new Vector4(72, 44, 72, 48);
+        face.SliceBorder = ButtonSlice;
         var go = face.GameObject;
         float textLeft = 0;
         if (glyph is { } g)

@@ -70,6 +70,9 @@ public static class OverlayBuilder
         var screen = root.AddComponent<AchievementsScreen>();
         screen.lockedMark = ctx.Content.Ui.PadlockClosed;
         screen.unlockedMark = ctx.Content.Ui.Crown;
+        screen.backdropPicture = ctx.Content.Ui.Background;
+        screen.closeButtonFace = ctx.Content.Ui.ButtonPanel;
+        screen.closeButtonSlice = UiKit.ButtonSlice;
         return screen;
     }
 }
