@@ -8,6 +8,7 @@ public sealed class RatingPromptInGameTests
     [Fact]
     public void The_twentieth_clear_opens_a_prompt_that_fades_in_over_a_second_with_its_veil_resting_at_its_own_shade()
     {
+        using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
         var gm = run.Gm;
