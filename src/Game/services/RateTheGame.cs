@@ -83,7 +83,6 @@ public sealed class RateTheGame : Component
         }
 
         _alreadyDestroying = false;
-        Graphics();
         _fade = StartSequence(IEFade(true), FADE_ANIMATION);
     }
 

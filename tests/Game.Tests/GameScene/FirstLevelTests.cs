@@ -11,9 +11,7 @@ public sealed class FirstLevelTests
         using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
-        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        run.OpenPawnA1();
 
         var gm = run.Gm;
         Assert.Equal((0, 2), (gm.selectedLevelPack, gm.selectedLevel));

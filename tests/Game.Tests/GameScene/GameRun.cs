@@ -123,6 +123,14 @@ internal sealed class GameRun : IDisposable
         Settle(screen);
     }
 
+    /// <summary>From the title, as a player goes: Play, the PAWN pack, then its first level A1 on the middle board.</summary>
+    public void OpenPawnA1()
+    {
+        PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
+        PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
+        PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+    }
+
     /// <summary>What the front-most collider under a control of the current screen belongs to.</summary>
     public GameObject? HitAt(Vector2 offsetOnScreen) => Host.Raycast(ScreenLayout.ViewPoint(offsetOnScreen));
 

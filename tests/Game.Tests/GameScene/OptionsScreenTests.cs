@@ -56,9 +56,7 @@ public sealed class OptionsScreenTests
         Assert.Equal(1, GameRun.SavedRecord().palette);
 
         run.PressAndSettle(ScreenLayout.Options.Back, ScreenId.Title);
-        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        run.OpenPawnA1();
         Assert.Equal(GameRun.Pieces(1, (6, 0), (11, 8), (12, 8), (16, 2), (17, 8)), run.DrawnOn(1));
         run.AssertClean();
     }

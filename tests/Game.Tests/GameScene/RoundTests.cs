@@ -46,9 +46,7 @@ public sealed class RoundTests
         using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
-        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        run.OpenPawnA1();
 
         // Arrows 1 and 4 are the previous and next arrows of the board played on.
         var arrows = InfiniteLoopController.instance.Alive()!.movementButtons;
@@ -80,9 +78,7 @@ public sealed class RoundTests
         using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
-        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        run.OpenPawnA1();
         run.SolveByPresses();
         double clearedAt = run.Now;
         run.Host.StepSeconds(0.3f);

@@ -11,9 +11,7 @@ public sealed class TitleMenuTests
         using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
-        run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        run.PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        run.OpenPawnA1();
         run.SolveByPresses();
         run.Host.StepSeconds(3f); // the banner, the hold and the glide to A2
         run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
