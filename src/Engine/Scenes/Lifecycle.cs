@@ -3,9 +3,9 @@ namespace Quarvel.Engine;
 
 internal static class Lifecycle
 {
-    public static void SubtreeLiveChanged(GameObject root, bool live) => root.Scene.Host?.OnSubtreeLiveChanged(root, live);
+    public static void SubtreeLiveChanged(GameObject root, bool live) => root.Scene.Host?.Dispatcher.OnSubtreeLiveChanged(root, live);
 
-    public static void ComponentAddedLive(Component component) => component.GameObject.Scene.Host?.ActivateComponent(component);
+    public static void ComponentAddedLive(Component component) => component.GameObject.Scene.Host?.Dispatcher.ActivateComponent(component);
 
     public static void ComponentEnabledChanged(Component component, bool enabled)
     {
@@ -17,11 +17,11 @@ internal static class Lifecycle
 
         if (enabled)
         {
-            host.ActivateComponent(component);
+            host.Dispatcher.ActivateComponent(component);
         }
         else
         {
-            host.DeactivateComponent(component);
+            host.Dispatcher.DeactivateComponent(component);
         }
     }
 
@@ -30,7 +30,7 @@ internal static class Lifecycle
         var host = target.Scene.Host;
         if (host is not null && target.Scene.IsLive)
         {
-            host.QueueDestroy(target);
+            host.Dispatcher.QueueDestroy(target);
         }
         else
         {
@@ -51,7 +51,7 @@ internal static class Lifecycle
         var host = target.GameObject.Scene.Host;
         if (host is not null && target.GameObject.Scene.IsLive)
         {
-            host.QueueDestroy(target);
+            host.Dispatcher.QueueDestroy(target);
         }
         else
         {

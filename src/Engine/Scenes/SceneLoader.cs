@@ -101,7 +101,7 @@ public sealed class SceneLoader
         Persistent.AddRoot(root);
         if (wasLive != root.IsLive)
         {
-            _host.OnSubtreeLiveChanged(root, root.IsLive);
+            _host.Dispatcher.OnSubtreeLiveChanged(root, root.IsLive);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class SceneLoader
 
         foreach (var root in Persistent.RootObjects.ToArray())
         {
-            _host.DestroyNow(root);
+            _host.Dispatcher.DestroyNow(root);
         }
     }
 
@@ -212,14 +212,14 @@ public sealed class SceneLoader
         {
             if (root.ActiveSelf)
             {
-                _host.OnSubtreeLiveChanged(root, true);
+                _host.Dispatcher.OnSubtreeLiveChanged(root, true);
             }
         }
 
         handle.Progress = 1f;
         handle.IsDone = true;
         ReleaseUnused(handle.LeftTextures);
-        _host.PrepareToDraw(scene);
+        _host.Drawing.Prepare(scene);
         if (handle.Mode == LoadMode.Single)
         {
             CompactMemory();
@@ -264,7 +264,7 @@ public sealed class SceneLoader
     {
         foreach (var root in scene.RootObjects.ToArray())
         {
-            _host.DestroyNow(root);
+            _host.Dispatcher.DestroyNow(root);
         }
 
         scene.IsLive = false;

@@ -1,0 +1,16 @@
+// The notifications the engine sends to components.
+namespace Quarvel.Engine;
+
+internal enum ComponentCallback
+{
+    Create,
+    Activate,
+    Deactivate,
+    Start,
+    Frame,
+    Press,
+    PointerEnter,
+    PointerExit,
+    Quit,
+    Destroyed,
+}

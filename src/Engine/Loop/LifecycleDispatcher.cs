@@ -1,0 +1,283 @@
+// Sends components their lifecycle notifications: activation, starts, frame callbacks, destroys and quit.
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Components that become live are created and activated at once and queued to start before their first
+/// frame; destroys are queued and happen at the end of the frame. A callback that throws is reported and the
+/// rest of the pass goes on.
+/// </summary>
+internal sealed class LifecycleDispatcher
+{
+    private static readonly ConcurrentDictionary<Type, bool> OverridesOnFrame = new();
+
+    private readonly SceneLoader _scenes;
+    private readonly Action<string, Exception> _report;
+    private readonly Action<GameObject> _destroyed;
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<Component> _frameBuffer = [];
+    private readonly List<GameObject> _liveObjects = [];
+
+    /// <param name="destroyed">Told of every object destroyed, so holders outside the scene let go of it.</param>
+    public LifecycleDispatcher(SceneLoader scenes, Action<string, Exception> report, Action<GameObject> destroyed)
+    {
+        _scenes = scenes;
+        _report = report;
+        _destroyed = destroyed;
+    }
+
+    public void OnSubtreeLiveChanged(GameObject root, bool live)
+    {
+        if (live)
+        {
+            ActivateSubtree(root);
+        }
+        else
+        {
+            DeactivateSubtree(root);
+        }
+    }
+
+    public void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.IsLive)
+        {
+            return;
+        }
+
+        if (!c.Created)
+        {
+            c.Created = true;
+            Call(c, ComponentCallback.Create);
+        }
+
+        if (c.Enabled && !c.Activated && !c.IsDestroyed && c.GameObject.IsLive)
+        {
+            c.Activated = true;
+            Call(c, ComponentCallback.Activate);
+            if (!c.Started)
+            {
+                _pendingStarts.Add(c);
+            }
+        }
+    }
+
+    public void DeactivateComponent(Component c)
+    {
+        if (c.Activated)
+        {
+            c.Activated = false;
+            Call(c, ComponentCallback.Deactivate);
+        }
+    }
+
+    public void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
+
+    /// <summary>Destroys an object and its subtree now, with the lifecycle calls (scene unloads use it).</summary>
+    public void DestroyNow(GameObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (target.IsLive)
+        {
+            DeactivateSubtree(target);
+        }
+
+        NotifyDestroyed(target);
+        target.Detach();
+        target.MarkDestroyed();
+        _destroyed(target);
+    }
+
+    public void ProcessDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                switch (target)
+                {
+                    case GameObject go:
+                        DestroyNow(go);
+                        break;
+                    case Component c when !c.IsDestroyed:
+                        DeactivateComponent(c);
+                        if (c.Created)
+                        {
+                            Call(c, ComponentCallback.Destroyed);
+                        }
+
+                        c.GameObject.RemoveComponent(c);
+                        c.MarkDestroyed();
+                        break;
+                }
+            }
+        }
+    }
+
+    public void RunPendingStarts()
+    {
+        // Components made live by a start get their own start in the next pass, still before their first frame.
+        for (int pass = 0; pass < 16 && _pendingStarts.Count > 0; pass++)
+        {
+            var batch = _pendingStarts.ToArray();
+            _pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.DestroyRequested || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                c.Started = true;
+                Call(c, ComponentCallback.Start);
+            }
+        }
+    }
+
+    public void RunFrameCallbacks(float dt)
+    {
+        _frameBuffer.Clear();
+        foreach (var go in LiveObjects.Collect(_scenes, _liveObjects))
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.Started && OverridesOnFrame.GetOrAdd(c.GetType(), HasOwnOnFrame))
+                {
+                    _frameBuffer.Add(c);
+                }
+            }
+        }
+
+        foreach (var c in _frameBuffer)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Call(c, ComponentCallback.Frame, dt);
+            }
+        }
+    }
+
+    /// <summary>Sends the notification to every live, enabled component of a live object.</summary>
+    public void SendToObject(GameObject target, ComponentCallback callback)
+    {
+        if (!target.IsLive)
+        {
+            return;
+        }
+
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Call(c, callback);
+            }
+        }
+    }
+
+    /// <summary>Sends the notification to every live, enabled component of every live object.</summary>
+    public void SendToAll(ComponentCallback callback)
+    {
+        foreach (var go in LiveObjects.Collect(_scenes, []))
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c.IsActiveAndEnabled)
+                {
+                    Call(c, callback);
+                }
+            }
+        }
+    }
+
+    private void ActivateSubtree(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var c in go.Components.ToArray())
+        {
+            ActivateComponent(c);
+        }
+
+        foreach (var child in go.Children.ToArray())
+        {
+            if (go.IsLive)
+            {
+                ActivateSubtree(child);
+            }
+        }
+    }
+
+    private void DeactivateSubtree(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            DeactivateComponent(c);
+        }
+
+        foreach (var child in go.Children.ToArray())
+        {
+            if (child.ActiveSelf)
+            {
+                DeactivateSubtree(child);
+            }
+        }
+    }
+
+    private void NotifyDestroyed(GameObject go)
+    {
+        foreach (var child in go.Children.ToArray())
+        {
+            NotifyDestroyed(child);
+        }
+
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.Created && !c.IsDestroyed)
+            {
+                Call(c, ComponentCallback.Destroyed);
+            }
+        }
+    }
+
+    private void Call(Component c, ComponentCallback callback, float dt = 0f)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case ComponentCallback.Create: c.OnCreate(); break;
+                case ComponentCallback.Activate: c.OnActivate(); break;
+                case ComponentCallback.Deactivate: c.OnDeactivate(); break;
+                case ComponentCallback.Start: c.OnStart(); break;
+                case ComponentCallback.Frame: c.OnFrame(dt); break;
+                case ComponentCallback.Press: c.OnPress(); break;
+                case ComponentCallback.PointerEnter: c.OnPointerEnter(); break;
+                case ComponentCallback.PointerExit: c.OnPointerExit(); break;
+                case ComponentCallback.Quit: c.OnQuit(); break;
+                case ComponentCallback.Destroyed: c.OnDestroyed(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            string where = c.IsAttached ? $"{c.GetType().Name}.{callback} on '{c.GameObject.Name}'" : $"{c.GetType().Name}.{callback}";
+            _report(where, ex);
+        }
+    }
+
+    private static bool HasOwnOnFrame(Type type) =>
+        type.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(float)])?.DeclaringType != typeof(Component);
+}
