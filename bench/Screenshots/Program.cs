@@ -1,0 +1,88 @@
+// Walks the real game through every screen on a virtual screen and keeps one picture of each, then a contact sheet.
+using System.Numerics;
+
+string outDir = Path.GetFullPath(args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "quarvel-screenshots"));
+Directory.CreateDirectory(outDir);
+if (Tools.MissingReason() is { } missing)
+{
+    Console.Error.WriteLine(missing);
+    return 1;
+}
+
+string dataDir = Directory.CreateTempSubdirectory("quarvel-shots-").FullName;
+try
+{
+    using var screen = VirtualScreen.Start();
+    var shots = new List<string>();
+
+    // A fresh game: the menus, a board mid-move and the banner of its first cleared level.
+    using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
+    {
+        tour.Keep("title");
+        tour.Press(ScreenLayout.Title.Tutorial);
+        tour.Press(WorldLayout.SquareOffset(12), settle: 0.4);
+        tour.Keep("how-to-play");
+        tour.Press(WorldLayout.SquareOffset(23), settle: 0.6);
+        tour.Keep("how-to-play-done");
+        tour.Press(ScreenLayout.Tutorial.Done);
+        tour.Press(ScreenLayout.Title.Options);
+        tour.Keep("options");
+        tour.Press(ScreenLayout.Options.PaletteNext, settle: 0.5);
+        tour.Keep("options-colour-blind");
+        tour.Press(ScreenLayout.Options.PalettePrevious, settle: 0.5);
+        tour.Press(ScreenLayout.Options.Back);
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Keep("packs");
+        tour.Press(ScreenLayout.Packs.Row(0));
+        tour.Keep("grid");
+        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        tour.Press(WorldLayout.SquareOffset(6), settle: 0.4);
+        tour.Keep("board");
+        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
+        tour.Keep("level-clear", settle: 0.5);
+        tour.Settle(3);
+        tour.WaitUntilStill();
+        tour.Press(ScreenLayout.Board.Home);
+        tour.Press(ScreenLayout.Grid.BackButton(0));
+        tour.Press(ScreenLayout.Packs.Back);
+        tour.Press(ScreenLayout.Title.Statistics);
+        tour.Keep("statistics");
+        tour.Press(ScreenLayout.Statistics.Back);
+        tour.Press(ScreenLayout.Title.Achievements, settle: 0.6);
+        tour.Keep("achievements");
+    }
+
+    // Every other PAWN level cleared: clearing A1 completes the pack and announces ROOK.
+    Saves.SetProgress(dataDir, pack: 0, Saves.Cleared(0, except: [2]));
+    using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
+    {
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Press(ScreenLayout.Packs.Row(0));
+        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.Settle(3);
+        tour.WaitUntilStill();
+        tour.Keep("announcement");
+    }
+
+    // Nineteen fixed levels cleared, PAWN not complete: the twentieth opens the rating prompt.
+    Saves.SetProgress(dataDir, pack: 0, Saves.Cleared(0, except: [2, 14]));
+    Saves.SetProgress(dataDir, pack: 1, Saves.Cleared(1, except: []));
+    using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
+    {
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Press(ScreenLayout.Packs.Row(0));
+        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.Settle(2.5);
+        tour.Keep("rating-prompt");
+    }
+
+    ContactSheet.Write(shots, Path.Combine(outDir, "contact-sheet.png"));
+    Console.WriteLine($"{shots.Count} screenshots and the contact sheet in {outDir}");
+    return 0;
+}
+finally
+{
+    Directory.Delete(dataDir, recursive: true);
+}

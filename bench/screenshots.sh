@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Pictures of every screen of the real game: bench/screenshots.sh [out-dir] (default /tmp/quarvel-screenshots).
+# Starts the game on a private virtual screen, walks it through every screen, keeps one full-size picture of
+# each plus contact-sheet.png in out-dir, then refreshes the small copies under docs/screenshots/ that the
+# README and the release's metainfo show (only the names already kept there, so their paths stay put).
+set -euo pipefail
+here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+repo="$(cd "$here/.." && pwd)"
+out="$(realpath -m "${1:-/tmp/quarvel-screenshots}")"
+docs="$repo/docs/screenshots"
+
+timeout 600 dotnet build -c Release --nologo -v quiet "$here/Screenshots" >/dev/null
+mkdir -p "$out"
+dotnet "$here/Screenshots/bin/Release/net10.0/Screenshots.dll" "$out"
+
+# Half size and a 64-colour palette keep each kept picture around 50 KB.
+for kept in "$docs"/*.png; do
+    name="$(basename "$kept")"
+    [[ -f "$out/$name" ]] || { echo "no fresh $name: kept the old one" >&2; continue; }
+    if [[ "$name" == contact-sheet.png ]]; then
+        convert "$out/$name" -resize 50% -colors 64 "PNG8:$kept"
+    else
+        convert "$out/$name" -resize 259x460 -colors 64 "PNG8:$kept"
+    fi
+done
+echo "small copies refreshed in $docs"
