@@ -1,0 +1,155 @@
+// Finds the fewest knight moves that solve a board, and one sequence of them.
+using System.Collections.Immutable;
+using System.Numerics;
+
+/// <summary>
+/// A* over packed positions (see <see cref="PackedState"/>) with the lower bound of
+/// <see cref="PositionEstimate"/>. Knights of one colour are interchangeable, so positions that differ only
+/// by which blue knight stands where are one position. With weight 1 the moves are a shortest solution; a
+/// larger weight trusts the estimate more, searches far less and returns a good, not always shortest, one.
+/// The tables are built once per board layout and serve every position played on it.
+/// </summary>
+public sealed class OptimalSolver
+{
+    private readonly PositionEstimate _estimate;
+
+    public OptimalSolver(PuzzleLayout layout)
+    {
+        Layout = layout;
+        _estimate = new PositionEstimate(layout);
+    }
+
+    public PuzzleLayout Layout { get; }
+
+    /// <summary>
+    /// Solves <paramref name="level"/> optimally; null with a <paramref name="problem"/> when it is not a board
+    /// (see <see cref="PuzzleLayout.Read"/>).
+    /// </summary>
+    public static PuzzleSolution? Solve(string level, out string? problem)
+    {
+        PuzzleLayout? layout = PuzzleLayout.Read(level, out ulong start, out problem);
+        return layout is null ? null : new OptimalSolver(layout).Solve(start);
+    }
+
+    /// <summary>
+    /// Searches from <paramref name="start"/>. <paramref name="stateLimit"/> and <paramref name="cancel"/>
+    /// stop it early with <see cref="SolverOutcome.Stopped"/>.
+    /// </summary>
+    public PuzzleSolution Solve(ulong start, int weight = 1, long stateLimit = long.MaxValue, CancellationToken cancel = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(weight, 1);
+        PuzzleLayout layout = Layout;
+        // The tables hold placements of as many knights as there are goals, so the counts are checked first.
+        if (!layout.CountsFit(start) || (PackedState.Occupied(start) & ~layout.Free) != 0
+            || _estimate.Of(start) is var startEstimate && startEstimate >= PositionEstimate.Unreachable)
+        {
+            return new PuzzleSolution(SolverOutcome.Unsolvable, [], true, 0);
+        }
+
+        uint[] neighbours = layout.NeighbourArray;
+        var reached = new StateTable();
+        var open = new BucketQueue();
+        reached.Find(start, out _) = 0;
+        open.Push(start, weight * startEstimate, startEstimate);
+        long expanded = 0;
+        while (open.TryPop(out ulong state, out int bound))
+        {
+            ref int entry = ref reached.Find(state, out _);
+            if ((entry & StateTable.ClosedFlag) != 0)
+            {
+                continue;
+            }
+
+            int moves = StateTable.Moves(entry) + 1;
+            uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
+            int blueLeft = _estimate.Blue(blue), redLeft = _estimate.Red(red), yellowLeft = _estimate.Yellow(yellow);
+            if (blueLeft + redLeft + yellowLeft == 0 && layout.IsSolved(state))
+            {
+                return new PuzzleSolution(SolverOutcome.Solved, PathTo(reached, state), weight == 1, expanded);
+            }
+
+            if (++expanded > stateLimit || ((expanded & 0xFFF) == 0 && cancel.IsCancellationRequested))
+            {
+                return new PuzzleSolution(SolverOutcome.Stopped, [], false, expanded);
+            }
+
+            // Only the successors within the bound go in now; the position comes back at the lowest bound
+            // of the rest, so successors that the last layer never needs are never stored.
+            int laterBound = int.MaxValue;
+            uint holes = layout.Free & ~(blue | red | yellow);
+            for (uint knights = blue | red | yellow; knights != 0; knights &= knights - 1)
+            {
+                int from = BitOperations.TrailingZeroCount(knights);
+                uint fromBit = 1u << from;
+                for (uint targets = neighbours[from] & holes; targets != 0; targets &= targets - 1)
+                {
+                    int to = BitOperations.TrailingZeroCount(targets);
+                    uint jump = fromBit | 1u << to;
+                    int left;
+                    if ((blue & fromBit) != 0)
+                    {
+                        left = _estimate.Blue(blue ^ jump) + redLeft + yellowLeft + _estimate.Walled(blue ^ jump, red, yellow);
+                    }
+                    else if ((red & fromBit) != 0)
+                    {
+                        left = blueLeft + _estimate.Red(red ^ jump) + yellowLeft + _estimate.Walled(blue, red ^ jump, yellow);
+                    }
+                    else
+                    {
+                        left = blueLeft + redLeft + yellowLeft - _estimate.YellowAt(from) + _estimate.YellowAt(to)
+                            + _estimate.Walled(blue, red, yellow ^ jump);
+                    }
+
+                    if (left >= PositionEstimate.Unreachable)
+                    {
+                        continue;
+                    }
+
+                    int total = moves + weight * left;
+                    if (total > bound)
+                    {
+                        laterBound = Math.Min(laterBound, total);
+                        continue;
+                    }
+
+                    ulong next = PackedState.Move(state, from, to);
+                    ref int seen = ref reached.Find(next, out bool added);
+                    if (!added && StateTable.Moves(seen) <= moves)
+                    {
+                        continue;
+                    }
+
+                    seen = StateTable.Entry(moves, from, to);
+                    open.Push(next, total, left);
+                }
+            }
+
+            if (laterBound == int.MaxValue)
+            {
+                reached.Find(state, out _) |= StateTable.ClosedFlag;
+            }
+            else
+            {
+                open.Push(state, laterBound, laterBound - moves + 1);
+            }
+        }
+
+        return new PuzzleSolution(SolverOutcome.Unsolvable, [], true, expanded);
+    }
+
+    // Walks back from the goal: each entry names the jump that reached it, so its reverse gives the position before.
+    private static ImmutableArray<PuzzleMove> PathTo(StateTable reached, ulong goal)
+    {
+        var moves = new List<PuzzleMove>();
+        ulong state = goal;
+        for (int entry = reached.Find(state, out _); (entry & StateTable.MoveFlag) != 0; entry = reached.Find(state, out _))
+        {
+            int from = StateTable.From(entry), to = StateTable.To(entry);
+            moves.Add(new PuzzleMove(from, to));
+            state = PackedState.Move(state, to, from);
+        }
+
+        moves.Reverse();
+        return [.. moves];
+    }
+}
