@@ -37,6 +37,9 @@ public static class LevelCatalog
         "IIIIIIEEEIINZEIIJEEIIIIII", // C3
     ];
 
+    /// <summary>The fewest moves that solve each of <see cref="PawnLevels"/>, by level ID.</summary>
+    public static readonly ImmutableArray<int> PawnPars = [2, 6, 2, 4, 4, 9, 2, 8, 5];
+
     /// <summary>Levels of the pack shown as ROOK, pack 1: 3 x 4 area, rows 1-3, columns 0-3; the comment is the level's title.</summary>
     public static readonly ImmutableArray<string> TowerLevels =
     [
@@ -70,6 +73,9 @@ public static class LevelCatalog
         "IIIIIZEENIEEJZIEJNEIIIIII", // C3
         "IIIIIEJEZIJZZNIZENEIIIIII", // C4
     ];
+
+    /// <summary>The fewest moves that solve each of <see cref="TowerLevels"/>, by level ID.</summary>
+    public static readonly ImmutableArray<int> TowerPars = [8, 6, 9, 8, 9, 12, 12, 10, 10, 12, 13, 8];
 
     /// <summary>Levels of the pack shown as BISHOP, pack 2: 4 x 4 area, rows 1-4, columns 0-3; the comment is the level's title.</summary>
     public static readonly ImmutableArray<string> RookLevels =
@@ -112,6 +118,9 @@ public static class LevelCatalog
         "IIIIIEEEEIJNJNINJNJIEEEEI", // D3
         "IIIIINEJEIZENJIJNEZIEZZEI", // D4
     ];
+
+    /// <summary>The fewest moves that solve each of <see cref="RookLevels"/>, by level ID.</summary>
+    public static readonly ImmutableArray<int> RookPars = [14, 12, 10, 9, 14, 10, 12, 13, 13, 14, 24, 19, 14, 15, 24, 21];
 
     /// <summary>Levels of the pack QUEEN, pack 3: 4 x 5 area, rows 1-4; the comment is the level's title.</summary>
     public static readonly ImmutableArray<string> QueenLevels =
@@ -162,6 +171,9 @@ public static class LevelCatalog
         "IIIIIEEEJJEEENZNZEZENEJEE", // D4
         "IIIIIJNJEEEEEEENNZZZEJZZZ", // D5
     ];
+
+    /// <summary>The fewest moves that solve each of <see cref="QueenLevels"/>, by level ID.</summary>
+    public static readonly ImmutableArray<int> QueenPars = [16, 24, 14, 15, 14, 24, 27, 18, 14, 17, 18, 24, 38, 21, 19, 18, 26, 18, 28, 19];
 
     /// <summary>Levels of the pack KING, pack 4: the whole board; the comment is the level's title.</summary>
     public static readonly ImmutableArray<string> KingLevels =
@@ -222,6 +234,28 @@ public static class LevelCatalog
         "EENEZEENEEJJZJJEENEEZENEE", // E4
         "EENEEENZNEJEZEJEZEZEEJNJE", // E5
     ];
+
+    /// <summary>The fewest moves that solve each of <see cref="KingLevels"/>, by level ID.</summary>
+    public static readonly ImmutableArray<int> KingPars = [18, 14, 25, 20, 17, 16, 19, 15, 20, 24, 34, 25, 26, 24, 29, 28, 22, 21, 16, 24, 27, 25, 24, 19, 34];
+
+    /// <summary>
+    /// The par of level <paramref name="levelId"/> of fixed pack <paramref name="pack"/> (0-4): the fewest knight
+    /// moves that solve it, found by the solver and kept here so no player waits for it. -1 for the reserved
+    /// and the daily packs, whose pars are not known in advance.
+    /// </summary>
+    public static int Par(int pack, int levelId)
+    {
+        ImmutableArray<int> pars = pack switch
+        {
+            0 => PawnPars,
+            1 => TowerPars,
+            2 => RookPars,
+            3 => QueenPars,
+            4 => KingPars,
+            _ => [],
+        };
+        return (uint)levelId < (uint)pars.Length ? pars[levelId] : -1;
+    }
 
     /// <summary>
     /// The reserved pack 5: five boards in slots 0-4, empty strings in slots 5-24. Its solutions are all
