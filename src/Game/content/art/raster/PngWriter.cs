@@ -1,12 +1,10 @@
-// A minimal PNG encoder so tests can save the art and a person can look at it.
+// A minimal PNG encoder: the desktop icons are written with it, and tests save the art for a person to look at.
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Quarvel.Engine;
 
-namespace Quarvel.Game.Tests.Content.Art;
-
 /// <summary>Writes 8-bit RGBA PNG files: signature, IHDR, one zlib IDAT (filter 0 per row), IEND.</summary>
-internal static class PngWriter
+public static class PngWriter
 {
     private static readonly uint[] CrcTable = BuildCrcTable();
 
