@@ -15,13 +15,15 @@ public sealed class RaylibBackend : IBackend
 {
     private readonly FrameRenderer _renderer = new();
     private readonly RaylibAudioDevice _audio;
+    private readonly DesktopWindow _window = new();
     private Letterbox _box;
     private bool _closeReported;
     private Texture? _cursor;
     private Vector2 _cursorHotspot;
     private Texture? _lastCapture;
 
-    public RaylibBackend(string title, Vector2 viewSize, Texture? icon = null)
+    /// <param name="placement">Where the player left the window last time; null for the default window.</param>
+    public RaylibBackend(string title, Vector2 viewSize, Texture? icon = null, WindowPlacement? placement = null)
     {
         ViewSize = viewSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -35,7 +37,15 @@ public sealed class RaylibBackend : IBackend
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)(viewSize.X / 3), (int)(viewSize.Y / 3));
-        FitToMonitor(viewSize);
+        if (placement is { } kept)
+        {
+            _window.Restore(kept);
+        }
+        else
+        {
+            FitToMonitor(viewSize);
+        }
+
         if (icon is not null)
         {
             SetIcon(icon);
@@ -49,10 +59,14 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioDevice Audio => _audio;
 
+    /// <summary>The window's size, place and full-screen state now, to keep for the next start.</summary>
+    public WindowPlacement Placement => _window.Current;
+
     private static Vector2 WindowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public void PollInput(InputFrame input)
     {
+        _window.FollowKeys();
         _box = Letterbox.Fit(ViewSize, WindowSize);
         var mouse = _box.ToView(Raylib.GetMousePosition());
         bool inside = Raylib.IsCursorOnScreen() && _box.Contains(mouse);

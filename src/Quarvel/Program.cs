@@ -33,7 +33,8 @@ if (profileProblem is not null)
 
 try
 {
-    using var host = new EngineHost(new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize));
+    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, GameIconArt.Create(GameIconArt.WindowSize), WindowSettingsFile.Read());
+    using var host = new EngineHost(window);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
     host.TargetFrameRate = 60;
     host.Scenes.CompactMemoryOnSceneChange = true;
@@ -42,6 +43,7 @@ try
     host.Scenes.Load(LogoScene.Name);
     using var frameLog = options.FrameLogPath is { } path ? FrameLog.Open(path) : null;
     RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host));
+    WindowSettingsFile.Write(window.Placement);
     return 0;
 }
 catch (Exception ex)

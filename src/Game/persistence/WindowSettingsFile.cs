@@ -1,0 +1,119 @@
+// The window's size, place and full-screen state, kept in a small file of its own beside the save.
+using System.Globalization;
+using System.Text;
+using Quarvel.Engine;
+
+/// <summary>
+/// "window.cfg" in the data directory: five "name=value" lines (x, y, width, height, fullscreen). It is
+/// replaced whole like the save (<see cref="AtomicFile"/>). A missing file means the default window; a
+/// damaged one (unreadable, too large, a link, a value missing or out of range) means the default window
+/// as well, with one warning, and is simply written over at the next exit.
+/// </summary>
+public static class WindowSettingsFile
+{
+    public const string FileName = "window.cfg";
+
+    /// <summary>Far more than five short lines can take: anything larger is not ours.</summary>
+    public const int MaxBytes = 1024;
+
+    /// <summary>Sizes beyond any monitor are damage, not a window.</summary>
+    public const int LargestSide = 32768;
+
+    public static string FilePath => Path.Combine(Platform.DataPath, FileName);
+
+    /// <summary>The kept placement, or null for the default window.</summary>
+    public static WindowPlacement? Read()
+    {
+        string path = FilePath;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists && file.LinkTarget is null)
+            {
+                Log.Info($"no {FileName} yet, so the window opens at its default size");
+                return null;
+            }
+
+            if (file.LinkTarget is not null || file.Length > MaxBytes)
+            {
+                return Damaged(file.LinkTarget is not null ? "it is a link, not a file" : $"it is {file.Length} bytes long");
+            }
+
+            return Parse(File.ReadAllText(path, Encoding.UTF8)) is { } placement
+                ? placement
+                : Damaged("its values are missing or out of range");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            return Damaged(e.Message);
+        }
+    }
+
+    /// <summary>Keeps the placement for the next start; a failure is logged and the game goes on.</summary>
+    public static void Write(WindowPlacement placement)
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Format(placement)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not keep the window's size and place in {FileName}: {e.Message}");
+        }
+    }
+
+    public static string Format(WindowPlacement p) => string.Create(CultureInfo.InvariantCulture,
+        $"x={p.X}\ny={p.Y}\nwidth={p.Width}\nheight={p.Height}\nfullscreen={(p.Fullscreen ? "true" : "false")}\n");
+
+    /// <summary>The placement the text holds, or null when any of its five values is missing, repeated or out of range.</summary>
+    public static WindowPlacement? Parse(string text)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string raw in text.Split('\n'))
+        {
+            string line = raw.Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            int eq = line.IndexOf('=');
+            if (eq <= 0 || !values.TryAdd(line[..eq].Trim(), line[(eq + 1)..].Trim()))
+            {
+                return null;
+            }
+        }
+
+        if (values.Count != 5
+            || !Coordinate(values, "x", out int x) || !Coordinate(values, "y", out int y)
+            || !Side(values, "width", out int width) || !Side(values, "height", out int height)
+            || !values.TryGetValue("fullscreen", out string? fullscreen) || fullscreen is not ("true" or "false"))
+        {
+            return null;
+        }
+
+        return new WindowPlacement(x, y, width, height, fullscreen == "true");
+    }
+
+    private static bool Coordinate(Dictionary<string, string> values, string name, out int value)
+    {
+        value = 0;
+        return values.TryGetValue(name, out string? text)
+            && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
+            && Math.Abs(value) <= LargestSide;
+    }
+
+    private static bool Side(Dictionary<string, string> values, string name, out int value)
+    {
+        value = 0;
+        return values.TryGetValue(name, out string? text)
+            && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value)
+            && value is >= 1 and <= LargestSide;
+    }
+
+    private static WindowPlacement? Damaged(string why)
+    {
+        Log.Warning($"{FileName} is damaged ({why}), so the window opens at its default size");
+        return null;
+    }
+}
