@@ -63,8 +63,34 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(VirtualScreen screen, string dataDir, params string[] extraArgs)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet");
         start.ArgumentList.Add(GameAssembly);
+        start.Environment["DISPLAY"] = screen.Display;
+        return Start(start, dataDir, extraArgs);
+    }
+
+    /// <summary>
+    /// A published executable as a player's desktop starts it: only the given environment (which the
+    /// caller makes without the .NET SDK) and the virtual screen.
+    /// </summary>
+    public static GameProcess StartPublished(VirtualScreen screen, string executable, IReadOnlyDictionary<string, string> environment, string dataDir)
+    {
+        var start = new ProcessStartInfo(executable);
+        start.Environment.Clear();
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        start.Environment["DISPLAY"] = screen.Display;
+        return Start(start, dataDir, []);
+    }
+
+    private static GameProcess Start(ProcessStartInfo start, string dataDir, string[] extraArgs)
+    {
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
         foreach (var a in extraArgs)
@@ -72,7 +98,6 @@ internal sealed class GameProcess : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["DISPLAY"] = screen.Display;
         return new GameProcess(Process.Start(start)!, dataDir);
     }
 

@@ -24,9 +24,12 @@ internal sealed class Player : IDisposable
     /// <summary>Where a test's screenshots are kept for a person to look at.</summary>
     public static string ShotRoot => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    public static Player Launch(VirtualScreen screen, string dataDir, string name)
+    public static Player Launch(VirtualScreen screen, string dataDir, string name) =>
+        Attach(screen, GameProcess.Start(screen, dataDir), name);
+
+    /// <summary>Plays a game already started, once its window is up.</summary>
+    public static Player Attach(VirtualScreen screen, GameProcess game, string name)
     {
-        var game = GameProcess.Start(screen, dataDir);
         try
         {
             var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
