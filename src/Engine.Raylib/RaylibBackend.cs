@@ -76,6 +76,8 @@ public sealed class RaylibBackend : IBackend
             input.MousePresses.Add(mouse);
         }
 
+        KeyboardReader.Read(input);
+
         if (Raylib.WindowShouldClose() && !_closeReported)
         {
             _closeReported = true;
@@ -128,6 +130,9 @@ public sealed class RaylibBackend : IBackend
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
+
+    // Borderless on the whole monitor rather than a video-mode change: quick to switch, and the view letterboxes as in a window.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
 

@@ -97,6 +97,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>A key press or repeat of the frame, after the frame's mouse presses; every live component hears it.</summary>
+    protected internal virtual void OnKey(KeyPress key)
+    {
+    }
+
     protected internal virtual void OnPointerEnter()
     {
     }

@@ -1,4 +1,4 @@
-// The backend for tests: no window and no sound; input is injected, frames and sounds are recorded.
+// The backend for tests: no window and no sound; presses and keys are injected, frames and sounds are recorded.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -45,6 +45,13 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Moves the mouse pointer (none: out of the view) from the next frame on.</summary>
     public void MovePointer(Vector2? viewPoint) => _pointer = viewPoint;
 
+    /// <summary>A key press (or a repeat of a held key) delivered with the next frame.</summary>
+    public void Key(Key key, KeyModifiers modifiers = KeyModifiers.None, bool repeat = false) =>
+        _injected.Enqueue(f => f.KeyPresses.Add(new KeyPress(key, modifiers, repeat)));
+
+    /// <summary>Whether the game asked for the whole screen (each toggle flips it).</summary>
+    public bool Fullscreen { get; private set; }
+
     /// <summary>The player closes the window with the next frame.</summary>
     public void CloseWindow() => _injected.Enqueue(f => f.CloseRequested = true);
 
@@ -88,6 +95,8 @@ public sealed class HeadlessBackend : IBackend
         TargetFrameRate = targetFramesPerSecond;
         VSyncCount = vSyncCount;
     }
+
+    public void ToggleFullscreen() => Fullscreen = !Fullscreen;
 
     public void OpenLink(Uri link) => _openedLinks.Add(link);
 

@@ -1,4 +1,4 @@
-// Conveniences for driving a headless engine in tests: fixed steps and presses by view point.
+// Conveniences for driving a headless engine in tests: fixed steps, presses by view point and keys.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -27,6 +27,13 @@ public static class HeadlessRun
     public static void PressAt(this EngineHost host, Vector2 viewPoint)
     {
         host.Headless().Press(viewPoint);
+        host.Step(FrameSeconds);
+    }
+
+    /// <summary>Presses a key and runs the frame that delivers it.</summary>
+    public static void PressKey(this EngineHost host, Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        host.Headless().Key(key, modifiers);
         host.Step(FrameSeconds);
     }
 

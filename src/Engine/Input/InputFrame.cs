@@ -1,4 +1,4 @@
-// What the backend saw since the last frame: presses, touches, the pointer, a close request.
+// What the backend saw since the last frame: presses, touches, keys, the pointer, a close request.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -15,6 +15,9 @@ public sealed class InputFrame
     /// <summary>Touches that began this frame, in the platform's order.</summary>
     public List<TouchPoint> TouchesBegan { get; } = [];
 
+    /// <summary>Key presses and repeats of keys held down, in the order they came.</summary>
+    public List<KeyPress> KeyPresses { get; } = [];
+
     /// <summary>Where the mouse pointer is; none when it is outside the view.</summary>
     public Vector2? Pointer { get; set; }
 
@@ -25,6 +28,7 @@ public sealed class InputFrame
     {
         MousePresses.Clear();
         TouchesBegan.Clear();
+        KeyPresses.Clear();
         CloseRequested = false;
     }
 }

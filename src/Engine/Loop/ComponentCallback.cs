@@ -9,6 +9,7 @@ internal enum ComponentCallback
     Start,
     Frame,
     Press,
+    Key,
     PointerEnter,
     PointerExit,
     Quit,

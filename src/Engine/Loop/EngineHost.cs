@@ -7,7 +7,9 @@ namespace Quarvel.Engine;
 /// One frame, <see cref="Step"/>, in this order:
 /// <list type="number">
 /// <item>Input: the backend's presses are ray cast through the main camera and the hit object's components
-/// get <see cref="Component.OnPress"/>; the pointer's enter/exit notifications follow.</item>
+/// get <see cref="Component.OnPress"/>; then each key press or repeat, in the order they came, goes to every
+/// live component as <see cref="Component.OnKey"/> (F11 and Alt+Enter switch fullscreen instead); the
+/// pointer's enter/exit notifications follow.</item>
 /// <item>Starts: every component that became live since the last frame and has not started gets
 /// <see cref="Component.OnStart"/> (objects created during a frame thus start before their first frame).</item>
 /// <item>Frame callbacks: <see cref="Component.OnFrame"/> of every started, live, enabled component.</item>
@@ -137,6 +139,7 @@ public sealed class EngineHost : IDisposable
         }
 
         _picking.DeliverPresses(_input.MousePresses);
+        DeliverKeys(_input.KeyPresses);
         _picking.UpdateHover(_input.Pointer);
 
         Dispatcher.RunPendingStarts();
@@ -211,6 +214,22 @@ public sealed class EngineHost : IDisposable
         var frame = new System.Diagnostics.StackTrace(ex, fNeedFileInfo: true).GetFrame(0);
         string at = frame?.GetMethod() is { } m ? $" (at {m.DeclaringType?.Name}.{m.Name}{(frame.GetFileLineNumber() > 0 ? ":" + frame.GetFileLineNumber() : "")})" : "";
         Log.Error($"{where} failed: {ex.GetType().Name}: {ex.Message}{at}");
+    }
+
+    private void DeliverKeys(List<KeyPress> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (!key.IsFullscreenKey)
+            {
+                Dispatcher.SendKey(key);
+            }
+            else if (!key.IsRepeat)
+            {
+                // A held key does not flip the window back and forth.
+                Backend.ToggleFullscreen();
+            }
+        }
     }
 
     private void RaiseQuit()

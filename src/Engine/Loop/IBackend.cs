@@ -1,4 +1,4 @@
-// What the engine needs from a machine: input, a picture, sound, a cursor, links.
+// What the engine needs from a machine: input, a picture, sound, a cursor, the window's size, links.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -14,7 +14,7 @@ public interface IBackend : IDisposable
 
     IAudioDevice Audio { get; }
 
-    /// <summary>Fills the frame's input: presses, touches and pointer since the last call.</summary>
+    /// <summary>Fills the frame's input: presses, touches, keys and pointer since the last call.</summary>
     void PollInput(InputFrame input);
 
     /// <summary>Draws a frame; afterwards <see cref="CaptureScreen"/> returns a picture of it.</summary>
@@ -36,6 +36,9 @@ public interface IBackend : IDisposable
     void SetCursor(Texture? texture, Vector2 hotspot);
 
     void SetFrameRate(int targetFramesPerSecond, int vSyncCount);
+
+    /// <summary>Switches between the window and the whole screen.</summary>
+    void ToggleFullscreen();
 
     /// <summary>Hands an already checked web address to the desktop.</summary>
     void OpenLink(Uri link);

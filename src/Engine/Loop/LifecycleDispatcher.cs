@@ -12,6 +12,7 @@ namespace Quarvel.Engine;
 internal sealed class LifecycleDispatcher
 {
     private static readonly ConcurrentDictionary<Type, bool> OverridesOnFrame = new();
+    private static readonly ConcurrentDictionary<Type, bool> OverridesOnKey = new();
 
     private readonly SceneLoader _scenes;
     private readonly Action<string, Exception> _report;
@@ -20,6 +21,7 @@ internal sealed class LifecycleDispatcher
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<Component> _frameBuffer = [];
     private readonly List<GameObject> _liveObjects = [];
+    private readonly List<Component> _keyBuffer = [];
 
     /// <param name="destroyed">Told of every object destroyed, so holders outside the scene let go of it.</param>
     public LifecycleDispatcher(SceneLoader scenes, Action<string, Exception> report, Action<GameObject> destroyed)
@@ -168,6 +170,32 @@ internal sealed class LifecycleDispatcher
         }
     }
 
+    /// <summary>Sends a key to every live, enabled component that listens for keys, in hierarchy order.</summary>
+    public void SendKey(KeyPress key)
+    {
+        _keyBuffer.Clear();
+        foreach (var go in LiveObjects.Collect(_scenes, _liveObjects))
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (OverridesOnKey.GetOrAdd(c.GetType(), HasOwnOnKey))
+                {
+                    _keyBuffer.Add(c);
+                }
+            }
+        }
+
+        foreach (var c in _keyBuffer)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Call(c, ComponentCallback.Key, key: key);
+            }
+        }
+    }
+
     /// <summary>Sends the notification to every live, enabled component of a live object.</summary>
     public void SendToObject(GameObject target, ComponentCallback callback)
     {
@@ -253,7 +281,7 @@ internal sealed class LifecycleDispatcher
         }
     }
 
-    private void Call(Component c, ComponentCallback callback, float dt = 0f)
+    private void Call(Component c, ComponentCallback callback, float dt = 0f, KeyPress key = default)
     {
         try
         {
@@ -265,6 +293,7 @@ internal sealed class LifecycleDispatcher
                 case ComponentCallback.Start: c.OnStart(); break;
                 case ComponentCallback.Frame: c.OnFrame(dt); break;
                 case ComponentCallback.Press: c.OnPress(); break;
+                case ComponentCallback.Key: c.OnKey(key); break;
                 case ComponentCallback.PointerEnter: c.OnPointerEnter(); break;
                 case ComponentCallback.PointerExit: c.OnPointerExit(); break;
                 case ComponentCallback.Quit: c.OnQuit(); break;
@@ -280,4 +309,7 @@ internal sealed class LifecycleDispatcher
 
     private static bool HasOwnOnFrame(Type type) =>
         type.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(float)])?.DeclaringType != typeof(Component);
+
+    private static bool HasOwnOnKey(Type type) =>
+        type.GetMethod(nameof(Component.OnKey), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(KeyPress)])?.DeclaringType != typeof(Component);
 }

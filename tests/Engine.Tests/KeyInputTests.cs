@@ -1,0 +1,108 @@
+// Keys join the frame's input after the presses, reach every live listener in order, and switch fullscreen.
+using System.Numerics;
+using Quarvel.Engine;
+
+namespace Quarvel.Engine.Tests;
+
+public class KeyInputTests
+{
+    [Fact]
+    public void Keys_come_after_the_presses_and_before_the_frame_callbacks_in_the_order_they_came()
+    {
+        var journal = new List<string>();
+        using var host = EngineFixture.Start(scene =>
+        {
+            EngineFixture.AddCamera(scene);
+            var target = scene.CreateObject("target");
+            target.AddComponent<BoxCollider>();
+            target.AddComponent<KeyRecorder>().Journal = journal;
+        });
+
+        journal.Clear();
+        host.Headless().Key(Key.Z, KeyModifiers.Control);
+        host.Headless().Press(new Vector2(270, 480));
+        host.Headless().Key(Key.Right, repeat: true);
+        host.Step(HeadlessRun.FrameSeconds);
+
+        Assert.Equal(["press", "Z Control", "Right None repeat", "frame"], journal);
+    }
+
+    [Fact]
+    public void Only_live_enabled_listeners_hear_a_key()
+    {
+        var heard = new List<string>();
+        KeyRecorder? disabled = null;
+        using var host = EngineFixture.Start(scene =>
+        {
+            scene.CreateObject("live").AddComponent<KeyRecorder>().Journal = heard;
+            var hidden = scene.CreateObject("hidden");
+            hidden.AddComponent<KeyRecorder>().Journal = heard;
+            hidden.SetActive(false);
+            disabled = scene.CreateObject("disabled").AddComponent<KeyRecorder>();
+            disabled.Journal = heard;
+            disabled.Enabled = false;
+        });
+
+        heard.Clear();
+        host.PressKey(Key.Escape);
+
+        Assert.Equal(["Escape None"], heard.Where(e => e != "frame"));
+    }
+
+    [Theory]
+    [InlineData(Key.F11, KeyModifiers.None)]
+    [InlineData(Key.Enter, KeyModifiers.Alt)]
+    public void The_fullscreen_keys_switch_the_window_and_reach_no_component(Key key, KeyModifiers modifiers)
+    {
+        var heard = new List<string>();
+        using var host = EngineFixture.Start(scene => scene.CreateObject("listener").AddComponent<KeyRecorder>().Journal = heard);
+
+        host.PressKey(key, modifiers);
+        Assert.True(host.Headless().Fullscreen);
+        host.Headless().Key(key, modifiers, repeat: true);
+        host.Step(HeadlessRun.FrameSeconds);
+        Assert.True(host.Headless().Fullscreen);
+        host.PressKey(key, modifiers);
+        Assert.False(host.Headless().Fullscreen);
+
+        Assert.DoesNotContain(heard, e => e != "frame");
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_others_still_hear_the_key()
+    {
+        var heard = new List<string>();
+        using var log = new LogCapture();
+        using var host = EngineFixture.Start(scene =>
+        {
+            scene.CreateObject("thrower").AddComponent<KeyRecorder>().Throws = true;
+            scene.CreateObject("listener").AddComponent<KeyRecorder>().Journal = heard;
+        });
+
+        host.PressKey(Key.Space);
+
+        Assert.Contains("Space None", heard);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("KeyRecorder.Key on 'thrower'"));
+    }
+
+    private sealed class KeyRecorder : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public bool Throws { get; set; }
+
+        protected override void OnPress() => Journal.Add("press");
+
+        protected override void OnFrame(float deltaTime) => Journal.Add("frame");
+
+        protected override void OnKey(KeyPress key)
+        {
+            if (Throws)
+            {
+                throw new InvalidOperationException("broken listener");
+            }
+
+            Journal.Add($"{key.Key} {key.Modifiers}{(key.IsRepeat ? " repeat" : "")}");
+        }
+    }
+}
