@@ -18,6 +18,11 @@ public static class ControllersBuilder
         mover.startCooldown = 0.6f;
         var fade = camera.AddComponent<FadeCameraToBlack>();
         camera.AddComponent<OnTouchDown>();
+        var openingSkip = camera.CreateChild("Opening Skip");
+        var skipArea = openingSkip.AddComponent<BoxCollider>();
+        skipArea.Size = WorldLayout.ViewSize;
+        skipArea.Order = int.MaxValue;
+        openingSkip.AddComponent<OpeningSkip>();
 
         var palettes = managers.CreateChild("Palettes").AddComponent<ColorSchemeManager>();
         palettes.normal = templates[0];
@@ -51,6 +56,7 @@ public static class ControllersBuilder
         var carousel = controls.AddComponent<InfiniteLoopController>();
         carousel.speed = CarouselSpeed;
         var layout = controls.AddComponent<layoutController>();
+        controls.AddComponent<MuteKey>();
 
         var game = managers.CreateChild("Game Manager");
         var save = game.AddComponent<saveFile>();
