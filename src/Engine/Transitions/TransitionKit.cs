@@ -82,14 +82,22 @@ public sealed class TransitionKit : Component, IScreenOverlay
         StartEffect(effect);
     }
 
-    /// <summary>Moves the material's progress value from one end to the other over the time (game time).</summary>
-    public IEnumerator AnimateProgress(float from, float to, float duration)
+    /// <summary>
+    /// Moves the material's progress value from one end to the other over the time (game time); once
+    /// <paramref name="cut"/> answers true it jumps to the end.
+    /// </summary>
+    public IEnumerator AnimateProgress(float from, float to, float duration, Func<bool>? cut = null)
     {
         var material = Material;
         material.SetFloat(ProgressProperty, from);
         float elapsed = 0f;
         while (duration - elapsed > Tolerance)
         {
+            if (cut?.Invoke() == true)
+            {
+                break;
+            }
+
             yield return null;
             elapsed += Host.Time.DeltaTime;
             material.SetFloat(ProgressProperty, from + (to - from) * Math.Min(1f, elapsed / duration));

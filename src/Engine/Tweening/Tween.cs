@@ -36,6 +36,15 @@ public sealed class Tween
 
     public void Kill() => IsRunning = false;
 
+    /// <summary>Jumps to the end value at once and reports completion, as if the time had run out.</summary>
+    internal void Finish()
+    {
+        if (IsRunning)
+        {
+            Step(Math.Max(0f, Duration - _elapsed));
+        }
+    }
+
     /// <summary>Advances by a frame; returns false once finished.</summary>
     internal bool Step(float deltaTime)
     {

@@ -39,6 +39,18 @@ public sealed class Tweener
         }
     }
 
+    /// <summary>Brings every running tween of the target to its end value now (a wait the player skipped).</summary>
+    public void Complete(object target)
+    {
+        foreach (var t in _tweens.ToArray())
+        {
+            if (ReferenceEquals(t.Target, target))
+            {
+                t.Finish();
+            }
+        }
+    }
+
     public CameraFade AddCameraFade(Color color, Texture? texture = null, float opacity = 0f)
     {
         var fade = new CameraFade(color, texture, opacity);

@@ -22,6 +22,9 @@ public partial class GM
     /// <summary>The camera's first destination.</summary>
     public GameObject? titleScreen;
 
+    /// <summary>The fade the game opens under, kept so that a player who skips the opening skips it too.</summary>
+    public CameraFade? openingFade;
+
     protected override void OnStart()
     {
         Host.TargetFrameRate = 60;
@@ -54,9 +57,9 @@ public partial class GM
 
         layout?.changeLevelPackProgress();
 
-        var fade = Host.Tweens.AddCameraFade(Color.White, brown);
-        Host.Tweens.FadeFrom(fade, 1f, openingTime);
-        Host.Tweens.FadeTo(fade, 0f, openingTime);
+        openingFade = Host.Tweens.AddCameraFade(Color.White, brown);
+        Host.Tweens.FadeFrom(openingFade, 1f, openingTime);
+        Host.Tweens.FadeTo(openingFade, 0f, openingTime);
     }
 
     protected override void OnFrame(float deltaTime)

@@ -79,6 +79,13 @@ public static class LogoScene
         caller._onEndEventName = LogoTimeline.EndEvent;
         caller._onEnd += () => handOver.PerformTransition(false);
 
+        // Clicks anywhere land on this, so the player can skip the logo.
+        var skip = scene.CreateObject("Skip");
+        var skipArea = skip.AddComponent<BoxCollider>();
+        skipArea.Size = scene.Host?.ViewSize ?? new Vector2(540f, 960f);
+        skipArea.Order = int.MaxValue;
+        skip.AddComponent<SplashSkip>().handOver = handOver;
+
         var vignette = scene.CreateObject("Vignette");
         AddImage(vignette, art.Vignette, scene.Host?.ViewSize ?? new Vector2(540f, 960f), order: 20);
     }

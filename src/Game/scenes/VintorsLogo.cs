@@ -45,6 +45,28 @@ public sealed class VintorsLogo : Component
         FadeAudio(false, true);
     }
 
+    /// <summary>
+    /// The player does not want to wait: the logo jumps to its end, fully covered in grey; the next scene is
+    /// released once loaded and revealed as after the logo's own end.
+    /// </summary>
+    public void SkipToEnd()
+    {
+        if (_asyncLoad is null)
+        {
+            return;
+        }
+
+        if (!SceneSwitcher.performingTransition)
+        {
+            FadeAudio(false, true);
+        }
+
+        if (TransitionKit.Instance.CurrentEffect is FadeTransition fade && ReferenceEquals(fade.sceneToLoad, _asyncLoad))
+        {
+            fade.SkipCover();
+        }
+    }
+
     /// <summary>Starts the fade when asked to; the sound is left as it is (the music plays on into the next scene).</summary>
     public void FadeAudio(bool fadeOut, bool performTransition = false)
     {

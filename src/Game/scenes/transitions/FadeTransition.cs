@@ -16,6 +16,11 @@ public sealed class FadeTransition : ATransitionDelegate
     /// <summary>Seconds the screen stays fully covered before the wait for the scene.</summary>
     public float fadeDelay;
 
+    private bool _coverSkipped;
+
+    /// <summary>The covering half ends at once: the player asked not to wait for it. The reveal is untouched.</summary>
+    public void SkipCover() => _coverSkipped = true;
+
     public override Shader? ShaderForTransition() => TransitionShaders.ColorFade;
 
     public override Mesh? MeshForDisplay() => null;
@@ -33,7 +38,7 @@ public sealed class FadeTransition : ATransitionDelegate
             load = OrvaleSceneManager.LoadSceneAsync(nextSceneName, loadSceneMode, enableAfterLoaded: true);
         }
 
-        yield return kit.AnimateProgress(0f, 1f, duration);
+        yield return kit.AnimateProgress(0f, 1f, duration, () => _coverSkipped);
         kit.UseTransparentTexture();
 
         if (fadeDelay > 0f)

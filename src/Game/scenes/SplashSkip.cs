@@ -1,0 +1,39 @@
+// A click anywhere or any key during the logo skips it; the game scene then opens without its camera glide.
+using Quarvel.Engine;
+
+/// <summary>
+/// Sits on a collider as large as the view, above the logo, so every click lands here. The skip is
+/// remembered for the game scene (<see cref="TakeRequest"/>): a player who did not want to wait for the
+/// logo does not want to wait for the opening glide either.
+/// </summary>
+public sealed class SplashSkip : Component
+{
+    private static bool _requested;
+
+    public VintorsLogo? handOver;
+
+    /// <summary>Whether the player skipped the logo that led here; asking clears it.</summary>
+    public static bool TakeRequest()
+    {
+        bool requested = _requested;
+        _requested = false;
+        return requested;
+    }
+
+    protected override void OnPress() => Skip();
+
+    protected override void OnKey(KeyPress key) => Skip();
+
+    protected override void OnCreate() => _requested = false;
+
+    private void Skip()
+    {
+        if (handOver.Alive() is not { } logo)
+        {
+            return;
+        }
+
+        _requested = true;
+        logo.SkipToEnd();
+    }
+}
