@@ -38,6 +38,46 @@ public static class AchievementReportFile
         }
     }
 
+    /// <summary>
+    /// The identifiers whose last report in the file was complete (100 percent): what the service already
+    /// counts as unlocked. A file that is missing, empty, not a plain file or too large reads as none.
+    /// </summary>
+    public static HashSet<string> ReadCompleted()
+    {
+        var completed = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            var file = new FileInfo(FilePath);
+            // Pipes and devices have no length: they are never opened, so reading cannot block.
+            if (!file.Exists || file.LinkTarget is not null || file.Length == 0 || file.Length > 2 * MaxBytes)
+            {
+                return completed;
+            }
+
+            foreach (string line in File.ReadLines(file.FullName))
+            {
+                string[] parts = line.Split(' ');
+                if (parts.Length == 3 && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double percent))
+                {
+                    if (percent >= 100.0)
+                    {
+                        completed.Add(parts[1]);
+                    }
+                    else
+                    {
+                        completed.Remove(parts[1]);
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not read the earlier achievement reports in {FileName}: {e.Message}");
+        }
+
+        return completed;
+    }
+
     private static void KeepSmall(string path, int comingBytes)
     {
         var file = new FileInfo(path);

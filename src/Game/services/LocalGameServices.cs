@@ -8,7 +8,8 @@ using Quarvel.Engine;
 /// <see cref="offline"/> is set sign-in fails, as for a player who has none. Reports are written to
 /// <see cref="AchievementReportFile"/>. Completions never run inside the call that asked for them: the
 /// engine's scheduler delivers them, on the main thread, after the caller has returned. The first live
-/// client of a scene becomes <see cref="GameServices.Current"/>.
+/// client of a scene becomes <see cref="GameServices.Current"/>. An achievement reported complete for the
+/// first time is shown on the <see cref="notices"/> card.
 /// </summary>
 public sealed class LocalGameServices : Component, IGameServices
 {
@@ -26,10 +27,14 @@ public sealed class LocalGameServices : Component, IGameServices
     /// <summary>The screen that lists the achievements; set in the scene.</summary>
     public AchievementsScreen? achievementsScreen;
 
+    /// <summary>The card that tells the player of a newly completed achievement; set in the scene.</summary>
+    public AchievementNotices? notices;
+
     /// <summary>Seconds the service takes to answer, as a network service would; 0 answers on the scheduler's next pass.</summary>
     public float responseSeconds;
 
     private bool _signedIn;
+    private HashSet<string>? _completed;
 
     public bool IsSignedIn => _signedIn && !offline;
 
@@ -50,7 +55,14 @@ public sealed class LocalGameServices : Component, IGameServices
 
     public void ReportProgress(string globalIdentifier, double percent, Action<bool, string> completed)
     {
+        // What the file held before this report decides whether the achievement is new to the service.
+        _completed ??= AchievementReportFile.ReadCompleted();
         string error = Report(globalIdentifier, percent);
+        if (error.Length == 0 && percent >= 100.0 && _completed.Add(globalIdentifier))
+        {
+            Announce(globalIdentifier);
+        }
+
         Later(() => completed(error.Length == 0, error));
     }
 
@@ -113,6 +125,14 @@ public sealed class LocalGameServices : Component, IGameServices
         }
 
         return AchievementReportFile.Append(Platform.Clock.UtcNow, globalIdentifier, percent);
+    }
+
+    // The service shows a completion once, the first time it hears of it, as a phone's services do; the
+    // start-up's catch-up reports repeat earlier ones and show nothing.
+    private void Announce(string globalIdentifier)
+    {
+        var record = AchievementManager.instance.Alive()?.m_Achievements.FirstOrDefault(a => a.m_strName == globalIdentifier);
+        notices.Alive()?.Show(globalIdentifier, record?.m_strDescription ?? string.Empty);
     }
 
     private void Later(Action completion) => StartSequence(Deliver(completion, responseSeconds));

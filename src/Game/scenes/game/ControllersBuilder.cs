@@ -45,6 +45,10 @@ public static class ControllersBuilder
 
         var services = managers.CreateChild("Game Services");
         var local = services.AddComponent<LocalGameServices>();
+        var notices = camera.CreateChild("Achievement Notices").AddComponent<AchievementNotices>();
+        notices.cardPicture = ctx.Content.Ui.Card;
+        notices.mark = ctx.Content.Ui.Crown;
+        local.notices = notices;
         services.AddComponent<RateMyAppAdvanced>();
         managers.CreateChild("Debug Console").AddComponent<DebugConsole>();
 
