@@ -7,8 +7,8 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class TutorialGuide : Component
 {
-    public const string PressKnight = "Tap the blue knight to see where it can jump.";
-    public const string PressTarget = "Now tap a marked square: the knight jumps there.";
+    public const string PressKnight = "Click the blue knight to see where it can jump.";
+    public const string PressTarget = "Now click a marked square: the knight jumps there.";
     public const string Solved = "Well done! The blue knight stands on its goal.";
 
     private const string SolvedBoard = "EEEEEEEEEEEEEEEEEEEEEEEJE";
