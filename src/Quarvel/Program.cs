@@ -1,18 +1,13 @@
 // Entry point of the game: options, log, window, then the frame loop until the game ends.
 using Quarvel;
+using Quarvel.CommandLine;
 using Quarvel.Engine;
 using Quarvel.Engine.RaylibBackend;
 
-var options = GameOptions.Parse(args);
-if (options.ShowHelp || options.Error is not null)
+int exit = GameCommandLine.Run(args, Console.Out, Console.Error, out GameOptions? options);
+if (options is null)
 {
-    if (options.Error is not null)
-    {
-        Console.Error.WriteLine(options.Error);
-    }
-
-    Console.WriteLine(GameOptions.Usage);
-    return options.Error is null ? 0 : 2;
+    return exit; // a command ran, or help, the version or a usage error was printed
 }
 
 if (options.DataDirectory is not null)
@@ -21,7 +16,7 @@ if (options.DataDirectory is not null)
 }
 
 LocalGameServices.StartOffline = options.Offline;
-string? profileProblem = StartupJitProfile.Start(); // after the options, so a --help run leaves the profile alone
+string? profileProblem = StartupJitProfile.Start(); // after the options, so a command or --help run leaves the profile alone
 
 using var stderr = new StreamLogSink(Console.Error);
 Log.AddSink(stderr);

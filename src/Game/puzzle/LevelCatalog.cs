@@ -238,6 +238,17 @@ public static class LevelCatalog
     /// <summary>The fewest moves that solve each of <see cref="KingLevels"/>, by level ID.</summary>
     public static readonly ImmutableArray<int> KingPars = [18, 14, 25, 20, 17, 16, 19, 15, 20, 24, 34, 25, 26, 24, 29, 28, 22, 21, 16, 24, 27, 25, 24, 19, 34];
 
+    /// <summary>The levels of fixed pack <paramref name="pack"/> (0-4) by level ID; empty for any other pack.</summary>
+    public static ImmutableArray<string> Levels(int pack) => pack switch
+    {
+        0 => PawnLevels,
+        1 => TowerLevels,
+        2 => RookLevels,
+        3 => QueenLevels,
+        4 => KingLevels,
+        _ => [],
+    };
+
     /// <summary>
     /// The par of level <paramref name="levelId"/> of fixed pack <paramref name="pack"/> (0-4): the fewest knight
     /// moves that solve it, found by the solver and kept here so no player waits for it. -1 for the reserved

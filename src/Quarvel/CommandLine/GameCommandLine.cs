@@ -1,0 +1,110 @@
+// The command line of the executable: no command starts the game; daily, solve and levels print and end.
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Quarvel.CommandLine;
+
+/// <summary>
+/// Parsed with System.CommandLine, each command's help from <c>--help</c>. A usage error prints what was
+/// wrong and the usage on standard error and ends with <see cref="ExitCodes.Usage"/>; nothing here ever
+/// shows a stack trace.
+/// </summary>
+internal static class GameCommandLine
+{
+    /// <summary>
+    /// Runs the command line. When it asks for the game, <paramref name="game"/> holds its options and the
+    /// caller starts it; otherwise the returned exit code is the process's.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
+    {
+        var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file and the log in <dir> (default: $XDG_DATA_HOME/quarvel, else ~/.local/share/quarvel)");
+        var offline = new Option<bool>("--offline")
+        {
+            Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
+        };
+        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per drawn frame to <file>: seconds since the process started and the frame's duration in ms; lines starting with '#' mark scene changes and camera moves");
+        var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
+        {
+            dataDir, offline, frameLog,
+            DailyCommand.Create(output, error),
+            SolveCommand.Create(output, error),
+            LevelsCommand.Create(output, error),
+        };
+        foreach (Option option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                version.Action = new VersionAction(output);
+            }
+        }
+
+        GameOptions? chosen = null;
+        root.SetAction(result =>
+        {
+            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)));
+            return ExitCodes.Success;
+        });
+
+        ParseResult parsed = root.Parse(args);
+        game = null;
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (ParseError problem in parsed.Errors)
+            {
+                error.WriteLine($"quarvel: {problem.Message}");
+            }
+
+            error.WriteLine();
+            root.Parse([.. CommandPath(parsed), "--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return ExitCodes.Usage;
+        }
+
+        int exit = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        game = chosen;
+        return exit;
+    }
+
+    // A path option that refuses an empty value, or one no path can be made of, as a usage error.
+    private static Option<string?> PathOption(string name, string helpName, string what, string description)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            string? value = result.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(value) || FullPath(value) is null)
+            {
+                result.AddError($"{name} needs {what}, not '{value}'");
+            }
+        });
+        return option;
+    }
+
+    private static string? FullPath(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            return Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    // The words naming the command that failed, so its own usage is shown: "solve" for a bad board.
+    private static IEnumerable<string> CommandPath(ParseResult parsed)
+    {
+        var names = new List<string>();
+        for (SymbolResult? at = parsed.CommandResult; at is CommandResult command && command.Parent is not null; at = command.Parent)
+        {
+            names.Insert(0, command.Command.Name);
+        }
+
+        return names;
+    }
+}

@@ -1,0 +1,132 @@
+// The commands of the executable: what each prints, and how bad input ends.
+using System.Text.RegularExpressions;
+using Quarvel.Game.Tests.Support;
+
+namespace Quarvel.Game.Tests.CommandLine;
+
+public class CommandLineTests
+{
+    private const string PawnB1 = "IIIIIIEJEIIAZCIIEEJIIIIII";
+
+    [Fact]
+    public void No_command_starts_the_game_with_the_options_given()
+    {
+        CommandLineRun plain = CommandLineRun.Of();
+        CommandLineRun given = CommandLineRun.Of("--offline", "--data-dir", "saves", "--frame-log", "frames.log");
+
+        Assert.Equal((0, false, null), (plain.Exit, plain.Game!.Offline, plain.Game.DataDirectory));
+        Assert.True(given.Game!.Offline);
+        Assert.Equal(Path.GetFullPath("saves"), given.Game.DataDirectory);
+        Assert.Equal(Path.GetFullPath("frames.log"), given.Game.FrameLogPath);
+    }
+
+    [Theory]
+    [InlineData(new string[] { "solve", "EEE" }, 2, "25 squares")]
+    [InlineData(new string[] { "solve", "IIIIIIAXEIIZZEIICZEIIIIII" }, 2, "'X' on square c4 is not a square code")]
+    [InlineData(new string[] { "solve", "IIIIIIEEEIIZZEIICZEIIIIII" }, 2, "no knight")]
+    [InlineData(new string[] { "solve", "IIIIIIAZZIIZZZIIZZCIIIIII" }, 1, "cannot be solved")]
+    [InlineData(new string[] { "solve" }, 2, "'board'")]
+    [InlineData(new string[] { "--data-dir", "" }, 2, "--data-dir needs a directory")]
+    [InlineData(new string[] { "--frame-log", "" }, 2, "--frame-log needs a file")]
+    [InlineData(new string[] { "--frame-log" }, 2, "--frame-log")]
+    [InlineData(new string[] { "daily", "--date", "2026-02-30" }, 2, "YYYY-MM-DD")]
+    [InlineData(new string[] { "daily", "--pack", "D" }, 2, "'D'")]
+    [InlineData(new string[] { "daily", "--slot", "26" }, 2, "from 1 to 25")]
+    [InlineData(new string[] { "play" }, 2, "'play'")]
+    public void Bad_input_gets_one_clear_line_and_its_exit_code_never_a_trace(string[] args, int exit, string message)
+    {
+        CommandLineRun run = CommandLineRun.Of(args);
+
+        Assert.Equal(exit, run.Exit);
+        Assert.Null(run.Game);
+        Assert.Contains(message, run.Error.Split('\n')[0]);
+        Assert.DoesNotContain("   at ", run.Error);
+        Assert.DoesNotContain("Exception", run.Error);
+        bool boardRead = args is ["solve", _];
+        Assert.Equal(!boardRead, run.Error.Contains("Usage:")); // a usage error shows the usage; a bad board does not need it
+    }
+
+    [Fact]
+    public void Solve_prints_the_board_its_par_and_moves_that_solve_it()
+    {
+        CommandLineRun run = CommandLineRun.Of("solve", PawnB1);
+
+        string[] lines = run.Output.TrimEnd().Split('\n');
+        Assert.Equal(0, run.Exit);
+        Assert.Equal(["    a  b  c  d  e", "5", "4      .  Bb .", "3      B  ## .b", "2      .  .  Bb", "1"], lines[..6].Select(l => l.TrimEnd()));
+        Assert.Equal("par 4", lines[6]);
+        Assert.Matches(@"^[a-e][1-5]-[a-e][1-5]( [a-e][1-5]-[a-e][1-5]){3}$", lines[7]);
+        var moves = lines[7].Split(' ').Select(m => new KnightMove(Square(m[..2]), Square(m[3..])));
+        Assert.True(LevelSolver.IsSolved(LevelSolver.Apply(PawnB1, moves), LevelCatalog.PawnSolutions[3]));
+    }
+
+    [Fact]
+    public void Daily_prints_each_board_of_the_day_with_its_seed_and_par()
+    {
+        var day = new DateTime(2026, 12, 25);
+
+        CommandLineRun run = CommandLineRun.Of("daily", "--date", "2026-12-25", "--slot", "7");
+
+        Assert.Equal(0, run.Exit);
+        Assert.StartsWith("Quarvel daily boards of 25 Dec 2026 (UTC)\n" + "B blue, R red, Y yellow knight", run.Output);
+        MatchCollection boards = Regex.Matches(run.Output, @"^([ABC])7  seed (\d+)  par (\d+)  ([A-Z]{25})$", RegexOptions.Multiline);
+        Assert.Equal(["A", "B", "C"], boards.Select(b => b.Groups[1].Value));
+        foreach ((Match board, int offset) in boards.Zip([0, 25, 50]))
+        {
+            int seed = DailyLevelGenerator.Seed(day, 6 + offset);
+            string level = DailyLevelGenerator.CreateValidLevel(seed, new Quarvel.Engine.GameRandom(), out _);
+            Assert.Equal(seed.ToString(), board.Groups[2].Value);
+            Assert.Equal(level, board.Groups[4].Value);
+            Assert.Equal(OptimalSolver.Solve(level, out _)!.MoveCount.ToString(), board.Groups[3].Value);
+        }
+
+        Assert.Equal(3 * 6, Regex.Matches(run.Output, @"^(    a  b  c  d  e|[1-5]   .*)$", RegexOptions.Multiline).Count);
+    }
+
+    [Fact]
+    public void Daily_of_one_pack_and_slot_prints_that_board_only()
+    {
+        CommandLineRun run = CommandLineRun.Of("daily", "--date", "2026-12-25", "--pack", "b", "--slot", "1");
+
+        Assert.Single(Regex.Matches(run.Output, "seed"));
+        Assert.Contains("\nB1  seed 1220262525  par ", run.Output);
+    }
+
+    [Fact]
+    public void Levels_prints_and_checks_every_fixed_par()
+    {
+        CommandLineRun run = CommandLineRun.Of("levels");
+
+        Assert.Equal(0, run.Exit);
+        MatchCollection rows = Regex.Matches(run.Output, @"^(PAWN|ROOK|BISHOP|QUEEN|KING) +[A-E][1-5]  [A-Z]{25}  par +(\d+)  ok$", RegexOptions.Multiline);
+        Assert.Equal(82, rows.Count);
+        Assert.Equal("2", rows[0].Groups[2].Value);
+        Assert.EndsWith("every par checked\n", run.Output.ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData(new string[] { "--help" }, "--data-dir <dir>")]
+    [InlineData(new string[] { "daily", "--help" }, "--slot")]
+    [InlineData(new string[] { "solve", "--help" }, "<board>")]
+    [InlineData(new string[] { "levels", "-h" }, "check each par")]
+    public void Each_command_has_its_help(string[] args, string expected)
+    {
+        CommandLineRun run = CommandLineRun.Of(args);
+
+        Assert.Equal((0, null), (run.Exit, run.Game));
+        Assert.Contains("Usage:", run.Output);
+        Assert.Contains(expected, run.Output);
+    }
+
+    [Fact]
+    public void Version_is_the_one_the_build_stamped()
+    {
+        CommandLineRun run = CommandLineRun.Of("--version");
+
+        Assert.Equal(0, run.Exit);
+        Assert.Equal($"Quarvel {Quarvel.CommandLine.VersionAction.Version}", run.Output.Trim());
+        Assert.Matches(@"^Quarvel \d+\.\d+", run.Output);
+    }
+
+    private static int Square(string name) => (SquareCodes.Side - (name[1] - '0')) * SquareCodes.Side + (name[0] - 'a');
+}
