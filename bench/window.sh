@@ -1,4 +1,4 @@
-# The window helpers bench/frames.sh and bench/startup.sh share: a private Xvfb, the game's frame log, clicks.
+# The window helpers the window scripts of bench/ share: a private Xvfb, the game's frame log, clicks.
 # Sourced, not run. Everything started here is ended by its own process id.
 
 BENCH_DIR="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
@@ -69,11 +69,11 @@ cpu_ticks() {
     awk '{ sub(/^.*\) /, ""); print $12 + $13 }' "/proc/$1/stat"
 }
 
-# The game's window id, waited for up to 40 s.
+# The game's window id (or that of the window with the given title), waited for up to 40 s.
 find_window() {
-    local id
+    local id name=${1:-Quarvel}
     for _ in $(seq 200); do
-        id=$(xdotool search --name '^Quarvel$' 2>/dev/null | head -n 1)
+        id=$(xdotool search --name "^$name\$" 2>/dev/null | head -n 1)
         [[ -n "$id" ]] && { echo "$id"; return 0; }
         sleep 0.2
     done

@@ -1,4 +1,4 @@
-// Prints "name x y" for each control bench/frames.sh clicks: view points of the 540 × 960 view, from the game's layout.
+// Prints "name x y" for each control the window scripts of bench/ click: view points of the 540 × 960 view, from the game's layout.
 using System.Globalization;
 using System.Numerics;
 
@@ -9,6 +9,7 @@ var points = new (string Name, Vector2 Offset)[]
     ("pawn", ScreenLayout.Packs.Row(0)),
     ("pawn-a1", ScreenLayout.Grid.CellOnScreen(0, 2)),
     ("next", ScreenLayout.Board.Next),
+    ("knight-a1", ScreenLayout.Board.Square(6) - WorldLayout.ViewSize / 2),
     ("rest", new Vector2(4, 4) - WorldLayout.ViewSize / 2),
 };
 

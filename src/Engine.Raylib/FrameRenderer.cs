@@ -12,11 +12,53 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontCache _fonts = new();
     private readonly TextLayout _layout = new();
     private readonly ShaderCache _shaders = new();
+    private Texture? _warmUpTexture;
     private BlendMode? _blend;
 
     public TextureCache Textures => _textures;
 
+    /// <summary>Whether the drawing states of a real frame have been used once (see <see cref="WarmUp"/>).</summary>
+    public bool WarmedUp { get; private set; }
+
     public void Draw(FrameDrawList frame, Letterbox box)
+    {
+        // A frame with nothing on it (the first ones, before the logo's pictures are ready) is one plain
+        // clear in its ground colour, bars and all: that costs no more than any window's first frame, while
+        // a rectangle under a scissor would have the software renderer compile its programs first.
+        if (frame.Commands.Count == 0)
+        {
+            Raylib.ClearBackground(ColorConversion.Straight(frame.Background));
+            return;
+        }
+
+        WarmedUp = true;
+        DrawCommands(frame, box);
+    }
+
+    /// <summary>
+    /// Draws, unseen, with every state a real frame uses (a scissor, a plain rectangle, a texture with
+    /// premultiplied blending, text with straight blending), so that the software renderer compiles its
+    /// programs now and not in the first frame that shows something. Drawn into the back buffer with
+    /// nothing visible; the next presented frame clears it.
+    /// </summary>
+    public void WarmUp(Letterbox box)
+    {
+        if (WarmedUp)
+        {
+            return;
+        }
+
+        WarmedUp = true;
+        _warmUpTexture ??= new Texture("warm-up", 2, 2, new byte[16]);
+        var frame = new FrameDrawList(box.ViewSize) { Background = Color.Clear };
+        var centre = box.ViewSize / 2;
+        frame.Commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Center = centre, Size = new(2, 2), Color = Color.Clear, Texture = _warmUpTexture });
+        frame.Commands.Add(new DrawCommand { Kind = DrawKind.Text, Center = centre, Size = new(8, 8), Color = Color.Clear, Text = "W", FontSize = 10, LineSpacing = 1 });
+        DrawCommands(frame, box);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawCommands(FrameDrawList frame, Letterbox box)
     {
         Raylib.ClearBackground(Bars);
         var viewPixels = box.ViewSize * box.Scale;

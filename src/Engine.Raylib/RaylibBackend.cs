@@ -14,6 +14,8 @@ namespace Quarvel.Engine.RaylibBackend;
 public sealed class RaylibBackend : IBackend
 {
     private readonly FrameRenderer _renderer = new();
+    private readonly PresentGate _gate = new();
+    private readonly FramePacer _pacer = new();
     private readonly RaylibAudioDevice _audio;
     private readonly DesktopWindow _window = new();
     private Letterbox _box;
@@ -57,6 +59,9 @@ public sealed class RaylibBackend : IBackend
 
     public Vector2 ViewSize { get; }
 
+    /// <summary>Whether the last frame was put on screen; a frame that would draw what is already there is not.</summary>
+    public bool LastFramePresented => _gate.LastPresented;
+
     public IAudioDevice Audio => _audio;
 
     /// <summary>The window's size, place and full-screen state now, to keep for the next start.</summary>
@@ -87,15 +92,32 @@ public sealed class RaylibBackend : IBackend
 
     public void Render(FrameDrawList frame)
     {
-        Raylib.BeginDrawing();
-        _renderer.Draw(frame, _box);
-        if (frame.CaptureRequested)
+        bool cursorDrawn = _cursor is not null && Raylib.IsCursorOnScreen();
+        Vector2? cursorAt = cursorDrawn ? Raylib.GetMousePosition() : null;
+        if (_gate.NeedsPresenting(frame, _box, cursorAt, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
         {
-            Capture();
+            Raylib.BeginDrawing();
+            _renderer.Draw(frame, _box);
+            if (frame.CaptureRequested)
+            {
+                Capture();
+            }
+
+            DrawCursor();
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+        }
+        else if (!_renderer.WarmedUp)
+        {
+            // The first frames are plain clears; one that is not presented has time to warm the renderer up.
+            Raylib.BeginDrawing();
+            _renderer.WarmUp(_box);
         }
 
-        DrawCursor();
-        Raylib.EndDrawing();
+        // The library's own end of frame would present and busy-wait; the frame waits here instead, then
+        // takes the input that came meanwhile, so the next frame starts with the freshest.
+        _pacer.WaitForFrameEnd();
+        Raylib.PollInputEvents();
     }
 
     public void Prepare(IReadOnlyList<DrawCommand> draws) => _renderer.Prepare(draws, _box);
@@ -106,6 +128,11 @@ public sealed class RaylibBackend : IBackend
 
     public void SetCursor(Texture? texture, Vector2 hotspot)
     {
+        if (!ReferenceEquals(texture, _cursor) || hotspot != _cursorHotspot)
+        {
+            _gate.PresentNext();
+        }
+
         _cursor = texture;
         _cursorHotspot = hotspot;
         if (texture is null)
@@ -120,7 +147,7 @@ public sealed class RaylibBackend : IBackend
 
     public void SetFrameRate(int targetFramesPerSecond, int vSyncCount)
     {
-        Raylib.SetTargetFPS(Math.Max(0, targetFramesPerSecond));
+        _pacer.TargetFramesPerSecond = Math.Max(0, targetFramesPerSecond);
         if (vSyncCount > 0)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);

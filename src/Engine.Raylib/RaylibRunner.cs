@@ -1,21 +1,28 @@
 // Runs the engine's frames in the desktop window until the game ends.
-using Raylib_cs;
+using System.Diagnostics;
 
 namespace Quarvel.Engine.RaylibBackend;
 
 public static class RaylibRunner
 {
     /// <summary>Frames longer than this (a stall, a dragged window) count as this long, so the game never leaps.</summary>
-    private const float LongestFrame = 0.1f;
+    private const double LongestFrame = 0.1;
 
     /// <param name="host">The engine whose frames are run.</param>
     /// <param name="frameShown">Called after each frame has been handed to the screen (measurements hook in here).</param>
     public static void Run(EngineHost host, Action? frameShown = null)
     {
+        // Each frame lasts from the start of the one before: the window paces its frames itself, presented
+        // or not, so the drawing library's clock only sees the presented ones.
+        long last = Stopwatch.GetTimestamp();
+        bool first = true;
         while (!host.ShouldExit)
         {
-            float dt = Math.Min(Raylib.GetFrameTime(), LongestFrame);
-            host.Step(dt);
+            long now = Stopwatch.GetTimestamp();
+            double dt = first ? 0 : Math.Min(Stopwatch.GetElapsedTime(last, now).TotalSeconds, LongestFrame);
+            first = false;
+            last = now;
+            host.Step((float)dt);
             frameShown?.Invoke();
         }
     }

@@ -1,4 +1,4 @@
-// The frame log: a line per drawn frame (seconds since the process started, the frame's length) and the moments worth timing.
+// The frame log: a line per frame (seconds since the process started, the frame's length, whether it was presented) and the moments worth timing.
 using System.Diagnostics;
 using System.Globalization;
 using Quarvel.Engine;
@@ -8,9 +8,11 @@ namespace Quarvel;
 /// <summary>
 /// Times count from the process's start, so the runtime's own start-up is part of the first frame's time.
 /// A frame lasts from the end of the one before (for the first: from the opening of the log, just before the
-/// frame loop) until it has been handed to the screen. Lines starting with '#' mark moments: the first frame
-/// of each scene, and the camera setting off for a screen or coming to rest on it. Each line is written
-/// through at once, so a script can follow the log while the game runs.
+/// frame loop) until it has been handed to the screen. A frame that drew what was already on screen is not
+/// presented, and its line ends in "still". Lines starting with '#' mark moments: a press (written before
+/// the line of the frame that answered it), the first frame of each scene, and the camera setting off for a
+/// screen or coming to rest on it. Each line is written through at once, so a script can follow the log
+/// while the game runs.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
@@ -50,11 +52,17 @@ internal sealed class FrameLog : IDisposable
     }
 
     /// <summary>Logs the frame just shown and any moment it marks.</summary>
-    public void FrameShown(EngineHost host)
+    /// <param name="presented">Whether the frame was put on screen.</param>
+    public void FrameShown(EngineHost host, bool presented)
     {
         double now = _clock.Elapsed.TotalSeconds;
         double time = _sinceProcessStart + now;
-        Write($"{time:F4} {(now - _lastFrameEnd) * 1000:F3}");
+        if (host.Input.MousePresses.Count > 0)
+        {
+            Write($"# {time:F4} press");
+        }
+
+        Write($"{time:F4} {(now - _lastFrameEnd) * 1000:F3}{(presented ? "" : " still")}");
         _lastFrameEnd = now;
 
         string? scene = host.Scenes.ActiveScene?.Name;

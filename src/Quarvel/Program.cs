@@ -37,7 +37,7 @@ try
     host.Scenes.Register(GameScene.Name, GameScene.Definition);
     host.Scenes.Load(LogoScene.Name);
     using var frameLog = options.FrameLogPath is { } path ? FrameLog.Open(path) : null;
-    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host));
+    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host, window.LastFramePresented));
     WindowSettingsFile.Write(window.Placement);
     return 0;
 }

@@ -22,7 +22,7 @@ internal static class GameCommandLine
         {
             Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
         };
-        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per drawn frame to <file>: seconds since the process started and the frame's duration in ms; lines starting with '#' mark scene changes and camera moves");
+        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves");
         var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
         {
             dataDir, offline, frameLog,

@@ -1,0 +1,127 @@
+#!/usr/bin/env bash
+# CPU of the game on a still title and a still board against a minimal Raylib window idling at 60 fps.
+#
+#   bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]
+#
+# Under a private Xvfb, N rounds (default 3), each in turn: the minimal window (bench/MinimalWindow --idle)
+# clearing itself at 60 frames a second, then the game from a fresh data directory. The process's user +
+# system CPU time is read from /proc over S seconds (default 10): the minimal window's after it has run 2 s;
+# the game's on the title screen and then on board A1, each from 3 s after the camera has come to rest (its
+# ease creeps by fractions of a pixel for a while). From the game's frame log: the frames presented per
+# second in those spans, and for presses on A1's knight (select, drop, select) whether the frame that
+# answered each press was presented. The load average of the machine is printed before and after.
+set -euo pipefail
+source "$(dirname "$0")/window.sh"
+
+build=1 runs=3 seconds=10 out=""
+while (($#)); do
+    case $1 in
+        --no-build) build=0 ;;
+        --runs) runs=$2; shift ;;
+        --seconds) seconds=$2; shift ;;
+        --out) out=$2; shift ;;
+        *) echo "usage: bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]" >&2; exit 2 ;;
+    esac
+    shift
+done
+
+out=${out:-$(mktemp -d /tmp/quarvel-idle-XXXXXX)}
+mkdir -p "$out"
+((build)) && build_release
+load_view_points
+
+pid=""
+cleanup() {
+    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
+        kill "$pid" 2>/dev/null
+        wait "$pid" 2>/dev/null || true
+    fi
+    stop_screen
+}
+trap cleanup EXIT
+start_screen
+
+hz=$(getconf CLK_TCK)
+# Cores kept busy by a process over the next S seconds.
+cores_over() {
+    local from to
+    from=$(cpu_ticks "$1")
+    sleep "$seconds"
+    to=$(cpu_ticks "$1")
+    awk -v a="$from" -v b="$to" -v hz="$hz" -v s="$seconds" 'BEGIN { printf "%.3f", (b - a) / hz / s }'
+}
+
+# Presented frames per second in a span of the frame log.
+presented_rate() {
+    awk -v a="$2" -v b="$3" '!/^#/ && $1 >= a && $1 <= b && $3 != "still" { n++ } END { printf "%.1f", n / (b - a) }' "$1"
+}
+
+stop() {
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    pid=""
+}
+
+: >"$out/minimal.txt"
+: >"$out/game.txt"
+: >"$out/presses.txt"
+load_before=$(cut -d' ' -f1-3 /proc/loadavg)
+for ((i = 1; i <= runs; i++)); do
+    dotnet "$MINIMAL_DLL" --idle >"$out/minimal-$i.out" 2>&1 &
+    pid=$!
+    find_window "Minimal window" >/dev/null || { echo "the minimal window did not appear" >&2; exit 1; }
+    sleep 2
+    cores_over "$pid" >>"$out/minimal.txt"
+    echo >>"$out/minimal.txt"
+    stop
+
+    log="$out/game-$i.frames" data="$out/game-$i.data"
+    rm -rf "$log" "$data"
+    mkdir -p "$data"
+    dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/game-$i.out" 2>&1 &
+    pid=$!
+    window=$(find_window) || { echo "the game's window did not appear" >&2; exit 1; }
+    wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "the title never came to rest" >&2; exit 1; }
+    sleep 3
+    from=$(log_now "$log")
+    title=$(cores_over "$pid")
+    title_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+
+    for step in "play PackSelection" "pawn LevelGrid" "pawn-a1 Board1"; do
+        read -r control screen <<<"$step"
+        since=$(log_now "$log")
+        click_control "$window" "$control"
+        wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$pid" >/dev/null || { echo "no rest on $screen" >&2; exit 1; }
+    done
+    sleep 3
+    from=$(log_now "$log")
+    board=$(cores_over "$pid")
+    board_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+
+    since=$(log_now "$log")
+    for _ in 1 2 3; do
+        click_control "$window" knight-a1
+        sleep 1
+    done
+    # The line after each press marker is the frame that took the press in: presented or still.
+    awk -v a="$since" '/^# .* press/ && $2 > a { want = 1; next } want && !/^#/ { print ($3 == "still" ? "still" : "presented"); want = 0 }' "$log" >>"$out/presses.txt"
+    stop
+    echo "$title $title_rate $board $board_rate" >>"$out/game.txt"
+done
+load_after=$(cut -d' ' -f1-3 /proc/loadavg)
+
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
+m=$(median <"$out/minimal.txt")
+gt=$(awk '{ print $1 }' "$out/game.txt" | median) gtr=$(awk '{ print $2 }' "$out/game.txt" | median)
+gb=$(awk '{ print $3 }' "$out/game.txt" | median) gbr=$(awk '{ print $4 }' "$out/game.txt" | median)
+{
+    echo "idle CPU, medians of $runs interleaved rounds of $seconds s, $(date -u +%Y-%m-%dT%H:%MZ), display $DISPLAY, logs in $out"
+    echo "load average before: $load_before; after: $load_after"
+    printf "%-40s %8s %8s %16s\n" measure cores ratio "presented/s"
+    printf "%-40s %8s %8s %16s\n" "minimal window idling at 60 fps" "$m" "1.00" "60"
+    printf "%-40s %8s %8s %16s\n" "game, still title screen" "$gt" "$(ratio "$gt" "$m")" "$gtr"
+    printf "%-40s %8s %8s %16s\n" "game, still board A1" "$gb" "$(ratio "$gb" "$m")" "$gbr"
+    echo "per round (minimal | title cores, presented/s, board cores, presented/s):"
+    paste -d'|' "$out/minimal.txt" "$out/game.txt" | sed 's/^/  /'
+    echo "presses on A1's knight, the frame that took each in: $(sort "$out/presses.txt" | uniq -c | tr -s ' ' | paste -sd, -)"
+} | tee "$out/summary.txt"

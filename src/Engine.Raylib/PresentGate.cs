@@ -1,0 +1,61 @@
+// Decides whether a frame has to be put on screen or the picture already there can stay.
+using System.Numerics;
+
+namespace Quarvel.Engine.RaylibBackend;
+
+/// <summary>
+/// Presenting costs the software renderer nearly all of the game's CPU, so a frame that would draw what is
+/// already on screen is not presented. Something other than the draw list can still ask for a picture: a
+/// screen capture, a change of window size or of the cursor, the mouse moving our drawn cursor, the window
+/// coming back into focus or out of being minimised (the desktop may have lost what it showed: we are not
+/// told about every uncovering, so a picture is also presented at least about once a second). A minimised
+/// window presents nothing.
+/// </summary>
+internal sealed class PresentGate
+{
+    /// <summary>The longest a picture stays on screen without being drawn again.</summary>
+    private const double LongestStill = 1.0;
+
+    /// <summary>In window pixels, what a place or a size may move by unseen: well under a pixel's shading step.</summary>
+    private const float UnseenPixels = 1f / 32;
+
+    private readonly ShownFrame _shown = new();
+    private readonly System.Diagnostics.Stopwatch _sinceShown = new();
+    private Letterbox _box;
+    private Vector2? _cursorAt;
+    private bool _forced = true;
+    private bool _focused;
+    private bool _minimised;
+
+    /// <summary>Whether the last frame given to <see cref="NeedsPresenting"/> was presented.</summary>
+    public bool LastPresented { get; private set; }
+
+    /// <summary>The next frame is presented whatever it draws (the cursor's picture changed).</summary>
+    public void PresentNext() => _forced = true;
+
+    /// <param name="cursorAt">Where our own cursor is drawn over the frame, in window pixels; none when the system draws it.</param>
+    public bool NeedsPresenting(FrameDrawList frame, Letterbox box, Vector2? cursorAt, bool focused, bool minimised)
+    {
+        _shown.Tolerance = UnseenPixels / box.Scale;
+        bool needed = frame.CaptureRequested || (!minimised && (_forced
+            || _sinceShown.Elapsed.TotalSeconds >= LongestStill
+            || box != _box
+            || cursorAt != _cursorAt
+            || (focused && !_focused)
+            || (!minimised && _minimised)
+            || !_shown.Matches(frame)));
+        _focused = focused;
+        _minimised = minimised;
+        LastPresented = needed;
+        if (needed)
+        {
+            _shown.Remember(frame);
+            _sinceShown.Restart();
+            _box = box;
+            _cursorAt = cursorAt;
+            _forced = false;
+        }
+
+        return needed;
+    }
+}
