@@ -2,4 +2,4 @@
 namespace Quarvel;
 
 /// <summary>Paths are full paths; null where the option was not given.</summary>
-internal sealed record GameOptions(string? DataDirectory, bool Offline, string? FrameLogPath);
+internal sealed record GameOptions(string? DataDirectory, bool Offline, string? FrameLogPath, bool SkipLogo = false);

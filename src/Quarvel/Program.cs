@@ -16,6 +16,7 @@ if (options.DataDirectory is not null)
 }
 
 LocalGameServices.StartOffline = options.Offline;
+LogoScene.HandOverAtOnce = options.SkipLogo;
 string? profileProblem = StartupJitProfile.Start(); // after the options, so a command or --help run leaves the profile alone
 
 using var stderr = new StreamLogSink(Console.Error);

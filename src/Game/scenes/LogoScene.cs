@@ -21,6 +21,15 @@ public static class LogoScene
 
     public static SceneDefinition Definition { get; } = new(Build, Prepare);
 
+    /// <summary>
+    /// The logo hands over as soon as the game scene is ready, through a short fade: for automated runs
+    /// (the window tests) that test what comes after the logo and would otherwise wait out its seconds.
+    /// </summary>
+    public static bool HandOverAtOnce { get; set; }
+
+    /// <summary>Seconds of each half of the fade when the logo hands over at once.</summary>
+    private const float QuickFade = 0.2f;
+
     public static void Build(Scene scene)
     {
         var art = LogoArt.Shared;
@@ -30,6 +39,11 @@ public static class LogoScene
         var logo = scene.CreateObject("Logo");
         var handOver = scene.CreateObject("Vintors Logo").AddComponent<VintorsLogo>();
         handOver._toLoad = NextScene;
+        if (HandOverAtOnce)
+        {
+            handOver._fadeInOutDuration = QuickFade;
+            handOver._handOverOnStart = true;
+        }
 
         var glow = logo.CreateChild("Glow");
         glow.Position = new Vector3(LogoLayout.ShieldOrigin + new Vector2(0f, 20f), 0f);

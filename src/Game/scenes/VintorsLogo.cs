@@ -24,6 +24,9 @@ public sealed class VintorsLogo : Component
 
     public SceneLoadHandle? _asyncLoad;
 
+    /// <summary>Hands over as soon as the load has started, without waiting for the logo's end.</summary>
+    public bool _handOverOnStart;
+
     /// <summary>Hands over to the next scene; <paramref name="force"/> skips the pause. Does nothing while a fade runs.</summary>
     public void PerformTransition(bool force)
     {
@@ -84,6 +87,12 @@ public sealed class VintorsLogo : Component
         SceneSwitcher.FadeToScene(_asyncLoad, _fadeInOutDuration, FadeColor, 0f, LoadMode.Single);
     }
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         _asyncLoad = OrvaleSceneManager.LoadSceneAsync(_toLoad, LoadMode.Single, enableAfterLoaded: false);
+        if (_handOverOnStart)
+        {
+            PerformTransition(force: true);
+        }
+    }
 }

@@ -23,9 +23,13 @@ internal static class GameCommandLine
             Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
         };
         var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves");
+        var skipLogo = new Option<bool>("--skip-logo")
+        {
+            Description = "hand over from the logo to the game as soon as the game is ready (for automated runs that test what follows it)",
+        };
         var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
         {
-            dataDir, offline, frameLog,
+            dataDir, offline, frameLog, skipLogo,
             DailyCommand.Create(output, error),
             SolveCommand.Create(output, error),
             LevelsCommand.Create(output, error),
@@ -41,7 +45,7 @@ internal static class GameCommandLine
         GameOptions? chosen = null;
         root.SetAction(result =>
         {
-            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)));
+            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)), result.GetValue(skipLogo));
             return ExitCodes.Success;
         });
 

@@ -12,10 +12,11 @@ public class CommandLineTests
     public void No_command_starts_the_game_with_the_options_given()
     {
         CommandLineRun plain = CommandLineRun.Of();
-        CommandLineRun given = CommandLineRun.Of("--offline", "--data-dir", "saves", "--frame-log", "frames.log");
+        CommandLineRun given = CommandLineRun.Of("--offline", "--data-dir", "saves", "--frame-log", "frames.log", "--skip-logo");
 
-        Assert.Equal((0, false, null), (plain.Exit, plain.Game!.Offline, plain.Game.DataDirectory));
+        Assert.Equal((0, false, null, false), (plain.Exit, plain.Game!.Offline, plain.Game.DataDirectory, plain.Game.SkipLogo));
         Assert.True(given.Game!.Offline);
+        Assert.True(given.Game.SkipLogo);
         Assert.Equal(Path.GetFullPath("saves"), given.Game.DataDirectory);
         Assert.Equal(Path.GetFullPath("frames.log"), given.Game.FrameLogPath);
     }

@@ -56,4 +56,36 @@ public sealed class SplashHandOverTests
         Assert.Single(run.Host.Headless().Sound.Played, p => p.Clip == GameMusic.Clip);
         run.AssertClean();
     }
+
+    [Fact]
+    public void Handing_over_at_once_covers_the_logo_at_its_first_frame_and_reveals_the_game_in_a_short_fade()
+    {
+        using var data = new TempDataDirectory();
+        LogoScene.HandOverAtOnce = true;
+        try
+        {
+            using var run = new GameRun();
+            var kit = TransitionKit.For(run.Host);
+            double startAt = run.Now;
+            run.Host.StepFrames(1);
+            Assert.True(kit.IsShowing, "the fade starts with the logo's first frames");
+
+            double greyAt = run.StepUntil(() => kit.Progress >= 1f, 2f, "full cover");
+            Assert.Equal(startAt + 0.2, greyAt, Slack);
+
+            // The game scene is made ready under the grey (as long as that takes), then revealed in 0.2 s.
+            double activeAt = run.StepUntil(() => run.Active == GameScene.Name, 5f, "the game scene");
+            double shownAt = run.StepUntil(() => !kit.IsRunning, 2f, "the reveal");
+            Assert.Equal(activeAt + 0.2, shownAt, Slack);
+            Assert.True(shownAt < startAt + LogoTimeline.EndTime, $"the game was shown {shownAt - startAt:0.00} s after the logo started, not before its animation would have ended");
+            Assert.NotNull(run.Gm.today);
+            Assert.Equal([GameScene.Name], run.Host.Scenes.Loaded.Select(s => s.Name));
+            run.WaitForTitle();
+            run.AssertClean();
+        }
+        finally
+        {
+            LogoScene.HandOverAtOnce = false;
+        }
+    }
 }
