@@ -22,6 +22,17 @@ public sealed class layoutController : Component
         (17, false, [8], [9]),
     ];
 
+    /// <summary>
+    /// What opens a locked pack: the pack whose cleared levels count and how many it takes. The daily packs
+    /// open with the KING pack. None for PAWN, which is always open, and for indexes that are no pack.
+    /// </summary>
+    public static (int Pack, int Needed)? OpenedBy(int pack) => pack switch
+    {
+        >= 1 and <= 4 => (pack - 1, PackMarkers[pack - 1].Count),
+        >= 6 and <= 8 => (3, PackMarkers[3].Count),
+        _ => null,
+    };
+
     private static readonly string[] PackSizes = ["/09", "/12", "/16", "/20", "/25", "/25", "/25", "/25", "/25"];
 
     public static layoutController? instance;

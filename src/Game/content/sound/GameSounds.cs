@@ -49,6 +49,10 @@ public static class GameSounds
         new(0.24, 680, 0.88, 160, 0.42, 1.25, 0.50, 0.45, 0, 0, 239),
     ];
 
+    // A dull, short knock: low, with a long soft contact and the board barely answering.
+    private static readonly WoodKnockShape Locked = new(0.12, 260, 1.00, 120, 0.20, 0.45, 1.60, 0.15, 0, 0, 251);
+    private const float LockedLoudness = 0.12f;
+
     private const double PageFadeIn = 0.004;
     private const double PageFadeOut = 0.02;
     private const double KnockFadeIn = 0.0003; // the push itself starts from rest; this only pins sample 0
@@ -74,6 +78,10 @@ public static class GameSounds
 
         return clips;
     }
+
+    /// <summary>The muted knock of a press on something locked.</summary>
+    public static AudioClip LockedKnock() =>
+        ClipMastering.Effect("lockedKnock", WoodKnock.Render(Locked), KnockFadeIn, Locked.Seconds * KnockTailShare, LockedLoudness);
 
     /// <summary>The chime of a solved level.</summary>
     public static AudioClip LevelClear() =>

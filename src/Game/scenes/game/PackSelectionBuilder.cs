@@ -4,8 +4,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The markers open a pack when the previous one is far enough along: marker 2k is the padlock over pack
-/// k + 1 (it also swallows presses on the locked pack), 2k + 1 its "open" seal; 10 and 11 do the same for
-/// the daily packs; 8 and 9 are the KING pack's "mastered" seal (dim until 17 KING levels are cleared).
+/// k + 1 (it takes the presses on the locked pack and answers them), 2k + 1 its "open" seal; 10 holds a
+/// padlock over each daily pack and 11 is their open seal; 8 and 9 are the KING pack's "mastered" seal (dim
+/// until 17 KING levels are cleared).
 /// </summary>
 public static class PackSelectionBuilder
 {
@@ -21,6 +22,7 @@ public static class PackSelectionBuilder
         var buttons = new Pressable?[LevelAddressing.PackCount];
         var counters = new TextLabel[LevelAddressing.PackCount];
         var markers = new GameObject[12];
+        var message = LockLine(ctx, screen);
         for (int pack = 0; pack < 5; pack++)
         {
             var row = ScreenLayout.Packs.Row(pack);
@@ -37,8 +39,8 @@ public static class PackSelectionBuilder
         for (int k = 0; k < 4; k++)
         {
             var row = buttons[k + 1]!.Object;
-            markers[2 * k] = Padlock(ctx, row, closed: true);
-            markers[2 * k + 1] = Padlock(ctx, row, closed: false);
+            markers[2 * k] = Padlock(ctx, row, k + 1, message);
+            markers[2 * k + 1] = OpenSeal(ctx, row);
         }
 
         markers[8] = Seal(ctx, buttons[4]!.Object, mastered: false);
@@ -57,28 +59,54 @@ public static class PackSelectionBuilder
         counters[5] = ui.Label(screen, "Counter 5", "", Vector2.Zero, new Vector2(10, 10), 10);
         counters[5].GameObject.SetActive(false);
 
-        // The daily packs open with the KING pack: one veil with a padlock over all three, and an open seal.
-        var veil = ui.Picture(dailyRow, "Daily Lock", null, new Vector2(0, ScreenLayout.Packs.DailyButtonY + 14), new Vector2(470, 160), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.72f));
-        veil.GameObject.AddComponent<BoxCollider>().Size = veil.Size;
-        ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, Vector2.Zero, new Vector2(72, 72), UiStyle.Layer.Marker + 1);
-        markers[10] = veil.GameObject;
+        // The daily packs open with the KING pack, all three at once; each carries its own padlock.
+        var dailyLock = dailyRow.CreateChild("Daily Lock");
+        for (int pack = 6; pack <= 8; pack++)
+        {
+            var at = ScreenLayout.Packs.Daily(pack) + new Vector2(0, 14);
+            var veil = ui.Picture(dailyLock, $"{PackNames.Shown(pack)} Lock", null, at, new Vector2(132, 160), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.72f));
+            var padlock = ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(0, -14), new Vector2(56, 72), UiStyle.Layer.Marker + 1);
+            Answers(ctx, veil.GameObject, veil.Size, pack, padlock.GameObject, message, new Vector2(-at.X, -104));
+        }
+
+        markers[10] = dailyLock;
         markers[11] = ui.Picture(dailyRow, "Daily Open", ctx.Content.Ui.PadlockOpen, new Vector2(140, ScreenLayout.Packs.DailyHeading.Y), new Vector2(34, 34), UiStyle.Layer.Marker).GameObject;
 
         return new PackSelectionView { Back = back, PackButtons = buttons, Counters = counters, Markers = markers, DailyCaption = caption, Heading = heading };
     }
 
-    private static GameObject Padlock(GameSceneContext ctx, GameObject row, bool closed)
-    {
-        if (!closed)
-        {
-            return ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, new Vector2(MarkerX, 0), new Vector2(40, 40), UiStyle.Layer.Marker).GameObject;
-        }
+    private static GameObject OpenSeal(GameSceneContext ctx, GameObject row) =>
+        ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, new Vector2(MarkerX, 0), new Vector2(40, 40), UiStyle.Layer.Marker).GameObject;
 
-        // A locked pack: dimmed, with a padlock, and a collider in front so the row cannot be opened.
+    // A locked pack: dimmed, with a padlock, and a pressable veil in front so the row cannot be opened.
+    private static GameObject Padlock(GameSceneContext ctx, GameObject row, int pack, LockMessage message)
+    {
         var veil = ctx.Ui.Picture(row, "Locked", null, Vector2.Zero, ScreenLayout.Packs.RowSize - new Vector2(12, 12), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
-        veil.GameObject.AddComponent<BoxCollider>().Size = ScreenLayout.Packs.RowSize;
-        ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(56, 56), UiStyle.Layer.Marker + 1);
+        var padlock = ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(56, 56), UiStyle.Layer.Marker + 1);
+        Answers(ctx, veil.GameObject, ScreenLayout.Packs.RowSize, pack, padlock.GameObject, message, new Vector2(0, ScreenLayout.Packs.RowSize.Y / 2 + 4));
         return veil.GameObject;
+    }
+
+    private static void Answers(GameSceneContext ctx, GameObject veil, Vector2 size, int pack, GameObject padlock, LockMessage message, Vector2 messageOffset)
+    {
+        var answer = veil.AddComponent<LockedPackAnswer>();
+        answer.pack = pack;
+        answer.padlock = padlock;
+        answer.message = message;
+        answer.messageOffset = messageOffset;
+        ctx.Ui.MakePressable(veil, size, face: null, sound: false).OnPress(answer.Answer);
+    }
+
+    // The one line that says what opens a locked pack: over everything on the screen, taking no press.
+    private static LockMessage LockLine(GameSceneContext ctx, GameObject screen)
+    {
+        var strip = ctx.Ui.Picture(screen, "Lock Message", ctx.Content.Ui.Card, Vector2.Zero, new Vector2(440, 46), UiStyle.Layer.Modal, new Color(0.16f, 0.09f, 0.06f, 0.94f));
+        strip.SliceBorder = new Vector4(80, 80, 80, 80);
+        var line = ctx.Ui.Label(strip.GameObject, "Text", "", new Vector2(0, -1), new Vector2(420, 40), 21, GameFonts.Label, UiStyle.PaleGold, order: UiStyle.Layer.Modal + 1);
+        var message = strip.GameObject.AddComponent<LockMessage>();
+        message.text = line;
+        strip.GameObject.SetActive(false);
+        return message;
     }
 
     private static GameObject Seal(GameSceneContext ctx, GameObject row, bool mastered) =>
