@@ -14,9 +14,6 @@ public sealed class ColourDistances
     /// <summary>What the table holds for a placement from which the goals cannot be reached.</summary>
     public const byte Unreachable = byte.MaxValue;
 
-    // Binomial coefficients C(i, j) for i < 26, j < 26, as ints; C(25, 12) still fits.
-    private static readonly int[,] Binomial = MakeBinomials();
-
     // Per square and per knight index j, C(free index of the square, j + 1): a placement's rank is a sum of these.
     private readonly int[] _rankPart;
     private readonly byte[] _distance;
@@ -35,13 +32,13 @@ public sealed class ColourDistances
 
             for (int j = 0; j <= SquareCodes.BoardSize - 1; j++)
             {
-                _rankPart[square * (SquareCodes.BoardSize + 1) + j] = Binomial[freeIndex, j + 1];
+                _rankPart[square * (SquareCodes.BoardSize + 1) + j] = (int)Binomials.Of(freeIndex, j + 1);
             }
 
             freeIndex++;
         }
 
-        _distance = new byte[Binomial[freeIndex, knights]];
+        _distance = new byte[Binomials.Of(freeIndex, knights)];
         Array.Fill(_distance, Unreachable);
         Search(layout.NeighbourArray, goals);
     }
@@ -88,20 +85,5 @@ public sealed class ColourDistances
             (frontier, next) = (next, frontier);
             next.Clear();
         }
-    }
-
-    private static int[,] MakeBinomials()
-    {
-        var c = new int[SquareCodes.BoardSize + 1, SquareCodes.BoardSize + 2];
-        for (int i = 0; i <= SquareCodes.BoardSize; i++)
-        {
-            c[i, 0] = 1;
-            for (int j = 1; j <= i; j++)
-            {
-                c[i, j] = c[i - 1, j - 1] + c[i - 1, j];
-            }
-        }
-
-        return c;
     }
 }

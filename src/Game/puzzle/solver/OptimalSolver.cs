@@ -62,8 +62,8 @@ public sealed class OptimalSolver
 
             int moves = StateTable.Moves(entry) + 1;
             uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
-            int blueLeft = _estimate.Blue(blue), redLeft = _estimate.Red(red), yellowLeft = _estimate.Yellow(yellow);
-            if (blueLeft + redLeft + yellowLeft == 0 && layout.IsSolved(state))
+            int pairLeft = _estimate.BlueAndRed(blue, red), yellowLeft = _estimate.Yellow(yellow);
+            if (pairLeft + yellowLeft == 0 && layout.IsSolved(state))
             {
                 return new PuzzleSolution(SolverOutcome.Solved, PathTo(reached, state), weight == 1, expanded);
             }
@@ -86,17 +86,14 @@ public sealed class OptimalSolver
                     int to = BitOperations.TrailingZeroCount(targets);
                     uint jump = fromBit | 1u << to;
                     int left;
-                    if ((blue & fromBit) != 0)
+                    if ((yellow & fromBit) == 0)
                     {
-                        left = _estimate.Blue(blue ^ jump) + redLeft + yellowLeft + _estimate.Walled(blue ^ jump, red, yellow);
-                    }
-                    else if ((red & fromBit) != 0)
-                    {
-                        left = blueLeft + _estimate.Red(red ^ jump) + yellowLeft + _estimate.Walled(blue, red ^ jump, yellow);
+                        uint nextBlue = (blue & fromBit) != 0 ? blue ^ jump : blue, nextRed = (red & fromBit) != 0 ? red ^ jump : red;
+                        left = _estimate.BlueAndRed(nextBlue, nextRed) + yellowLeft + _estimate.Walled(nextBlue, nextRed, yellow);
                     }
                     else
                     {
-                        left = blueLeft + redLeft + yellowLeft - _estimate.YellowAt(from) + _estimate.YellowAt(to)
+                        left = pairLeft + yellowLeft - _estimate.YellowAt(from) + _estimate.YellowAt(to)
                             + _estimate.Walled(blue, red, yellow ^ jump);
                     }
 

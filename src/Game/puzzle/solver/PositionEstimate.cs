@@ -2,7 +2,8 @@
 using System.Numerics;
 
 /// <summary>
-/// Blue and red each count their own moves with the other knights off the board; a yellow knight counts the
+/// Blue and red count their own moves with the yellow knights off the board (each colour alone, or both
+/// together where <see cref="PairDistances"/> is small enough); a yellow knight counts the
 /// jumps to the nearest square it may end on. Each move moves one knight of one colour, so the parts add up
 /// without counting a move twice, and the search reopens a position reached again by fewer moves, since the
 /// walls of <see cref="Walled"/> can fall or rise by more than one in a move.
@@ -13,6 +14,7 @@ public sealed class PositionEstimate
     public const int Unreachable = 1000;
 
     private readonly ColourDistances _blue, _red;
+    private readonly PairDistances? _pair;
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
@@ -21,14 +23,15 @@ public sealed class PositionEstimate
     {
         _blue = new ColourDistances(layout, layout.BlueGoals);
         _red = new ColourDistances(layout, layout.RedGoals);
+        _pair = PairDistances.Fits(layout) ? new PairDistances(layout) : null;
         FillYellowCosts(layout);
         _neighbours = layout.NeighbourArray;
         (_free, _blueGoals, _redGoals, _yellowRest) = (layout.Free, layout.BlueGoals, layout.RedGoals, layout.YellowRest);
     }
 
-    public int Blue(uint mask) => Clamp(_blue[mask]);
-
-    public int Red(uint mask) => Clamp(_red[mask]);
+    /// <summary>The least the blue and red knights must move, together where the pair table is built.</summary>
+    public int BlueAndRed(uint blue, uint red) =>
+        _pair is null ? Math.Min(Unreachable, Clamp(_blue[blue]) + Clamp(_red[red])) : Clamp(_pair[blue, red]);
 
     /// <summary>The least the yellow knights on <paramref name="mask"/> must move.</summary>
     public int Yellow(uint mask)
@@ -48,7 +51,7 @@ public sealed class PositionEstimate
     public int Of(ulong state)
     {
         uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
-        return Math.Min(Unreachable, Blue(blue) + Red(red) + Yellow(yellow) + Walled(blue, red, yellow));
+        return Math.Min(Unreachable, BlueAndRed(blue, red) + Yellow(yellow) + Walled(blue, red, yellow));
     }
 
     /// <summary>

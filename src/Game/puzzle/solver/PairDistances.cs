@@ -1,0 +1,103 @@
+// For blue and red together, yellow knights taken off, the fewest moves from every placement to the goals.
+using System.Numerics;
+
+/// <summary>
+/// Stronger than the two colour tables added: it sees blue and red knights stand in each other's way, and
+/// on a board without yellow knights it is the exact number of moves left, so hints there cost a walk down
+/// the table. It holds C(n, blues) x C(n - blues, reds) bytes for n free squares, so it is built only where
+/// that stays small (<see cref="Fits"/>); a placement's index is the rank of its blue knights among the free
+/// squares, then the rank of its red knights among the free squares the blues leave.
+/// </summary>
+public sealed class PairDistances
+{
+    /// <summary>The most entries a table may have; larger boards use the colour tables alone.</summary>
+    public const long MaxEntries = 1_500_000;
+
+    private readonly int[] _freeIndex = new int[SquareCodes.BoardSize];
+    private readonly int _redPlacements;
+    private readonly byte[] _distance;
+
+    public PairDistances(PuzzleLayout layout)
+    {
+        int n = 0;
+        for (int square = 0; square < SquareCodes.BoardSize; square++)
+        {
+            _freeIndex[square] = n;
+            n += (int)(layout.Free >> square & 1);
+        }
+
+        int blues = BitOperations.PopCount(layout.BlueGoals), reds = BitOperations.PopCount(layout.RedGoals);
+        _redPlacements = (int)Binomials.Of(n - blues, reds);
+        _distance = new byte[Binomials.Of(n, blues) * _redPlacements];
+        Array.Fill(_distance, ColourDistances.Unreachable);
+        Search(layout);
+    }
+
+    /// <summary>Whether the table of <paramref name="layout"/> is small enough to build.</summary>
+    public static bool Fits(PuzzleLayout layout)
+    {
+        int n = BitOperations.PopCount(layout.Free);
+        int blues = BitOperations.PopCount(layout.BlueGoals), reds = BitOperations.PopCount(layout.RedGoals);
+        return blues + reds <= n && Binomials.Of(n, blues) * Binomials.Of(n - blues, reds) <= MaxEntries;
+    }
+
+    /// <summary>The fewest moves that take blue and red knights to their goals, or <see cref="ColourDistances.Unreachable"/>.</summary>
+    public int this[uint blue, uint red] => _distance[Index(blue, red)];
+
+    private int Index(uint blue, uint red)
+    {
+        long blueRank = 0;
+        int j = 0;
+        for (uint mask = blue; mask != 0; mask &= mask - 1, j++)
+        {
+            blueRank += Binomials.Of(_freeIndex[BitOperations.TrailingZeroCount(mask)], j + 1);
+        }
+
+        long redRank = 0;
+        j = 0;
+        for (uint mask = red; mask != 0; mask &= mask - 1, j++)
+        {
+            int square = BitOperations.TrailingZeroCount(mask);
+            int below = BitOperations.PopCount(blue & ((1u << square) - 1));
+            redRank += Binomials.Of(_freeIndex[square] - below, j + 1);
+        }
+
+        return (int)(blueRank * _redPlacements + redRank);
+    }
+
+    private void Search(PuzzleLayout layout)
+    {
+        uint[] neighbours = layout.NeighbourArray;
+        var frontier = new List<ulong> { Pack(layout.BlueGoals, layout.RedGoals) };
+        var next = new List<ulong>();
+        _distance[Index(layout.BlueGoals, layout.RedGoals)] = 0;
+        for (byte depth = 1; frontier.Count > 0 && depth < ColourDistances.Unreachable; depth++)
+        {
+            foreach (ulong packed in frontier)
+            {
+                uint blue = (uint)packed, red = (uint)(packed >> 32), holes = layout.Free & ~(blue | red);
+                for (uint knights = blue | red; knights != 0; knights &= knights - 1)
+                {
+                    int from = BitOperations.TrailingZeroCount(knights);
+                    bool isBlue = (blue >> from & 1) != 0;
+                    for (uint targets = neighbours[from] & holes; targets != 0; targets &= targets - 1)
+                    {
+                        uint jump = 1u << from | (targets & (0u - targets));
+                        uint nextBlue = isBlue ? blue ^ jump : blue, nextRed = isBlue ? red : red ^ jump;
+                        ref byte slot = ref _distance[Index(nextBlue, nextRed)];
+                        if (slot == ColourDistances.Unreachable)
+                        {
+                            slot = depth;
+                            next.Add(Pack(nextBlue, nextRed));
+                        }
+                    }
+                }
+            }
+
+            (frontier, next) = (next, frontier);
+            next.Clear();
+        }
+    }
+
+    private static ulong Pack(uint blue, uint red) => blue | (ulong)red << 32;
+}
