@@ -3,10 +3,7 @@ using Quarvel.Engine;
 
 namespace Quarvel.Game.Tests.CommandLine;
 
-[CollectionDefinition(nameof(ProcessEnvironment), DisableParallelization = true)]
-public sealed class ProcessEnvironment;
-
-[Collection(nameof(ProcessEnvironment))]
+// The environment is the process's; the tests of this assembly run one at a time, so nothing else sees it changed.
 public class HomeDirectoryTests
 {
     [Theory]
