@@ -26,6 +26,21 @@ internal static class StartupJitProfile
             return $"no start-up profile is kept: the cache directory {directory} could not be made ({ex.Message})";
         }
 
+        // The runtime opens the profile itself, following links and waiting on FIFOs; only a regular file
+        // (or none) is left to it.
+        string profile = Path.Combine(directory, FileName);
+        try
+        {
+            if (RegularFile.KindAt(profile) is { } kind and not FileKind.Regular)
+            {
+                return $"no start-up profile is kept: {new NotRegularFileException(profile, kind).Message}";
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"no start-up profile is kept: {profile} cannot be looked at ({ex.Message})";
+        }
+
         ProfileOptimization.SetProfileRoot(directory);
         ProfileOptimization.StartProfile(FileName);
         return null;

@@ -12,15 +12,19 @@ public sealed class StreamLogSink : ILogSink, IDisposable
         _ownsWriter = ownsWriter;
     }
 
-    /// <summary>The log file of this run; the previous run's file is kept beside it as "*.previous".</summary>
+    /// <summary>
+    /// The log file of this run; the previous run's file is kept beside it as "*.previous". Whatever is
+    /// under the name is moved away, never opened, and the new file is created exclusively, so a link or
+    /// a FIFO planted there can neither redirect the log nor hold up the start.
+    /// </summary>
     public static StreamLogSink ToFile(string path)
     {
-        if (File.Exists(path))
+        if (RegularFile.KindAt(path) is not null)
         {
             File.Move(path, path + ".previous", overwrite: true);
         }
 
-        var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         return new StreamLogSink(writer, ownsWriter: true);
     }
 

@@ -1,35 +1,87 @@
 // Replaces a file whole, so that a crash, a kill or a full disk leaves the old file or the new one, never a part.
+using System.Security.Cryptography;
+using Quarvel.Engine;
 
 /// <summary>
-/// Writes the new content to a temporary file beside the target, forces it to the disk, then renames
-/// it over the target. A rename within one directory is atomic, so readers only ever see a whole file.
+/// The new content goes to a temporary file of a fresh name beside the target, created exclusively (so a
+/// link or any file already under that name is never opened), forced to the disk, renamed over the target,
+/// and then the directory is forced to the disk too, so the rename itself survives a power loss. A rename
+/// within one directory is atomic, so readers only ever see a whole file.
 /// </summary>
 internal static class AtomicFile
 {
+    private const string TemporaryEnd = ".tmp";
+
     /// <summary>
-    /// Called with the temporary file's path after it is on disk and before it replaces the target.
-    /// Tests throw from here to stand for a crash at the one moment two copies of the save exist.
+    /// Called with the target's and the temporary file's paths after the temporary file is on disk and
+    /// before it replaces the target. Tests throw from here to stand for a crash at the one moment two
+    /// copies exist.
     /// </summary>
-    internal static Action<string>? BeforeReplace;
+    internal static Action<string, string>? BeforeReplace;
 
     public static void Write(string path, byte[] content)
     {
-        string temporary = path + ".tmp";
+        string temporary = CreateTemporary(path, out var stream);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
             }
 
-            BeforeReplace?.Invoke(temporary);
+            BeforeReplace?.Invoke(path, temporary);
             File.Move(temporary, path, overwrite: true);
         }
         catch
         {
             TryDelete(temporary);
             throw;
+        }
+
+        RegularFile.FlushDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes of <paramref name="path"/> cut short by a kill have left,
+    /// when they are older than <paramref name="olderThan"/> (a younger one may be another running copy's
+    /// write in progress). Only regular files and links are removed; a link is removed, never followed.
+    /// </summary>
+    public static void RemoveLeftovers(string path, TimeSpan olderThan)
+    {
+        string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        string prefix = Path.GetFileName(path) + ".";
+        DateTime before = DateTime.UtcNow - olderThan;
+        try
+        {
+            foreach (var entry in new DirectoryInfo(directory).EnumerateFileSystemInfos(prefix + "*" + TemporaryEnd))
+            {
+                if (entry is FileInfo && entry.LastWriteTimeUtc < before)
+                {
+                    TryDelete(entry.FullName);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left-overs only take a little room; the next start tries again.
+        }
+    }
+
+    private static string CreateTemporary(string path, out FileStream stream)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            string temporary = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TemporaryEnd}";
+            try
+            {
+                stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                return temporary;
+            }
+            catch (IOException) when (attempt < 3 && RegularFile.KindAt(temporary) is not null)
+            {
+                // Someone else's file under this name, however unlikely: take another name.
+            }
         }
     }
 
@@ -41,7 +93,7 @@ internal static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A left-over temporary file is harmless: the next save writes over it.
+            // A left-over temporary file is harmless: RemoveLeftovers takes it away later.
         }
     }
 }

@@ -1,4 +1,5 @@
 // Bounds that keep a damaged or hostile save file from hanging the game or exhausting its memory.
+using Quarvel.Engine;
 
 /// <summary>
 /// A save record is about 20 KB and holds arrays of 25 and 9 strings; these bounds are far above
@@ -15,19 +16,10 @@ internal static class SaveLimits
     /// <summary>Deepest nesting of records inside records.</summary>
     public const int MaxRecordDepth = 16;
 
-    /// <summary>The whole content of a file, refused when it is larger than <see cref="MaxFileBytes"/>.</summary>
-    public static byte[] ReadFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        long length = stream.Length;
-        if (length > MaxFileBytes)
-        {
-            throw new InvalidDataException(
-                $"{Path.GetFileName(path)} is {length} bytes long, more than a save can be ({MaxFileBytes} bytes).");
-        }
-
-        byte[] content = new byte[length];
-        stream.ReadExactly(content);
-        return content;
-    }
+    /// <summary>
+    /// The whole content of a file, refused when it is larger than <see cref="MaxFileBytes"/>.
+    /// Only a regular file is read: a link is not followed and a FIFO or a device is refused without
+    /// waiting on it (<see cref="NotRegularFileException"/>).
+    /// </summary>
+    public static byte[] ReadFile(string path) => RegularFile.ReadAll(path, MaxFileBytes);
 }

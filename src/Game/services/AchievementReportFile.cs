@@ -20,15 +20,19 @@ public static class AchievementReportFile
     public static string FormatLine(DateTime utcTime, string globalIdentifier, double percent) =>
         string.Create(CultureInfo.InvariantCulture, $"{utcTime.ToUniversalTime():yyyy-MM-ddTHH:mm:ssZ} {globalIdentifier} {percent:0.0##}");
 
-    /// <summary>Appends one report; the result is the error text, empty when the line was written.</summary>
+    /// <summary>
+    /// Appends one report; the result is the error text, empty when the line was written. Only a regular
+    /// file is written: a link under the name is not followed and a FIFO is refused, never waited on.
+    /// </summary>
     public static string Append(DateTime utcTime, string globalIdentifier, double percent)
     {
-        string line = FormatLine(utcTime, globalIdentifier, percent) + "\n";
+        byte[] line = Encoding.UTF8.GetBytes(FormatLine(utcTime, globalIdentifier, percent) + "\n");
         try
         {
             string path = FilePath;
-            KeepSmall(path, Encoding.UTF8.GetByteCount(line));
-            File.AppendAllText(path, line);
+            KeepSmall(path, line.Length);
+            using var file = RegularFile.OpenAppend(path);
+            file.Write(line);
             return string.Empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -54,7 +58,8 @@ public static class AchievementReportFile
                 return completed;
             }
 
-            foreach (string line in File.ReadLines(file.FullName))
+            using var reader = new StreamReader(RegularFile.OpenRead(file.FullName));
+            while (reader.ReadLine() is { } line)
             {
                 string[] parts = line.Split(' ');
                 if (parts.Length == 3 && double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out double percent))
@@ -78,35 +83,27 @@ public static class AchievementReportFile
         return completed;
     }
 
+    // Only the newer half is read back, however large the file has grown, and only whole lines of it are kept.
     private static void KeepSmall(string path, int comingBytes)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length + comingBytes <= MaxBytes)
+        if (RegularFile.KindAt(path) is null)
         {
             return;
         }
 
-        string[] lines = File.ReadAllLines(path);
-        var kept = new List<string>();
-        int bytes = 0;
-        for (int i = lines.Length - 1; i >= 0; i--)
+        long length;
+        using (var file = RegularFile.OpenRead(path))
         {
-            bytes += Encoding.UTF8.GetByteCount(lines[i]) + 1;
-            if (bytes > MaxBytes / 2)
-            {
-                break;
-            }
-
-            kept.Add(lines[i]);
+            length = file.Length;
         }
 
-        kept.Reverse();
-        var text = new StringBuilder();
-        foreach (var l in kept)
+        if (length + comingBytes <= MaxBytes)
         {
-            text.Append(l).Append('\n');
+            return;
         }
 
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(text.ToString()));
+        byte[] tail = RegularFile.ReadTail(path, MaxBytes / 2);
+        int firstWhole = tail.Length < length ? Array.IndexOf(tail, (byte)'\n') + 1 : 0;
+        AtomicFile.Write(path, tail[firstWhole..]);
     }
 }
