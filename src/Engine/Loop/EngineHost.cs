@@ -16,7 +16,7 @@ namespace Quarvel.Engine;
 /// <item>Scheduler: timed sequences resume.</item>
 /// <item>Tweens advance; the audio device is updated.</item>
 /// <item>End of frame: requested destroys happen (<see cref="Component.OnDestroyed"/>), then scene loads
-/// advance and activate.</item>
+/// advance and activate, then <see cref="FrameEnded"/> goes out.</item>
 /// <item>Draw: renderers by order, camera fades, screen overlays; screen captures asked for during the
 /// frame are taken from this picture.</item>
 /// </list>
@@ -32,6 +32,7 @@ public sealed class EngineHost : IDisposable
     private readonly DrawCollector _drawing;
     private Camera? _mainCamera;
     private bool _quitRaised;
+    private int _endRequested;
     private double _closeDeadline = double.PositiveInfinity;
     private int _targetFrameRate = -1;
     private int _vSyncCount;
@@ -79,6 +80,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Number of exceptions caught from game code so far (tests expect none).</summary>
     public int ExceptionCount { get; private set; }
+
+    /// <summary>Raised once per frame after everything the frame changes has happened, before it is drawn.</summary>
+    public event Action? FrameEnded;
 
     /// <summary>What the view shows while no camera is live (before the first scene has loaded).</summary>
     public Color Background { get; set; } = Color.Black;
@@ -131,6 +135,11 @@ public sealed class EngineHost : IDisposable
         Time.Advance(deltaTime);
         float dt = Time.DeltaTime;
 
+        if (Interlocked.Exchange(ref _endRequested, 0) == 1)
+        {
+            Quit();
+        }
+
         _input.Clear();
         Backend.PollInput(_input);
         if (_input.CloseRequested)
@@ -151,6 +160,7 @@ public sealed class EngineHost : IDisposable
         Dispatcher.ProcessDestroys();
         Scenes.EndOfFrame();
         Dispatcher.ProcessDestroys();
+        FrameEnded?.Invoke();
 
         _drawing.Render();
         if (Time.UnscaledTime >= _closeDeadline)
@@ -193,6 +203,13 @@ public sealed class EngineHost : IDisposable
         RaiseQuit();
         _closeDeadline = Math.Min(_closeDeadline, Time.UnscaledTime + 5.0);
     }
+
+    /// <summary>
+    /// Ends the game at the next frame as <see cref="Quit"/> does, without waiting for a goodbye: the quit
+    /// notification goes out and that frame is the last. Safe to call from any thread (a termination
+    /// signal arrives on one of its own).
+    /// </summary>
+    public void RequestEnd() => Interlocked.Exchange(ref _endRequested, 1);
 
     public void Dispose()
     {

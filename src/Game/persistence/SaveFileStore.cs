@@ -8,20 +8,27 @@ using Quarvel.Engine;
 /// <summary>
 /// "/QUARVEL.xml" in the data directory is the save; "/QUARVEL.dat", the older binary form, is read
 /// only when there is no XML file and written only by <see cref="Reset"/> when it is the only file.
-/// Both are replaced whole (<see cref="AtomicFile"/>). A file that exists but cannot be read is moved
-/// aside to "&lt;name&gt;.unreadable-&lt;UTC time&gt;" before anything could write over it, with one
-/// error line naming the copy, and reading reports the failure so that nothing is applied.
+/// Both are replaced whole (<see cref="AtomicFile"/>), the game's saves through the background
+/// <see cref="SaveWriter"/>, which every read and reset waits for. A file whose content cannot be read
+/// (or a link, FIFO or device under the save's name) is moved aside to "&lt;name&gt;.unreadable-&lt;UTC
+/// time&gt;" before anything could write over it, with one error line naming the copy, and reading
+/// reports the failure so that nothing is applied. A file that may not be opened at all is the player's
+/// progress behind a permission: it is left where it is and reported as such.
 /// Everything here works on records; copying them from and to the live game is the component's part.
 /// </summary>
 public static class SaveFileStore
 {
+    /// <summary>Temporary files of writes cut short are removed at the next load once they are this old.</summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
+
     public static string XmlPath => XMLManager.FilePath(saveFile.storeName);
 
     public static string DatPath => Platform.DataPath + "/" + saveFile.storeName + ".dat";
 
-    /// <summary>Writes the record as the XML save. False (with the error logged) when it could not be written.</summary>
+    /// <summary>Writes the record as the XML save now. False (with the error logged) when it could not be written.</summary>
     public static bool Write(saveFile.XMLSaveInfo record)
     {
+        SaveWriter.Shared.Flush();
         try
         {
             XMLManager.SaveXML(saveFile.storeName, record, encryptXML: false);
@@ -34,17 +41,51 @@ public static class SaveFileStore
         }
     }
 
-    /// <summary>Reads the XML save or, when there is none, the binary one.</summary>
+    /// <summary>
+    /// Builds the save's document now and hands it to the background writer, which writes the frame's
+    /// latest one when the frame ends; <paramref name="done"/> hears on the writer's thread whether it
+    /// reached the disk (null) or what failed. False (with the error logged) when the document could not
+    /// be built.
+    /// </summary>
+    public static bool WriteInBackground(saveFile.XMLSaveInfo record, Action<Exception?> done)
+    {
+        byte[] document;
+        try
+        {
+            document = XmlRecordWriter.Write(record);
+        }
+        catch (Exception e)
+        {
+            LogSaveFailure(e);
+            return false;
+        }
+
+        SaveWriter.Shared.Stage(XmlPath, document, failure =>
+        {
+            if (failure is not null)
+            {
+                LogSaveFailure(failure);
+            }
+
+            done(failure);
+        });
+        return true;
+    }
+
+    /// <summary>Reads the XML save or, when there is none, the binary one, once every save on its way is on disk.</summary>
     public static SaveLoadResult Read()
     {
+        SaveWriter.Shared.Flush();
         string xmlPath = XmlPath;
-        if (File.Exists(xmlPath))
+        AtomicFile.RemoveLeftovers(xmlPath, LeftoverAge);
+        AtomicFile.RemoveLeftovers(DatPath, LeftoverAge);
+        if (Exists(xmlPath))
         {
             return ReadFile(xmlPath, () => XMLManager.LoadXML<saveFile.XMLSaveInfo>(saveFile.storeName, isXMLEncrypted: false));
         }
 
         string datPath = DatPath;
-        if (File.Exists(datPath))
+        if (Exists(datPath))
         {
             Log.Info("DAT Found");
             return ReadFile(datPath, () => FromBinary(LegacySaveReader.Read(SaveLimits.ReadFile(datPath))));
@@ -60,16 +101,17 @@ public static class SaveFileStore
     /// </summary>
     public static bool Reset(saveFile.XMLSaveInfo resetRecord)
     {
+        SaveWriter.Shared.Flush();
         try
         {
-            if (File.Exists(XmlPath))
+            if (Exists(XmlPath))
             {
                 XMLManager.SaveXML(saveFile.storeName, resetRecord, encryptXML: false);
                 return true;
             }
 
             string datPath = DatPath;
-            if (File.Exists(datPath))
+            if (Exists(datPath))
             {
                 AtomicFile.Write(datPath, LegacySaveWriter.Write(ToBinary(resetRecord)));
                 return true;
@@ -89,12 +131,18 @@ public static class SaveFileStore
         try
         {
             return read() is { } record
-                ? new SaveLoadResult(SaveLoadStatus.Loaded, record)
+                ? new SaveLoadResult(SaveLoadStatus.Loaded, record, Source: path)
                 : FileVanished();
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return FileVanished();
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            string name = Path.GetFileName(path);
+            Log.Error($"Error while attempting to load. {name} may not be opened ({e.Message}); it is left as it is and nothing is saved over it.");
+            return new SaveLoadResult(SaveLoadStatus.NotPermitted, Source: path, Problem: $"{name} may not be opened (its permissions forbid it)");
         }
         catch (Exception e) when (IsUnreadable(e))
         {
@@ -107,8 +155,7 @@ public static class SaveFileStore
     /// binary decoder was seen to throw for truncated, altered or foreign content.
     /// </summary>
     private static bool IsUnreadable(Exception e) => e
-        is IOException // EndOfStreamException among them
-        or UnauthorizedAccessException
+        is IOException // EndOfStreamException and NotRegularFileException among them
         or XmlException
         or InvalidDataException
         or DecoderFallbackException
@@ -118,21 +165,57 @@ public static class SaveFileStore
         or KeyNotFoundException
         or InvalidOperationException;
 
+    /// <summary>
+    /// Whether a file is under the name. A link to a file or a FIFO counts, and is then refused on opening
+    /// (<see cref="SaveLimits.ReadFile"/>); a link to nothing counts as no file, which the next save replaces.
+    /// </summary>
+    private static bool Exists(string path) => File.Exists(path);
+
     private static SaveLoadResult FileVanished()
     {
         Log.Info("Error while attempting to load. File Not Found.");
         return new SaveLoadResult(SaveLoadStatus.FileNotFound);
     }
 
+    /// <summary>
+    /// Copies a save whose values were mended on loading to "&lt;name&gt;.repaired-&lt;UTC time&gt;", before
+    /// the first write replaces it, with one line naming the copy. False (logged) when it could not be kept.
+    /// </summary>
+    public static bool KeepMendedCopy(string path)
+    {
+        SaveWriter.Shared.Flush();
+        string name = Path.GetFileName(path);
+        string kept = FreeName(path, ".repaired-");
+        try
+        {
+            AtomicFile.Write(kept, SaveLimits.ReadFile(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Error($"{name} had values the game mended, and the file as it was could not be kept aside ({e.Message}).");
+            return false;
+        }
+
+        Log.Warning($"{name} had values the game mended; the file as it was is kept as {kept}.");
+        return true;
+    }
+
+    private static string FreeName(string path, string mark)
+    {
+        string stamp = Platform.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string free = path + mark + stamp;
+        for (int n = 2; File.Exists(free) || Directory.Exists(free); n++)
+        {
+            free = path + mark + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return free;
+    }
+
     private static SaveLoadResult KeepAside(string path, Exception reason)
     {
         string name = Path.GetFileName(path);
-        string stamp = Platform.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string kept = path + ".unreadable-" + stamp;
-        for (int n = 2; File.Exists(kept) || Directory.Exists(kept); n++)
-        {
-            kept = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
+        string kept = FreeName(path, ".unreadable-");
 
         try
         {
@@ -141,11 +224,11 @@ public static class SaveFileStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Error while attempting to load. {name} cannot be read ({reason.Message}) and could not be moved aside ({e.Message}).");
-            return new SaveLoadResult(SaveLoadStatus.Unreadable);
+            return new SaveLoadResult(SaveLoadStatus.Unreadable, Source: path, Problem: $"{name} is damaged");
         }
 
         Log.Error($"Error while attempting to load. {name} cannot be read ({reason.Message}); it is kept as {kept}.");
-        return new SaveLoadResult(SaveLoadStatus.Unreadable, KeptCopy: kept);
+        return new SaveLoadResult(SaveLoadStatus.Unreadable, KeptCopy: kept, Source: path);
     }
 
     private static void LogSaveFailure(Exception e)

@@ -13,4 +13,7 @@ public enum SaveLoadStatus
 
     /// <summary>The file exists but cannot be read: it has been moved aside, nothing to apply.</summary>
     Unreadable,
+
+    /// <summary>The file may not be opened (its permissions): it is left in place, nothing to apply, nothing saved over it.</summary>
+    NotPermitted,
 }

@@ -4,14 +4,45 @@ using Quarvel.Engine;
 /// <summary>
 /// The save owns nothing: the game manager, the achievements, the palette and the music player's mute
 /// flag own their values; saving copies them into a fresh record, loading copies a read record back.
+/// Saves reach the disk through the background <see cref="SaveWriter"/> when their frame ends; the
+/// component waits for it before every load and reset and when it goes with its scene at the end.
+/// A save that stays unread in its place (its permissions forbid opening it) is never written over while
+/// the game runs. A read save whose values had to be mended is kept aside as it was before the first
+/// write replaces it.
 /// </summary>
 public partial class saveFile : Component
 {
     public static saveFile? instance;
 
+    private string? _readingProblem;
+    private volatile string? _savingProblem;
+    private string? _mendedFile;
+    private bool _heldReported;
+    private EngineHost? _host;
+
+    /// <summary>
+    /// What the player is to be told about keeping their progress, or null when all is well: that the save
+    /// cannot be read (while it stays unread), or that the last save failed (until one succeeds).
+    /// </summary>
+    public string? notice =>
+        _readingProblem is { } reading ? "Your saved progress can't be read: " + reading
+        : _savingProblem is { } saving ? "Progress can't be saved: " + saving
+        : null;
+
     /// <summary>Writes the XML save from the live state; a failure is logged and the game goes on.</summary>
     public void save()
     {
+        if (_readingProblem is not null)
+        {
+            if (!_heldReported)
+            {
+                _heldReported = true;
+                Log.Warning("nothing is saved while the save file that could not be read is in its place");
+            }
+
+            return;
+        }
+
         XMLSaveInfo record;
         try
         {
@@ -24,7 +55,16 @@ public partial class saveFile : Component
             return;
         }
 
-        SaveFileStore.Write(record);
+        if (_mendedFile is { } mended)
+        {
+            _mendedFile = null;
+            SaveFileStore.KeepMendedCopy(mended);
+        }
+
+        if (!SaveFileStore.WriteInBackground(record, failure => _savingProblem = failure is null ? null : SaveProblem.Describe(failure)))
+        {
+            _savingProblem = "the game could not put its progress into words";
+        }
     }
 
     /// <summary>
@@ -34,8 +74,18 @@ public partial class saveFile : Component
     public SaveLoadResult load()
     {
         var result = SaveFileStore.Read();
+        _readingProblem = result.HoldsSaves ? result.Problem ?? "the file cannot be opened" : null;
+        _heldReported = false;
+        _mendedFile = null;
         if (result.Record is { } record)
         {
+            var mended = SaveRepair.Mend(record);
+            if (mended.Count > 0)
+            {
+                Log.Warning($"the save held values the game cannot use, mended with a new player's: {string.Join(", ", mended)}");
+                _mendedFile = result.Source == SaveFileStore.XmlPath ? result.Source : null;
+            }
+
             Apply(record);
         }
 
@@ -53,6 +103,15 @@ public partial class saveFile : Component
             gm?.tutorialCompleted ?? false,
             ColorSchemeManager.instance.Alive()?.currentPalette ?? 0,
             SoundController.mute);
+        if (_readingProblem is not null)
+        {
+            // The unread save stays as it is; the reset is played, and kept once the file can be read.
+            Log.Warning("all data deleted in the game only: the save file that could not be read is left as it is");
+            Apply(reset);
+            return;
+        }
+
+        _mendedFile = null;
         if (SaveFileStore.Reset(reset))
         {
             load();
@@ -64,10 +123,23 @@ public partial class saveFile : Component
         if (instance == null)
         {
             instance = this;
+            _host = Host;
+            _host.FrameEnded += SaveWriter.Shared.EndFrame;
         }
         else if (instance != this)
         {
             Destroy(GameObject);
+        }
+    }
+
+    // The scene goes when the game ends: the last save must be on disk before the process is.
+    protected override void OnDestroyed()
+    {
+        if (_host is not null)
+        {
+            _host.FrameEnded -= SaveWriter.Shared.EndFrame;
+            _host = null;
+            SaveWriter.Shared.Flush();
         }
     }
 

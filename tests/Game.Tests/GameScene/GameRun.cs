@@ -25,9 +25,9 @@ internal sealed class GameRun : IDisposable
         _ = GameContent.Shared;
         SoundController.mute = false;
         SceneSwitcher.performingTransition = false;
-        AtomicFile.BeforeReplace = path =>
+        SaveWriter.HandedOver = path =>
         {
-            if (Path.GetFileName(path) == "QUARVEL.xml.tmp")
+            if (Path.GetFileName(path) == "QUARVEL.xml")
             {
                 _saves.Add(Host!.Time.Time);
             }
@@ -65,7 +65,7 @@ internal sealed class GameRun : IDisposable
 
     public double Now => Host.Time.Time;
 
-    /// <summary>The game times of the save file's writes so far.</summary>
+    /// <summary>The game times of the frames whose save went to the writer so far (one write each).</summary>
     public IReadOnlyList<double> Saves => _saves;
 
     public GM Gm => GM.instance.Alive() ?? throw new InvalidOperationException("there is no game manager");
@@ -191,7 +191,7 @@ internal sealed class GameRun : IDisposable
     {
         Host.Dispose();
         Log.Dispose();
-        AtomicFile.BeforeReplace = null;
+        SaveWriter.HandedOver = null;
         SoundController.mute = false;
         SceneSwitcher.performingTransition = false;
     }

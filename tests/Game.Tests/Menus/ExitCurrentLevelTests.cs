@@ -22,6 +22,7 @@ public class ExitCurrentLevelTests
             leave!.timeToWait = d;
         }
 
+        SaveWriter.Shared.Flush();
         foreach (var file in Directory.GetFiles(data.Root))
         {
             File.Delete(file); // the start-up's own save on a new day; leaving a level must not write one

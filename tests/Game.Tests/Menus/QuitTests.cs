@@ -12,7 +12,7 @@ public class QuitTests
         var quit = QuitScene.Start();
         using var menu = quit.Menu;
         var fadesAtSave = new List<int>();
-        AtomicFile.BeforeReplace = _ => fadesAtSave.Add(menu.Host.Tweens.CameraFades.Count);
+        SaveWriter.HandedOver = _ => fadesAtSave.Add(menu.Host.Tweens.CameraFades.Count);
         var opening = Assert.Single(menu.Host.Tweens.CameraFades); // the game manager's opening fade
         MenuScene.Gm.piecesMoved = 42;
 
@@ -110,6 +110,7 @@ public class QuitTests
 
         menu.Press(quit.Exit, Frame);
 
+        SaveWriter.Shared.Flush();
         Assert.True(File.Exists(data.XmlPath));
         Assert.True(menu.Host.ShouldExit);
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("no fade to black"));

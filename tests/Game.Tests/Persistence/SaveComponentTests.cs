@@ -32,6 +32,7 @@ public class SaveComponentTests
 
         gm.today = "December-23-2026";
         saveFile.instance.save();
+        SaveWriter.Shared.Flush();
         Assert.True(File.Exists(data.XmlPath));
         gm.piecesMoved = 0;
         saveFile.instance.load();

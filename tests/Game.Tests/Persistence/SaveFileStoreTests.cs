@@ -69,18 +69,22 @@ public class SaveFileStoreTests
     }
 
     [Fact]
-    public void FileThatVanishesBeforeItIsOpenedIsReportedAsNotFound()
+    public void LinkUnderTheSaveNameIsNeverFollowedButKeptAsideLikeADamagedFile()
     {
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
-        File.CreateSymbolicLink(data.XmlPath, Path.Combine(data.Root, "gone"));
+        string elsewhere = Path.Combine(data.Root, "elsewhere.xml");
+        XMLManager.SaveXML("elsewhere", SaveRecords.MidGame(), encryptXML: false);
+        byte[] target = File.ReadAllBytes(elsewhere);
+        File.CreateSymbolicLink(data.XmlPath, elsewhere);
 
         var result = SaveFileStore.Read();
 
-        Assert.Equal(new SaveLoadResult(SaveLoadStatus.FileNotFound), result);
-        Assert.True(result.Failed);
-        Assert.Equal(new[] { "Error while attempting to load. File Not Found." }, log.Messages(LogLevel.Info));
-        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Equal(SaveLoadStatus.Unreadable, result.Status);
+        Assert.Equal(elsewhere, new FileInfo(result.KeptCopy!).LinkTarget); // the link itself was moved
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("symbolic link", StringComparison.Ordinal));
+        Assert.True(SaveFileStore.Write(new saveFile.XMLSaveInfo()));
+        Assert.Equal(target, File.ReadAllBytes(elsewhere));
     }
 
     [Theory]

@@ -22,8 +22,9 @@ public class SaveInterruptionTests
         XMLManager.SaveXML("QUARVEL", old, encrypted);
         byte[] before = File.ReadAllBytes(data.XmlPath);
         string? seenTemporary = null;
-        AtomicFile.BeforeReplace = temporary =>
+        AtomicFile.BeforeReplace = (target, temporary) =>
         {
+            Assert.Equal(data.XmlPath, target);
             seenTemporary = temporary;
             Assert.NotEmpty(File.ReadAllBytes(temporary));
             throw new IOException("the power went out");
@@ -31,7 +32,8 @@ public class SaveInterruptionTests
 
         Assert.Throws<IOException>(() => XMLManager.SaveXML("QUARVEL", Stamped(0, 2), encrypted));
 
-        Assert.Equal(data.XmlPath + ".tmp", seenTemporary);
+        Assert.Equal(data.Root, Path.GetDirectoryName(seenTemporary));
+        Assert.StartsWith("QUARVEL.xml.", Path.GetFileName(seenTemporary));
         Assert.Equal(before, File.ReadAllBytes(data.XmlPath));
         SaveRecords.AssertSame(old, XMLManager.LoadXML<saveFile.XMLSaveInfo>("QUARVEL", false)!);
         Assert.Equal(new[] { "QUARVEL.xml" }, data.FileNames());
@@ -43,7 +45,7 @@ public class SaveInterruptionTests
         using var data = new TempDataDirectory();
         byte[] before = LegacySaveWriter.Write(new saveFile.SaveInfo { piecesMoved = 77 });
         File.WriteAllBytes(data.DatPath, before);
-        AtomicFile.BeforeReplace = _ => throw new IOException("the disk is full");
+        AtomicFile.BeforeReplace = (_, _) => throw new IOException("the disk is full");
         using var log = new LogCapture();
 
         Assert.False(SaveFileStore.Reset(saveFile.resetRecord(true, "XXXXXXXXXXXXXXXXXXXX", false, 0, false)));
@@ -64,27 +66,47 @@ public class SaveInterruptionTests
         unwritable.lastDayPlayed = "a control character \u0001 has no place in XML";
         Assert.False(SaveFileStore.Write(unwritable));
 
-        Directory.CreateDirectory(data.XmlPath + ".tmp");
-        Assert.False(SaveFileStore.Write(Stamped(0, 3)));
-        Directory.Delete(data.XmlPath + ".tmp");
-
         SaveRecords.AssertSame(old, SaveFileStore.Read().Record!);
         Assert.Equal(new[] { "QUARVEL.xml" }, data.FileNames());
     }
 
     [Fact]
-    public void TemporaryFileLeftByAKilledSaveIsIgnoredAndThenReplaced()
+    public void EachWriteGoesThroughATemporaryFileOfItsOwnAndALinkBesideTheSaveIsNeverFollowed()
+    {
+        using var data = new TempDataDirectory();
+        string victim = Path.Combine(data.Root, "victim");
+        File.WriteAllText(victim, "not the game's");
+        File.CreateSymbolicLink(data.XmlPath + ".tmp", victim); // where the temporary file once always went
+        var temporaries = new List<string>();
+        AtomicFile.BeforeReplace = (_, temporary) =>
+        {
+            Assert.Null(new FileInfo(temporary).LinkTarget);
+            temporaries.Add(temporary);
+        };
+
+        Assert.True(SaveFileStore.Write(Stamped(0, 1)));
+        Assert.True(SaveFileStore.Write(Stamped(0, 2)));
+
+        Assert.Equal(2, temporaries.Distinct().Count());
+        Assert.All(temporaries, t => Assert.False(File.Exists(t)));
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Equal(Stamped(0, 2).piecesMoved, SaveFileStore.Read().Record!.piecesMoved);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByKilledSavesAreIgnoredAndRemovedOnceTheyAreOld()
     {
         using var data = new TempDataDirectory();
         var old = Stamped(0, 1);
         SaveFileStore.Write(old);
-        File.WriteAllText(data.XmlPath + ".tmp", "<Complex name=\"Root\" type=\"saveF");
+        string stale = data.XmlPath + ".5e1f0a2b3c4d.tmp", fresh = data.XmlPath + ".0a0b0c0d0e0f.tmp";
+        File.WriteAllText(stale, "<Complex name=\"Root\" type=\"saveF");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "<Complex"); // perhaps another copy of the game writing just now
 
         SaveRecords.AssertSame(old, SaveFileStore.Read().Record!);
-        Assert.True(SaveFileStore.Write(Stamped(0, 2)));
 
-        Assert.Equal(new[] { "QUARVEL.xml" }, data.FileNames());
-        Assert.Equal(Stamped(0, 2).piecesMoved, SaveFileStore.Read().Record!.piecesMoved);
+        Assert.Equal(new[] { "QUARVEL.xml", Path.GetFileName(fresh) }, data.FileNames());
     }
 
     [Fact]

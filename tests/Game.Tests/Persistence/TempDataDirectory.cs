@@ -25,6 +25,7 @@ internal sealed class TempDataDirectory : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeReplace = null;
+        SaveWriter.HandedOver = null;
         Platform.Reset();
         Directory.Delete(Root, recursive: true);
     }

@@ -66,6 +66,7 @@ public sealed class LevelClearTests
         Assert.Equal('O', gm.levelPacksProgress[0][3]);
         Assert.Equal((0, 0), (play.History.currentSize, play.History.undoedSize));
         Assert.True(play.LevelClearBanner.ActiveSelf);
+        SaveWriter.Shared.Flush();
         Assert.True(File.Exists(play.SavePath));
         Assert.Contains("EEXOXEEXXXEEXXXEEEEEEEEEE", File.ReadAllText(play.SavePath));
         Assert.Equal(-1, gm.currentSelectedPiece);
@@ -193,6 +194,7 @@ public sealed class LevelClearTests
         Assert.Equal(0, play.Carousel.movementValue);
         Assert.Same(play.PackScreens[0], play.Mover.end);
         Assert.Empty(log.Messages(LogLevel.Error));
+        SaveWriter.Shared.Flush();
         Assert.True(File.Exists(play.SavePath));
     }
 }

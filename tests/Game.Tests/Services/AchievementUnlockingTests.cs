@@ -29,7 +29,7 @@ public class AchievementUnlockingTests
     }
 
     [Fact]
-    public void The_nineteenth_unlock_brings_the_final_achievement_within_the_same_request_with_two_saves()
+    public void The_nineteenth_unlock_brings_the_final_achievement_within_the_same_request_and_its_two_saves_make_one_write()
     {
         using var data = new TempDataDirectory();
         using var game = ServicesScene.Start();
@@ -39,7 +39,7 @@ public class AchievementUnlockingTests
         game.Achievements.unlockAchievementRequest(Achievement.DAILY25);
 
         Assert.Equal(new string('O', 20), game.Achievements.achievements);
-        Assert.Equal(["OOOOOOOOOOOOOOOOOOOX", "OOOOOOOOOOOOOOOOOOOO"], game.Saves);
+        Assert.Equal(["OOOOOOOOOOOOOOOOOOOO"], game.Saves);
         Assert.Equal(["DAILY25", "QUARVEL"], ServicesScene.Reported());
     }
 
@@ -85,7 +85,7 @@ public class AchievementUnlockingTests
 
         Assert.True(game.Services.IsSignedIn);
         Assert.Equal("OXXXXXXXXXOXXXOOXXXX", game.Achievements.achievements); // DAILY1, DAILY5; not DAILY10
-        Assert.Equal(2, game.Saves.Count);
+        Assert.Equal(["OXXXXXXXXXOXXXOOXXXX"], game.Saves); // both unlocks fell in one frame: one write
         Assert.Equal(["DAILY1", "DAILY5", "PAWNS", "MOVE40", "DAILY1", "DAILY5"], ServicesScene.Reported());
 
         game.Host.StepSeconds(5);

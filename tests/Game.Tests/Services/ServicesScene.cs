@@ -35,7 +35,20 @@ internal sealed class ServicesScene : IDisposable
     public AchievementManager Achievements => AchievementManager.instance!;
 
     /// <summary>The achievement flags of every XML save, in order.</summary>
-    public List<string> Saves { get; } = [];
+    private readonly List<string> _saves = [];
+
+    /// <summary>
+    /// The achievement flags of each save written, one per frame that saved; a request made between
+    /// frames is handed over here, as the end of its frame would.
+    /// </summary>
+    public List<string> Saves
+    {
+        get
+        {
+            SaveWriter.Shared.EndFrame();
+            return _saves;
+        }
+    }
 
     public static string ReportPath => Path.Combine(Platform.DataPath, AchievementReportFile.FileName);
 
@@ -73,11 +86,12 @@ internal sealed class ServicesScene : IDisposable
         host.Scenes.Load("Services");
         host.StepFrames(2); // the scene is built and goes live at the end of the first frame, and starts in the second
         var game = new ServicesScene(host, button!, screenObject!);
-        AtomicFile.BeforeReplace = temporary =>
+        SaveWriter.Shared.Flush(); // the start-up's own save is not one of the test's
+        SaveWriter.HandedOver = path =>
         {
-            if (Path.GetFileName(temporary) == "QUARVEL.xml.tmp")
+            if (Path.GetFileName(path) == "QUARVEL.xml")
             {
-                game.Saves.Add(AchievementManager.instance!.achievements);
+                game._saves.Add(AchievementManager.instance!.achievements);
             }
         };
         return game;
@@ -103,7 +117,7 @@ internal sealed class ServicesScene : IDisposable
 
     public void Dispose()
     {
-        AtomicFile.BeforeReplace = null;
+        SaveWriter.HandedOver = null;
         Host.Dispose();
     }
 }
