@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         _opening = Task.Run(() =>
         {
+            SoundLibraryMessages.Quieten();
             Raylib.SetAudioStreamBufferSizeDefault(StreamChunkFrames);
             Raylib.InitAudioDevice();
             return (bool)Raylib.IsAudioDeviceReady();

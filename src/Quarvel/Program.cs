@@ -27,10 +27,17 @@ if (profileProblem is not null)
     Log.Warning(profileProblem);
 }
 
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Log.Error(noDisplay);
+    return 1;
+}
+
 try
 {
     var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, GameIconArt.Create(GameIconArt.WindowSize), WindowSettingsFile.Read());
     using var host = new EngineHost(window);
+    using var signals = new TerminationSignals(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
     host.TargetFrameRate = 60;
     host.Scenes.CompactMemoryOnSceneChange = true;

@@ -103,6 +103,9 @@ internal sealed class GameProcess : IDisposable
 
     public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
 
+    /// <summary>Sends the game a signal by name ("TERM", "INT", "HUP"), as a desktop or a terminal would.</summary>
+    public void Signal(string name) => Run.Program("kill", ["-s", name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+
     /// <summary>Error lines of the log, apart from those the test expects.</summary>
     public string[] UnexpectedErrors(params string[] expected) =>
         LogText.Split('\n').Where(l => l.Contains("[error]") && !expected.Any(l.Contains)).ToArray();
