@@ -15,6 +15,7 @@ public static class GameScene
 
         OpeningViewBuilder.Build(ctx);
         var title = TitleScreenBuilder.Build(ctx);
+        SaveNoticeBuilder.Build(ctx);
         var packs = PackSelectionBuilder.Build(ctx);
         var grid = LevelGridBuilder.Build(ctx);
         var options = OptionsScreenBuilder.Build(ctx);
