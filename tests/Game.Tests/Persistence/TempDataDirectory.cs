@@ -26,6 +26,7 @@ internal sealed class TempDataDirectory : IDisposable
     {
         AtomicFile.BeforeReplace = null;
         SaveWriter.HandedOver = null;
+        SaveLimits.BeforeOpen = null;
         Platform.Reset();
         Directory.Delete(Root, recursive: true);
     }

@@ -1,0 +1,114 @@
+// A readable save with damaged values: every sound value is kept, only the damaged ones take a new player's, and the file is kept aside before it is replaced.
+using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
+
+public class SaveRepairTests
+{
+    private const string Fresh2 = "EXXXXEXXXXEXXXXEXXXXEEEEE";
+
+    public static TheoryData<string, Action<saveFile.XMLSaveInfo>, Action<saveFile.XMLSaveInfo>> Damage => new()
+    {
+        {
+            "one progress string a character short",
+            r => r.levelPacksProgress![1] = "EOOXXEXXXXEXXXXEEEEEEEEE",
+            r => Assert.Equal($"EEOOOEEOOOEEOOOEEEEEEEEEE EXXXXEXXXXEXXXXEEEEEEEEEE {Fresh2}", string.Join(' ', r.levelPacksProgress![..3]))
+        },
+        {
+            "a cleared flag on a cell without a level, and a foreign letter",
+            r => (r.levelPacksProgress![0], r.levelPacksProgress[6]) = ("OEOOOEEOOOEEOOOEEEEEEEEEE", "OOXXXXXXXXXXXXXXXXXXXXXXQ"),
+            r => Assert.Equal(("EEXXXEEXXXEEXXXEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "XXXXXXXXXXXXXXXXXXXXXXXXX"), (r.levelPacksProgress![0], r.levelPacksProgress[1], r.levelPacksProgress[6]))
+        },
+        {
+            "a progress list of eight strings",
+            r => r.levelPacksProgress = r.levelPacksProgress![..8],
+            r => Assert.Equal(("OOXXXXXXXXXXXXXXXXXXXXXXX", "XXXXXXXXXXXXXXXXXXXXXXXXX", 9), (r.levelPacksProgress![6], r.levelPacksProgress[8], r.levelPacksProgress.Length))
+        },
+        {
+            "no daily arrays at all",
+            r => (r.dailyLevelPackBLevels, r.dailyLevelsBSolutions) = (null, null),
+            r => Assert.All(r.dailyLevelPackBLevels!.Concat(r.dailyLevelsBSolutions!), s => Assert.Equal(SaveRecords.Marker, s))
+        },
+        {
+            "a generated level whose solution is missing, and a slot that is not a board",
+            r => (r.dailyLevelsASolutions![0], r.dailyLevelPackALevels![1]) = (null, "not a board"),
+            r => Assert.All(new[] { r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0], r.dailyLevelPackALevels[1], r.dailyLevelsASolutions[1] }, s => Assert.Equal(SaveRecords.Marker, s))
+        },
+        {
+            "flag strings too short, too long and with foreign letters",
+            r => (r.achievements, r.levelPacksCleared, r.levelPacksUnlocked) = ("OOX", "OXXXXOO", "O?XX"),
+            r => Assert.Equal(("OOXXXXXXXXXXXXXXXXXX", "OXXXX", "OXXX"), (r.achievements, r.levelPacksCleared, r.levelPacksUnlocked))
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void Only_the_damaged_values_are_mended(string what, Action<saveFile.XMLSaveInfo> damage, Action<saveFile.XMLSaveInfo> expect)
+    {
+        var record = Sound();
+        damage(record);
+
+        var mended = SaveRepair.Mend(record);
+
+        Assert.True(mended.Count > 0, what);
+        expect(record);
+    }
+
+    [Fact]
+    public void A_sound_save_is_left_as_it_is()
+    {
+        var record = Sound();
+        Assert.Empty(SaveRepair.Mend(record));
+        SaveRecords.AssertSame(Sound(), record);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_game_plays_on_with_the_kept_progress_and_keeps_the_damaged_file_aside_before_its_first_save(bool sameDay)
+    {
+        using var data = new TempDataDirectory();
+        var stored = Sound();
+        stored.levelPacksProgress![2] = "EXXXXEXXXXEXXXXEXXXXEEEE"; // 24 characters
+        (stored.dailyLevelPackCLevels, stored.dailyLevelsCSolutions) = (null, null);
+        stored.lastDayPlayed = sameDay ? "March-14-2026" : "March-13-2026";
+        Assert.True(SaveFileStore.Write(stored));
+        byte[] damaged = File.ReadAllBytes(data.XmlPath);
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        Assert.Equal("EOOXXEXXXXEXXXXEEEEEEEEEE", run.Gm.levelPacksProgress[1]);
+        Assert.Equal(Fresh2, run.Gm.levelPacksProgress[2]);
+        Assert.Equal(sameDay ? "ZEYJNYZEJYNEYZEJNYZYENJYE" : SaveRecords.Marker, run.Gm.dailyLevelPackALevels[0]);
+
+        // On the same day no save has been made yet: the daily level of a damaged slot can be opened.
+        (run.Gm.selectedLevelPack, run.Gm.selectedLevel) = (8, 3);
+        run.Gm.generateADailyLevel(0);
+        Assert.NotEqual(SaveRecords.Marker, run.Gm.dailyLevelPackCLevels[3]);
+        saveFile.instance!.save();
+        saveFile.instance.save();
+        run.Host.Step(GameRun.Frame);
+
+        string kept = Assert.Single(Directory.GetFiles(data.Root, "QUARVEL.xml.repaired-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(kept));
+        Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
+        var saved = GameRun.SavedRecord();
+        Assert.Equal(string.Join(' ', run.Gm.levelPacksProgress), string.Join(' ', saved.levelPacksProgress!));
+        Assert.Equal("EOOXXEXXXXEXXXXEEEEEEEEEE", saved.levelPacksProgress![1]);
+        run.AssertClean();
+    }
+
+    // A sound mid-game record: MidGame with every daily slot holding a board or the marker.
+    private static saveFile.XMLSaveInfo Sound()
+    {
+        var record = SaveRecords.MidGame();
+        foreach (var slots in new[] { record.dailyLevelPackALevels, record.dailyLevelsASolutions, record.dailyLevelPackCLevels, record.dailyLevelsCSolutions })
+        {
+            for (int i = 0; i < slots!.Length; i++)
+            {
+                slots[i] ??= SaveRecords.Marker;
+            }
+        }
+
+        return record;
+    }
+}

@@ -1,0 +1,123 @@
+// The background save writer in the assembled game: one write per frame, loads that see the last save, and an end that waits for the disk.
+using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
+
+public class SaveWriterTests
+{
+    [Fact]
+    public void Two_saves_in_one_frame_make_one_write_of_the_later_state()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        SaveWriter.Shared.Flush();
+        var writes = new List<string>();
+        AtomicFile.BeforeReplace = (target, _) => writes.Add(target);
+        var twice = run.Gm.GameObject.AddComponent<SavesTwice>();
+        run.Host.Step(GameRun.Frame);
+
+        twice.Armed = true;
+        run.Host.Step(GameRun.Frame);
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal([data.XmlPath], writes);
+        Assert.Equal(2, GameRun.SavedRecord().piecesMoved);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void The_first_clear_saves_for_the_level_and_for_its_achievement_in_one_write()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        SaveWriter.Shared.Flush();
+        var writes = new List<string>();
+        AtomicFile.BeforeReplace = (target, _) => writes.Add(target);
+
+        run.SolveByPresses();
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal([data.XmlPath], writes);
+        var saved = GameRun.SavedRecord();
+        Assert.Equal('O', saved.achievements![5]); // PRENTO, unlocked and saved in the clearing frame
+        Assert.Equal('O', saved.levelPacksProgress![0]![2]);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void A_load_or_a_reset_right_after_a_save_sees_the_saved_values()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        AtomicFile.BeforeReplace = (_, _) => Thread.Sleep(100); // a slow disk: the write is still on its way
+
+        run.Gm.piecesMoved = 77;
+        saveFile.instance!.save();
+        run.Host.Step(GameRun.Frame);
+        run.Gm.piecesMoved = 0;
+        saveFile.instance.load();
+        Assert.Equal(77, run.Gm.piecesMoved);
+
+        run.Gm.piecesMoved = 78;
+        AchievementManager.instance!.achievements = "OXXXXXXXXXXXXXXXXXXX";
+        saveFile.instance.save(); // not yet handed over: the reset hands it over and waits for it first
+        saveFile.instance.deleteAll();
+        Assert.Equal(0, run.Gm.piecesMoved);
+        Assert.Equal("OXXXXXXXXXXXXXXXXXXX", GameRun.SavedRecord().achievements);
+        run.AssertClean();
+    }
+
+    [Theory]
+    [InlineData("quit control")]
+    [InlineData("window closed")]
+    [InlineData("signal")]
+    public void The_game_ends_only_once_the_last_save_is_on_disk(string how)
+    {
+        using var data = new TempDataDirectory();
+        var run = new GameRun();
+        run.WaitForTitle();
+        run.Gm.piecesMoved = 4321;
+        AtomicFile.BeforeReplace = (_, _) => Thread.Sleep(300);
+
+        switch (how)
+        {
+            case "quit control":
+                run.PressAndSettle(ScreenLayout.Title.Quit, ScreenId.Title);
+                break;
+            case "window closed":
+                run.Host.Headless().CloseWindow();
+                break;
+            default:
+                run.Host.RequestEnd();
+                break;
+        }
+
+        run.StepUntil(() => run.Host.ShouldExit, 5f, "the end of the game");
+        run.Dispose();
+
+        Assert.Contains("name=\"piecesMoved\" value=\"4321\"", File.ReadAllText(data.XmlPath));
+    }
+
+    /// <summary>Once armed, saves twice within one frame callback, with a change between the two.</summary>
+    private sealed class SavesTwice : Component
+    {
+        public bool Armed;
+
+        protected override void OnFrame(float deltaTime)
+        {
+            if (!Armed)
+            {
+                return;
+            }
+
+            Armed = false;
+            GM.instance!.piecesMoved = 1;
+            saveFile.instance!.save();
+            GM.instance.piecesMoved = 2;
+            saveFile.instance.save();
+        }
+    }
+}

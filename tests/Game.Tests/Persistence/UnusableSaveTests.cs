@@ -1,0 +1,60 @@
+// A save that may not be opened, and a data directory that takes no file: nothing is written over the save, and the title says so until a save succeeds.
+using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
+
+public class UnusableSaveTests
+{
+    [Fact]
+    public void A_save_whose_permissions_forbid_opening_it_is_left_as_it_is_and_the_title_says_it_cannot_be_read()
+    {
+        using var data = new TempDataDirectory();
+        Assert.True(SaveFileStore.Write(SaveRecords.MidGame()));
+        byte[] before = File.ReadAllBytes(data.XmlPath);
+        SaveLimits.BeforeOpen = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        Assert.Equal("Your saved progress can't be read: QUARVEL.xml may not be opened (its permissions forbid it)", Notice(run));
+        run.PressAndSettle(ScreenLayout.Title.Options, ScreenId.Options);
+        run.Press(ScreenLayout.Options.PaletteNext); // a change that saves at once
+        run.StepUntil(() => run.Gm.autoSaveTimeRemaining > 149f && run.Now > 150f, 200f, "an autosave");
+        run.Host.RequestEnd();
+        run.StepUntil(() => run.Host.ShouldExit, 1f, "the end of the game");
+        run.Host.Dispose();
+
+        Assert.Equal(before, File.ReadAllBytes(data.XmlPath));
+        Assert.Equal(["QUARVEL.xml"], data.FileNames());
+        Assert.Single(run.Log.Messages(LogLevel.Error), m => m.Contains("QUARVEL.xml may not be opened", StringComparison.Ordinal));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_data_directory_that_takes_no_file_is_noticed_on_the_title_until_a_save_succeeds()
+    {
+        using var data = new TempDataDirectory();
+        string blocker = Path.Combine(data.Root, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Platform.DataPath = Path.Combine(blocker, "quarvel");
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        Assert.Equal("Progress can't be saved: the data folder cannot be made", Notice(run));
+        Assert.Contains(run.Log.Messages(LogLevel.Error), m => m == "Error while attempting to save. Unable to save");
+
+        File.Delete(blocker);
+        saveFile.instance!.save();
+        run.Host.Step(GameRun.Frame);
+        SaveWriter.Shared.Flush();
+        run.Host.Step(GameRun.Frame);
+
+        Assert.Null(Notice(run));
+        Assert.True(File.Exists(Path.Combine(blocker, "quarvel", "QUARVEL.xml")));
+    }
+
+    /// <summary>The notice's text as the title shows it, or null while it is hidden.</summary>
+    private static string? Notice(GameRun run)
+    {
+        var label = run.Find("World/Title").GetComponentsInChildren<SaveNotice>(includeInactive: true).Single().label!;
+        return label.GameObject.ActiveInHierarchy ? label.Text : null;
+    }
+}
