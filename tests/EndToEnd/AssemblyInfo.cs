@@ -1,2 +1,3 @@
-// One game window at a time: each test has its own virtual screen, but they would compete for the machine.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Four window tests at a time: each has its own virtual screen, data directory and game process, and more
+// at once would only make them wait for the machine.
+[assembly: CollectionBehavior(MaxParallelThreads = 4)]

@@ -24,8 +24,12 @@ internal sealed class Player : IDisposable
     /// <summary>Where a test's screenshots are kept for a person to look at.</summary>
     public static string ShotRoot => Path.Combine(AppContext.BaseDirectory, "screenshots");
 
-    public static Player Launch(VirtualScreen screen, string dataDir, string name) =>
-        Attach(screen, GameProcess.Start(screen, dataDir), name);
+    /// <summary>
+    /// Starts the game. The logo hands over at once unless the test looks at it (<paramref name="withLogo"/>):
+    /// its seconds of animation and fades are what every other test would otherwise wait out.
+    /// </summary>
+    public static Player Launch(VirtualScreen screen, string dataDir, string name, bool withLogo = false) =>
+        Attach(screen, withLogo ? GameProcess.Start(screen, dataDir) : GameProcess.Start(screen, dataDir, "--skip-logo"), name);
 
     /// <summary>Plays a game already started, once its window is up.</summary>
     public static Player Attach(VirtualScreen screen, GameProcess game, string name)
