@@ -2,8 +2,9 @@
 using System.Runtime.CompilerServices;
 
 /// <summary>
-/// Open addressing with linear probing over two flat arrays, twelve bytes a position: a search on the
-/// largest boards keeps millions of them, and a general dictionary costs twice that. The entry packs the
+/// Open addressing with linear probing over one flat array of key and entry side by side, so a lookup
+/// touches one cache line: a search on the largest boards keeps millions of positions and spends most of
+/// its time finding them again. The entry packs the
 /// move count (bits 0-9), the move that reached the position (from in bits 10-14, to in 15-19, bit 20 set
 /// when there is one) and bit 21 once the position has been expanded.
 /// </summary>
@@ -13,16 +14,14 @@ internal sealed class StateTable
 
     private const ulong EmptyKey = ulong.MaxValue;
 
-    private ulong[] _keys;
-    private int[] _entries;
+    private Slot[] _slots;
     private int _mask;
 
     public StateTable(int capacityBits = 16)
     {
-        _keys = new ulong[1 << capacityBits];
-        _entries = new int[1 << capacityBits];
-        _mask = _keys.Length - 1;
-        Array.Fill(_keys, EmptyKey);
+        _slots = new Slot[1 << capacityBits];
+        _mask = _slots.Length - 1;
+        Array.Fill(_slots, new Slot { Position = EmptyKey });
     }
 
     public int Count { get; private set; }
@@ -38,60 +37,63 @@ internal sealed class StateTable
     /// <summary>The entry of <paramref name="key"/>, added as 0 when it was not there (then <paramref name="added"/>).</summary>
     public ref int Find(ulong key, out bool added)
     {
-        if (Count * 10 >= _keys.Length * 7)
+        if (Count * 10 >= _slots.Length * 7)
         {
             Grow();
         }
 
-        int slot = Slot(key);
+        int index = IndexOf(key);
         while (true)
         {
-            ulong held = _keys[slot];
-            if (held == key)
+            ref Slot slot = ref _slots[index];
+            if (slot.Position == key)
             {
                 added = false;
-                return ref _entries[slot];
+                return ref slot.Entry;
             }
 
-            if (held == EmptyKey)
+            if (slot.Position == EmptyKey)
             {
-                _keys[slot] = key;
-                _entries[slot] = 0;
+                slot.Position = key;
+                slot.Entry = 0;
                 Count++;
                 added = true;
-                return ref _entries[slot];
+                return ref slot.Entry;
             }
 
-            slot = (slot + 1) & _mask;
+            index = (index + 1) & _mask;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Slot(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> 40) & _mask;
+    private int IndexOf(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> 40) & _mask;
 
     private void Grow()
     {
-        ulong[] keys = _keys;
-        int[] entries = _entries;
-        _keys = new ulong[keys.Length * 2];
-        _entries = new int[keys.Length * 2];
-        _mask = _keys.Length - 1;
-        Array.Fill(_keys, EmptyKey);
-        for (int i = 0; i < keys.Length; i++)
+        Slot[] old = _slots;
+        _slots = new Slot[old.Length * 2];
+        _mask = _slots.Length - 1;
+        Array.Fill(_slots, new Slot { Position = EmptyKey });
+        foreach (Slot slot in old)
         {
-            if (keys[i] == EmptyKey)
+            if (slot.Position == EmptyKey)
             {
                 continue;
             }
 
-            int slot = Slot(keys[i]);
-            while (_keys[slot] != EmptyKey)
+            int index = IndexOf(slot.Position);
+            while (_slots[index].Position != EmptyKey)
             {
-                slot = (slot + 1) & _mask;
+                index = (index + 1) & _mask;
             }
 
-            _keys[slot] = keys[i];
-            _entries[slot] = entries[i];
+            _slots[index] = slot;
         }
+    }
+
+    private struct Slot
+    {
+        public ulong Position;
+        public int Entry;
     }
 }
