@@ -15,10 +15,10 @@ public sealed class AchievementNotices : Component
     /// <summary>How long one notice is on screen, its fades included.</summary>
     public const float ShownSeconds = 3f;
 
-    public static readonly Vector2 CardSize = new(340, 104);
+    public static readonly Vector2 CardSize = new(380, 140);
 
     private const float FadeSeconds = 0.3f;
-    private const float Margin = 12f;
+    private const float Margin = 6f;
 
     /// <summary>The card's face, nine-sliced; none draws a plain dark panel.</summary>
     public Texture? cardPicture;
@@ -90,7 +90,7 @@ public sealed class AchievementNotices : Component
         _parts.Add((face, face.Color));
 
         var markObject = _card.CreateChild("Mark");
-        markObject.LocalPosition = new Vector3(-CardSize.X / 2 + 44, 0, 0);
+        markObject.LocalPosition = new Vector3(-CardSize.X / 2 + 52, -4, 0);
         var picture = markObject.AddComponent<Image>();
         picture.Texture = mark;
         picture.Size = new Vector2(48, 36);
@@ -98,10 +98,11 @@ public sealed class AchievementNotices : Component
         picture.Order = drawOrder + 1;
         _parts.Add((picture, picture.Color));
 
-        float textLeft = -CardSize.X / 2 + 80, textWidth = CardSize.X - 80 - 16;
-        Label("Heading", Heading, new Vector2(textLeft + textWidth / 2, -30), new Vector2(textWidth, 22), 16, GameFonts.Label, UiStyle.Gold);
-        _name = Label("Name", string.Empty, new Vector2(textLeft + textWidth / 2, -6), new Vector2(textWidth, 26), 22, GameFonts.Title, UiStyle.Ink);
-        _description = Label("Description", string.Empty, new Vector2(textLeft + textWidth / 2, 26), new Vector2(textWidth, 40), 15, GameFonts.Body, UiStyle.SoftInk);
+        // The card's frame is wide: the texts keep to its cream middle.
+        float textLeft = -CardSize.X / 2 + 92, textWidth = CardSize.X - 92 - 34;
+        Label("Heading", Heading, new Vector2(textLeft + textWidth / 2, -32), new Vector2(textWidth, 20), 15, GameFonts.Label, UiStyle.SoftInk);
+        _name = Label("Name", string.Empty, new Vector2(textLeft + textWidth / 2, -9), new Vector2(textWidth, 26), 22, GameFonts.Title, UiStyle.Ink);
+        _description = Label("Description", string.Empty, new Vector2(textLeft + textWidth / 2, 24), new Vector2(textWidth, 38), 14, GameFonts.Body, UiStyle.SoftInk);
         _description.Wrap = true;
         _card.SetActive(false);
     }
