@@ -180,6 +180,11 @@ public sealed class EngineHost : IDisposable
         where T : class =>
         LiveObjects.FindFirst(Scenes, where);
 
+    /// <summary>Every component of the type on a live object, in scene and hierarchy order, into the given list.</summary>
+    public List<T> FindObjectsOfType<T>(List<T> into)
+        where T : class =>
+        LiveObjects.FindAll(Scenes, [], into);
+
     public void AddOverlay(IScreenOverlay overlay) => _drawing.AddOverlay(overlay);
 
     public void RemoveOverlay(IScreenOverlay overlay) => _drawing.RemoveOverlay(overlay);

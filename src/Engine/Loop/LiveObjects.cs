@@ -38,6 +38,26 @@ internal static class LiveObjects
         return null;
     }
 
+    /// <summary>Every component of the type on a live object, in scene and hierarchy order, into a reused list.</summary>
+    public static List<T> FindAll<T>(SceneLoader scenes, List<GameObject> walk, List<T> into)
+        where T : class
+    {
+        into.Clear();
+        foreach (var go in Collect(scenes, walk))
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T t && !components[i].IsDestroyed)
+                {
+                    into.Add(t);
+                }
+            }
+        }
+
+        return into;
+    }
+
     private static void AddLive(GameObject go, List<GameObject> into)
     {
         if (!go.ActiveSelf || go.IsDestroyed)
