@@ -151,6 +151,7 @@ public static class ScreenLayout
         public static readonly Vector2 Heading = new(0, -400);
         public static readonly Vector2 Step = new(0, -318);
         public static readonly Vector2 Rules = new(0, 300);
-        public static readonly Vector2 Done = new(0, 400);
+        public static readonly Vector2 Done = new(-80, 400);
+        public static readonly Vector2 Keys = new(150, 400);
     }
 }

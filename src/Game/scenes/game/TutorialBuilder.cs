@@ -16,7 +16,8 @@ public static class TutorialBuilder
         var step = ui.Label(texts, "Step", "", ScreenLayout.Tutorial.Step, new Vector2(480, 70), 24, GameFonts.Label, UiStyle.PaleGold);
         ui.Label(texts, "Rules", RulesText, ScreenLayout.Tutorial.Rules, new Vector2(470, 80), 20, GameFonts.Body, UiStyle.Cream);
         var controls = root.CreateChild("Tutorial Controls");
-        var done = ui.TextButton(controls, "Done", "Got it", ScreenLayout.Tutorial.Done, new Vector2(260, 72), IconGlyph.Home);
+        var done = ui.TextButton(controls, "Done", "Got it", ScreenLayout.Tutorial.Done, new Vector2(240, 72), IconGlyph.Home);
+        KeysCardBuilder.Build(ctx, controls);
         texts.SetActive(false);
         controls.SetActive(false);
         root.SetActive(false);

@@ -1,0 +1,35 @@
+// The Keys card of How to Play: every key of the game and what it does, over the tutorial, with a way back.
+using System.Numerics;
+using Quarvel.Engine;
+
+public static class KeysCardBuilder
+{
+    private const float LinePitch = 52f;
+
+    /// <summary>Builds the card hidden and the button that shows it; its close button is the way back.</summary>
+    public static void Build(GameSceneContext ctx, GameObject controls)
+    {
+        var ui = ctx.Ui;
+        var open = ui.TextButton(controls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72));
+
+        var veil = ui.Picture(controls, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
+        veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        var card = ui.Picture(veil.GameObject, "Card", ctx.Content.Ui.Card, new Vector2(0, -40), new Vector2(500, 700), UiStyle.Layer.Modal + 1);
+        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -292), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
+        float top = -220f;
+        for (int i = 0; i < KeyGuide.Lines.Length; i++)
+        {
+            var (keys, does) = KeyGuide.Lines[i];
+            float y = top + i * LinePitch;
+            ui.Label(card.GameObject, $"Keys {i}", keys, new Vector2(-118, y), new Vector2(170, 46), 17, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
+            ui.Label(card.GameObject, $"Does {i}", does, new Vector2(92, y), new Vector2(230, 46), 16, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
+        }
+
+        var close = ui.TextButton(veil.GameObject, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70));
+        UiKit.Raise(close.Object, UiStyle.Layer.Modal);
+        close.SoundsBack().Hides(veil.GameObject).Object.AddComponent<BackControl>();
+        open.Shows(veil.GameObject);
+        veil.GameObject.SetActive(false);
+    }
+}
