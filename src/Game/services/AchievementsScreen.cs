@@ -206,6 +206,7 @@ public sealed class AchievementsScreen : Component
         image.Order = drawOrder + 2;
         closeObject.AddComponent<BoxCollider>().Size = CloseButtonSize;
         closeObject.AddComponent<Button>().OnPressed(Close).TargetImage = image;
+        closeObject.AddComponent<BackControl>();
         AddLabel(closeObject, "Achievements Close Label", new Vector2(0, -2), CloseButtonSize, CloseText, GameFonts.Label, 26, closeButtonFace is null ? Wood : Cream, HorizontalAlignment.Center);
     }
 

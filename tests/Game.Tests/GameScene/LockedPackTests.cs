@@ -21,7 +21,15 @@ public sealed class LockedPackTests
 
     [Theory]
     [MemberData(nameof(Locks))]
-    public void A_click_on_a_locked_pack_shakes_its_padlock_knocks_and_says_what_opens_it(int locked, int counting, int cleared, string line)
+    public void A_click_on_a_locked_pack_shakes_its_padlock_knocks_and_says_what_opens_it(int locked, int counting, int cleared, string line) =>
+        Answers(locked, counting, cleared, line, byKeys: false);
+
+    [Theory]
+    [MemberData(nameof(Locks))]
+    public void Enter_on_a_locked_pack_answers_as_a_click_does(int locked, int counting, int cleared, string line) =>
+        Answers(locked, counting, cleared, line, byKeys: true);
+
+    private static void Answers(int locked, int counting, int cleared, string line, bool byKeys)
     {
         using var data = new TempDataDirectory();
         using var run = OpenPacks(counting, cleared);
@@ -29,7 +37,22 @@ public sealed class LockedPackTests
         var padlock = answer.padlock!;
         var rest = padlock.LocalPosition;
 
-        run.Press(PackPoint(locked));
+        if (byKeys)
+        {
+            // The veil over a locked pack is what a click lands on, so the focus reaches it, not the pack.
+            for (int tab = 0; tab < 20 && run.Focus().Focused != answer.GameObject; tab++)
+            {
+                run.Key(Key.Tab);
+            }
+
+            Assert.Same(answer.GameObject, run.Focus().Focused);
+            run.Key(Key.Enter);
+        }
+        else
+        {
+            run.Press(PackPoint(locked));
+        }
+
         float sway = 0f;
         for (int frame = 0; frame < 12; frame++)
         {

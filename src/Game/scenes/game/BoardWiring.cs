@@ -38,7 +38,7 @@ public static class BoardWiring
             board.Restart.OnPress(restart.OnPointerDown);
             var toGrid = board.Home!.Object.AddComponent<newCameraMultiValuePosition>();
             toGrid.levelPackPositions = [.. c.Carousel.levelPackPositions];
-            LeavesLevel(board.Home).OnPress(toGrid.OnPointerDownMethod);
+            LeavesLevel(board.Home).OnPress(toGrid.OnPointerDownMethod).Object.AddComponent<BackControl>();
             others.AddRange([board.Undo.Object, board.Redo.Object, board.Restart.Object, board.Home.Object]);
         }
 
@@ -101,6 +101,6 @@ public static class BoardWiring
 
         LeavesLevel(view.Done)
             .Hides(view.Controls).Hides(view.Texts).Shows(board.Controls).Shows(board.Header).Hides(view.Root)
-            .GoesTo(ctx.Pose(ScreenId.Title));
+            .GoesTo(ctx.Pose(ScreenId.Title)).Object.AddComponent<BackControl>();
     }
 }

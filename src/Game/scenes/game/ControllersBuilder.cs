@@ -61,6 +61,7 @@ public static class ControllersBuilder
         carousel.speed = CarouselSpeed;
         var layout = controls.AddComponent<layoutController>();
         controls.AddComponent<MuteKey>();
+        controls.AddComponent<KeyboardFocus>().ringPicture = FocusRingArt.Shared;
 
         var game = managers.CreateChild("Game Manager");
         var save = game.AddComponent<saveFile>();

@@ -3,7 +3,7 @@ public static class MenuWiring
 {
     public static void Wire(GameSceneContext ctx, Controllers c, OptionsView options, StatisticsView statistics)
     {
-        options.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title));
+        options.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title)).Object.AddComponent<BackControl>();
         var mute = options.MuteButton.Object.AddComponent<MuteAndUnmute>();
         mute.mute = true;
         mute.opposite = options.UnmuteButton.Object;
@@ -25,9 +25,9 @@ public static class MenuWiring
         options.DeleteAll.Shows(options.ConfirmPanel);
         options.ConfirmDelete.OnPress(options.ConfirmDelete.Object.AddComponent<DeleteAllData>().OnPointerDownMethod)
             .Hides(options.ConfirmPanel).RefreshesPacks();
-        options.CancelDelete.SoundsBack().Hides(options.ConfirmPanel);
+        options.CancelDelete.SoundsBack().Hides(options.ConfirmPanel).Object.AddComponent<BackControl>();
 
-        statistics.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title));
+        statistics.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title)).Object.AddComponent<BackControl>();
         c.Stats.moves = statistics.Moves;
         c.Stats.levels = statistics.Levels;
         c.Stats.dailyLevels = statistics.DailyLevels;

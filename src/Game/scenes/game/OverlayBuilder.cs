@@ -58,6 +58,7 @@ public static class OverlayBuilder
 
         var dismiss = ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false);
         dismiss.Button.OnPressed(prompt.FadeOutAndDestroy);
+        dismiss.Object.AddComponent<BackControl>();
         UiKit.Raise(rate.Object, PromptOrder);
         UiKit.Raise(dismiss.Object, PromptOrder);
         return root;

@@ -10,7 +10,7 @@ public static class PackScreensWiring
             .Select(p => (GameObject?)ctx.Pose(LevelAddressing.IsDailyPack(p) ? ScreenId.DailyGrid : ScreenId.LevelGrid))
             .ToList();
 
-        packs.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title));
+        packs.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title)).Object.AddComponent<BackControl>();
         for (int pack = 0; pack < packs.PackButtons.Length; pack++)
         {
             if (packs.PackButtons[pack] is not { } button)
@@ -77,7 +77,7 @@ public static class PackScreensWiring
 
         foreach (var back in new[] { grid.Back, grid.DailyBack })
         {
-            back.SoundsBack().RefreshesPacks().GoesTo(ctx.Pose(ScreenId.PackSelection));
+            back.SoundsBack().RefreshesPacks().GoesTo(ctx.Pose(ScreenId.PackSelection)).Object.AddComponent<BackControl>();
         }
 
         foreach (var help in new[] { grid.Help, grid.DailyHelp })
@@ -89,7 +89,7 @@ public static class PackScreensWiring
         layout.levelPackClearedText = announcement.Body;
         c.Gm.levelPackCleared = ctx.Pose(ScreenId.Announcement);
         c.Gm.levelPack = grid.GridRoot;
-        announcement.Continue.Shows(grid.GridRoot).Shows(grid.Heading).RefreshesPacks().GoesTo(ctx.Pose(ScreenId.PackSelection));
+        announcement.Continue.Shows(grid.GridRoot).Shows(grid.Heading).RefreshesPacks().GoesTo(ctx.Pose(ScreenId.PackSelection)).Object.AddComponent<BackControl>();
         c.Carousel.levelPackPositions = gridPoses.ToArray();
     }
 

@@ -1,0 +1,15 @@
+// Whether the camera stands still on a screen: keys act only then, never on screens the camera passes.
+using Quarvel.Engine;
+
+public static class CameraRest
+{
+    /// <summary>Closer than this to its target, the camera counts as arrived (a press there lands where it would at rest).</summary>
+    public const float Tolerance = 2f;
+
+    public static bool IsResting()
+    {
+        var mover = cameraMovement.instance.Alive();
+        var target = mover?.end.Alive();
+        return mover is not null && target is not null && (mover.GameObject.Position - target.Position).Length() < Tolerance;
+    }
+}

@@ -1,0 +1,297 @@
+// The keyboard's way through the game: a focused control in a gold ring, a square cursor on boards, shortcuts.
+using System.Numerics;
+using Quarvel.Engine;
+
+/// <summary>
+/// Keys act only while the camera rests on a screen, on what a click could press there (<see
+/// cref="FocusTargets"/>), and press it as a click does. Arrows move the focus to the nearest control in
+/// their direction, Tab and Shift+Tab through the controls in reading order, Enter and Space press it. On a
+/// board the arrows move a cursor over the playable squares instead, starting on the first knight of each
+/// level opened. Shortcuts (<see cref="KeyShortcuts"/>) press their control wherever the focus is. The ring
+/// hides while the mouse is used; the first key after that only brings it back, so nothing is pressed
+/// unseen.
+/// </summary>
+public sealed class KeyboardFocus : Component
+{
+    /// <summary>The ring stands this far outside the focused control.</summary>
+    public const float RingMargin = 8f;
+
+    /// <summary>The ring's picture, nine-sliced by <see cref="FocusRingArt.Slice"/>.</summary>
+    public Texture? ringPicture;
+
+    /// <summary>Above the screens, prompts and the achievements screen, below the notices and transitions.</summary>
+    public int ringOrder = 1050;
+
+    private readonly List<Button> _buttons = [];
+    private readonly List<FocusTarget> _targets = [];
+    private readonly List<FocusTarget> _stops = [];
+    private Image? _ring;
+    private GameObject? _focused;
+    private bool _keysInUse;
+    private Vector2? _pointer;
+    private int _cursor;
+    private (int Area, int Pack, int Level) _cursorLevel = (-1, -1, -1);
+
+    /// <summary>The control (or square) the keys act on, while the keys are in use.</summary>
+    public GameObject? Focused => _keysInUse ? _focused.Alive() : null;
+
+    /// <summary>The square under the board cursor.</summary>
+    public int CursorSquare => _cursor;
+
+    /// <summary>Whether the ring is drawn now.</summary>
+    public bool RingShown => _ring is { } ring && ring.GameObject.ActiveSelf;
+
+    protected override void OnStart()
+    {
+        var ringObject = GameObject.CreateChild("Focus Ring");
+        _ring = ringObject.AddComponent<Image>();
+        _ring.Texture = ringPicture;
+        _ring.SliceBorder = ringPicture is null ? Vector4.Zero : FocusRingArt.Slice;
+        _ring.Color = UiStyle.Gold;
+        _ring.Order = ringOrder;
+        ringObject.SetActive(false);
+        _pointer = Host.Input.Pointer;
+    }
+
+    protected override void OnKey(KeyPress key)
+    {
+        bool resting = CameraRest.IsResting();
+        FocusTargets.Reachable(Host, resting, _buttons, _targets);
+        if (_targets.Count == 0)
+        {
+            return;
+        }
+
+        if (KeyShortcuts.ControlFor(key) is { } wanted)
+        {
+            if (!key.IsRepeat || KeyShortcuts.Repeats(key))
+            {
+                PressFirst(wanted);
+            }
+
+            return;
+        }
+
+        var step = Direction(key.Key);
+        bool tab = key.Key == Key.Tab && (key.Modifiers & ~KeyModifiers.Shift) == KeyModifiers.None;
+        bool press = key.Key is Key.Enter or Key.Space && key.Modifiers == KeyModifiers.None && !key.IsRepeat;
+        if (step is null && !tab && !press)
+        {
+            return;
+        }
+
+        bool revealOnly = !_keysInUse;
+        _keysInUse = true;
+        EnsureFocus();
+        if (revealOnly || _focused.Alive() is not { } focused)
+        {
+            PlaceRing(_focused.Alive() is not null);
+            return;
+        }
+
+        if (press)
+        {
+            Host.SendPress(focused);
+        }
+        else if (tab)
+        {
+            Cycle(key.Shift ? -1 : +1);
+        }
+        else
+        {
+            Move(step!.Value);
+        }
+
+        PlaceRing(true);
+    }
+
+    protected override void OnFrame(float deltaTime)
+    {
+        var input = Host.Input;
+        if (input.MousePresses.Count > 0 || (input.Pointer is { } p && _pointer is { } q && Vector2.Distance(p, q) > 2f) || (input.Pointer.HasValue != _pointer.HasValue))
+        {
+            _keysInUse = false;
+        }
+
+        _pointer = input.Pointer;
+        bool resting = CameraRest.IsResting();
+        bool reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
+        if (_keysInUse && (!reachable || AnotherLevel()))
+        {
+            FocusTargets.Reachable(Host, resting, _buttons, _targets);
+            EnsureFocus();
+            reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
+        }
+
+        PlaceRing(reachable);
+    }
+
+    private static Vector2? Direction(Key key) => key switch
+    {
+        Key.Up => -Vector2.UnitY,
+        Key.Down => Vector2.UnitY,
+        Key.Left => -Vector2.UnitX,
+        Key.Right => Vector2.UnitX,
+        _ => null,
+    };
+
+    private void PressFirst(Func<GameObject, bool> wanted)
+    {
+        foreach (var target in _targets)
+        {
+            if (wanted(target.Object))
+            {
+                Host.SendPress(target.Object);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Keeps a focus that can still be pressed; otherwise the board cursor, or the screen's first control.</summary>
+    private void EnsureFocus()
+    {
+        var board = BoardSquares();
+        if (board.Count > 0)
+        {
+            PlaceCursor(board);
+            if (_focused.Alive() is { } kept && _targets.Exists(t => ReferenceEquals(t.Object, kept)) && kept.GetComponent<LevelButton>() is null)
+            {
+                return;
+            }
+
+            _focused = board.TryGetValue(_cursor, out var square) ? square.Object : null;
+            return;
+        }
+
+        if (_focused.Alive() is { } current && _targets.Exists(t => ReferenceEquals(t.Object, current)))
+        {
+            return;
+        }
+
+        _focused = null;
+        foreach (var target in _targets)
+        {
+            if (target.Object.GetComponent<BackControl>() is null)
+            {
+                _focused = target.Object;
+                return;
+            }
+        }
+
+        _focused = _targets.Count > 0 ? _targets[0].Object : null;
+    }
+
+    /// <summary>The board's squares a click could press, by square.</summary>
+    private Dictionary<int, FocusTarget> BoardSquares()
+    {
+        var squares = new Dictionary<int, FocusTarget>();
+        foreach (var target in _targets)
+        {
+            if (target.Object.GetComponent<LevelButton>() is { } square)
+            {
+                squares[square.identifier] = target;
+            }
+        }
+
+        return squares;
+    }
+
+    // A level newly opened on this board puts the cursor on its first knight.
+    private void PlaceCursor(Dictionary<int, FocusTarget> board)
+    {
+        var gm = GM.instance.Alive();
+        var level = gm?.currentLevel;
+        int area = board.Values.First().Object.GetComponent<LevelButton>()!.position;
+        if (gm is null || level is null || level.Length != SquareCodes.BoardSize)
+        {
+            return;
+        }
+
+        var opened = (area, gm.selectedLevelPack, gm.selectedLevel);
+        if (opened != _cursorLevel || level[_cursor] == SquareCodes.Outside)
+        {
+            _cursorLevel = opened;
+            _cursor = SquareCursor.Start(level);
+        }
+    }
+
+    private void Move(Vector2 direction)
+    {
+        var board = BoardSquares();
+        if (board.Count > 0)
+        {
+            var level = GM.instance.Alive()?.currentLevel;
+            if (level is { Length: SquareCodes.BoardSize })
+            {
+                _cursor = SquareCursor.Move(level, _cursor, (int)direction.X, (int)direction.Y);
+                _focused = board.TryGetValue(_cursor, out var square) ? square.Object : _focused;
+            }
+
+            return;
+        }
+
+        int from = _targets.FindIndex(t => ReferenceEquals(t.Object, _focused));
+        if (from < 0)
+        {
+            return;
+        }
+
+        int next = FocusTargets.Nearest(_targets, _targets[from].At, direction);
+        if (next >= 0)
+        {
+            _focused = _targets[next].Object;
+        }
+    }
+
+    // On a board the squares are one stop, the one under the cursor.
+    private void Cycle(int step)
+    {
+        _stops.Clear();
+        foreach (var target in _targets)
+        {
+            if (target.Object.GetComponent<LevelButton>() is not { } square || square.identifier == _cursor)
+            {
+                _stops.Add(target);
+            }
+        }
+
+        if (_stops.Count == 0)
+        {
+            return;
+        }
+
+        int from = _stops.FindIndex(t => ReferenceEquals(t.Object, _focused));
+        int next = from < 0 ? 0 : (from + step + _stops.Count) % _stops.Count;
+        _focused = _stops[next].Object;
+    }
+
+    // The carousel brings the next level onto the same squares: the cursor starts over on it.
+    private bool AnotherLevel()
+    {
+        var gm = GM.instance.Alive();
+        return _focused.Alive()?.GetComponent<LevelButton>() is { } square && gm is not null
+            && (square.position, gm.selectedLevelPack, gm.selectedLevel) != _cursorLevel;
+    }
+
+    private void PlaceRing(bool reachable)
+    {
+        if (_ring is null)
+        {
+            return;
+        }
+
+        var target = _focused.Alive();
+        bool shown = _keysInUse && reachable && target is not null && target.GetComponent<BoxCollider>() is { Enabled: true };
+        _ring.GameObject.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        var collider = target!.GetComponent<BoxCollider>()!;
+        var scale = target.Scale;
+        _ring.GameObject.Position = target.TransformPoint(new Vector3(collider.Offset, 0));
+        _ring.GameObject.Rotation = Host.MainCamera?.GameObject.Rotation ?? Quaternion.Identity;
+        _ring.Size = collider.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) + new Vector2(2 * RingMargin, 2 * RingMargin);
+    }
+}
