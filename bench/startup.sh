@@ -2,6 +2,7 @@
 # Start-up of the Release build against a minimal Raylib window: first frame, interactive title, peak memory.
 #
 #   bench/startup.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--runs N] [--out DIR]
+#                    [--game-exe FILE] [--minimal-exe FILE]
 #
 # Under a private Xvfb, runs the minimal window (bench/MinimalWindow) and the game N times each (default 5),
 # both as `dotnet <dll>` under /usr/bin/time -v, and prints the medians of:
@@ -10,19 +11,23 @@
 #     the opening (logo animation 3.6 s, 1 s pause, 2 x 1.5 s fade = 7.6 s); the camera's travel is shown
 #     apart (it starts when the game scene is shown, under the reveal);
 #   - peak resident memory (the game's over its start-up and its quit from the title screen);
-# each as a ratio to the minimal window. The minimal window asks for the game's window hints (resizable,
-# vsync); a run without them ("--plain") is shown for reference.
+# each as a ratio to the minimal window. --game-exe runs a published game (e.g. the release archive's
+# quarvel/Quarvel) instead of `dotnet <dll>`, and --minimal-exe a published minimal window likewise.
+# The minimal window asks for the game's window hints (resizable, vsync); a run without them ("--plain")
+# is shown for reference.
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
-build=1 game_env="" runs=5 out=""
+build=1 game_env="" runs=5 out="" game_cmd=() minimal_cmd=()
 while (($#)); do
     case $1 in
         --no-build) build=0 ;;
         --game-env) game_env=$2; shift ;;
         --runs) runs=$2; shift ;;
         --out) out=$2; shift ;;
-        *) echo "usage: bench/startup.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--runs N] [--out DIR]" >&2; exit 2 ;;
+        --game-exe) game_cmd=("$(realpath "$2")"); shift ;;
+        --minimal-exe) minimal_cmd=("$(realpath "$2")"); shift ;;
+        *) echo "usage: bench/startup.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" >&2; exit 2 ;;
     esac
     shift
 done
@@ -31,6 +36,8 @@ done
 out=${out:-$(mktemp -d /tmp/quarvel-startup-XXXXXX)}
 mkdir -p "$out"
 ((build)) && build_release
+((${#game_cmd[@]})) || game_cmd=(dotnet "$GAME_DLL")
+((${#minimal_cmd[@]})) || minimal_cmd=(dotnet "$MINIMAL_DLL")
 load_view_points
 
 timed_pid=""
@@ -50,7 +57,7 @@ cpu_s() { awk -F: '/User time|System time/ { s += $2 } END { printf "%.2f\n", s 
 # One run of the minimal window: "first-frame-s peak-rss-mb cpu-s".
 minimal_run() {
     local tag=$1; shift
-    /usr/bin/time -v -o "$out/$tag.time" dotnet "$MINIMAL_DLL" "$@" >"$out/$tag.out" 2>&1
+    /usr/bin/time -v -o "$out/$tag.time" "${minimal_cmd[@]}" "$@" >"$out/$tag.out" 2>&1
     echo "$(awk '/first frame/ { print $3 }' "$out/$tag.out") $(rss_mb "$out/$tag.time") $(cpu_s "$out/$tag.time")"
 }
 
@@ -60,7 +67,7 @@ game_run() {
     local tag=$1 log="$out/$1.frames" data="$out/$1.data" window
     rm -rf "$log" "$data"
     mkdir -p "$data"
-    /usr/bin/time -v -o "$out/$tag.time" env $game_env dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/$tag.out" 2>&1 &
+    /usr/bin/time -v -o "$out/$tag.time" env $game_env "${game_cmd[@]}" --data-dir "$data" --frame-log "$log" >"$out/$tag.out" 2>&1 &
     timed_pid=$!
     window=$(find_window) || { echo "run $tag: the game's window did not appear" >&2; return 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$timed_pid" >/dev/null ||
@@ -88,8 +95,8 @@ game_run() {
 : >"$out/minimal.txt"
 : >"$out/plain.txt"
 : >"$out/game.txt"
-dotnet "$MINIMAL_DLL" >/dev/null 2>&1 # warm the file cache once, for both programs alike
-dotnet "$GAME_DLL" --help >/dev/null 2>&1
+"${minimal_cmd[@]}" >/dev/null 2>&1 # warm the file cache once, for both programs alike
+"${game_cmd[@]}" --help >/dev/null 2>&1
 for ((i = 1; i <= runs; i++)); do
     minimal_run "minimal-$i" >>"$out/minimal.txt"
     minimal_run "plain-$i" --plain >>"$out/plain.txt"

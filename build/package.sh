@@ -39,11 +39,11 @@ publish() {
         { cat "$work/publish-$1.log" >&2; echo "package: publishing for $1 failed" >&2; exit 1; }
 }
 
-# common <directory>: the licences and the player's README every archive holds.
+# common <directory> <readme>: the licences and the player's README every archive holds.
 common() {
     cp "$root/LICENSE" "$1/LICENSE.txt"
     cp "$root/src/Game/content/fonts/OFL.txt" "$1/fonts-OFL.txt"
-    sed "s/@VERSION@/$version/g" "$root/build/linux/README.txt" >"$1/README.txt"
+    sed "s/@VERSION@/$version/g" "$2" >"$1/README.txt"
 }
 
 # pack <directory-name> <archive>: the directory as it is, in a stable order, owned by nobody in particular.
@@ -61,14 +61,14 @@ sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$release_date/g" -e "s|@SCREENSHOTS
 dotnet run --project "$root/build/IconMaker/IconMaker.csproj" -c Release -- "$stage/share/icons/hicolor" "$app_id" >"$work/icons.log" 2>&1 ||
     { cat "$work/icons.log" >&2; echo "package: drawing the icons failed" >&2; exit 1; }
 install -m 755 "$root/build/linux/install.sh" "$stage/install.sh"
-common "$stage"
+common "$stage" "$root/build/linux/README.txt"
 pack "$name" "$out/$name.tar.gz"
 
 if ((all)); then
     for rid in win-x64 osx-arm64; do
         other=quarvel-$version-$rid
         publish "$rid" "$work/$other/quarvel"
-        common "$work/$other"
+        common "$work/$other" "$root/build/README.txt"
         if [[ $rid == win-* ]]; then
             (cd "$work" && rm -f "$out/$other.zip" && zip -qrX "$out/$other.zip" "$other")
             echo "$out/$other.zip"

@@ -1,16 +1,17 @@
-// The window's place on the desktop: put back where the player left it, full screen on F11, read back at exit.
+// The window on the desktop: put back where the player left it, in and out of full screen, its icon, read back at exit.
 using Raylib_cs;
 
 namespace Quarvel.Engine.RaylibBackend;
 
 /// <summary>
 /// Full screen is a borderless window over the whole monitor rather than a change of video mode: it is
-/// instant, keeps the desktop's resolution and leaves other windows where they were. While it lasts, the
+/// instant, keeps the desktop's resolution, and the view letterboxes in it as in a window. While it lasts, the
 /// windowed size and place it replaced are remembered, so that is what is kept for the next start.
 /// </summary>
 internal sealed class DesktopWindow
 {
     private WindowPlacement? _beforeFullscreen;
+    private Task<Texture>? _icon;
 
     /// <summary>Moves the just-opened window to a kept placement, made fit for the screens there are now.</summary>
     public void Restore(WindowPlacement kept)
@@ -24,13 +25,16 @@ internal sealed class DesktopWindow
         }
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and full screen.</summary>
-    public void FollowKeys()
+    /// <summary>The icon is drawn on a worker while the window opens and handed to the desktop by the first frame after.</summary>
+    public void ShowIconWhenDrawn(Task<Texture>? icon) => _icon = icon;
+
+    /// <summary>Once a frame: shows the icon once it is ready.</summary>
+    public void Update()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (_icon is { IsCompleted: true } icon)
         {
-            ToggleFullscreen();
+            _icon = null;
+            ShowIcon(icon);
         }
     }
 
@@ -44,7 +48,23 @@ internal sealed class DesktopWindow
         }
     }
 
-    private void ToggleFullscreen()
+    private static unsafe void ShowIcon(Task<Texture> drawn)
+    {
+        if (!drawn.IsCompletedSuccessfully)
+        {
+            Log.Warning($"the window's icon could not be drawn, so it has none: {drawn.Exception?.GetBaseException().Message}");
+            return;
+        }
+
+        var icon = drawn.Result;
+        fixed (byte* data = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    /// <summary>Switches between the window and full screen, remembering the window it covers.</summary>
+    public void ToggleFullscreen()
     {
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {

@@ -24,8 +24,9 @@ public sealed class RaylibBackend : IBackend
     private Vector2 _cursorHotspot;
     private Texture? _lastCapture;
 
+    /// <param name="icon">The window's icon, shown once it has been drawn (it may still be drawing on a worker).</param>
     /// <param name="placement">Where the player left the window last time; null for the default window.</param>
-    public RaylibBackend(string title, Vector2 viewSize, Texture? icon = null, WindowPlacement? placement = null)
+    public RaylibBackend(string title, Vector2 viewSize, Task<Texture>? icon = null, WindowPlacement? placement = null)
     {
         ViewSize = viewSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -48,11 +49,7 @@ public sealed class RaylibBackend : IBackend
             FitToMonitor(viewSize);
         }
 
-        if (icon is not null)
-        {
-            SetIcon(icon);
-        }
-
+        _window.ShowIconWhenDrawn(icon);
         _audio = new RaylibAudioDevice(); // opens on a worker while the first frames are drawn
         _box = Letterbox.Fit(viewSize, WindowSize);
     }
@@ -71,7 +68,7 @@ public sealed class RaylibBackend : IBackend
 
     public void PollInput(InputFrame input)
     {
-        _window.FollowKeys();
+        _window.Update();
         _box = Letterbox.Fit(ViewSize, WindowSize);
         var mouse = _box.ToView(Raylib.GetMousePosition());
         bool inside = Raylib.IsCursorOnScreen() && _box.Contains(mouse);
@@ -158,8 +155,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    // Borderless on the whole monitor rather than a video-mode change: quick to switch, and the view letterboxes as in a window.
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen() => _window.ToggleFullscreen();
 
     public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
 
@@ -181,14 +177,6 @@ public sealed class RaylibBackend : IBackend
 
         float scale = MathF.Min(mw * 0.95f / viewSize.X, mh * 0.9f / viewSize.Y);
         Raylib.SetWindowSize((int)(viewSize.X * scale), (int)(viewSize.Y * scale));
-    }
-
-    private static unsafe void SetIcon(Texture icon)
-    {
-        fixed (byte* data = icon.Pixels)
-        {
-            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
     }
 
     private unsafe void Capture()

@@ -35,7 +35,8 @@ if (DisplayCheck.Problem() is { } noDisplay)
 
 try
 {
-    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, GameIconArt.Create(GameIconArt.WindowSize), WindowSettingsFile.Read());
+    var icon = Task.Run(() => GameIconArt.Create(GameIconArt.WindowSize)); // drawn while the window opens
+    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, WindowSettingsFile.Read());
     using var host = new EngineHost(window);
     using var signals = new TerminationSignals(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame

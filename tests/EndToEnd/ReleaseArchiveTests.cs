@@ -53,6 +53,8 @@ public sealed class ReleaseArchiveTests : IDisposable
         var environment = PlayerEnvironment();
         Assert.DoesNotContain(environment["PATH"].Split(':'), dir => File.Exists(Path.Combine(dir, "dotnet")));
         string dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+        string named = Path.GetFileName(ArchiveFactAttribute.Path!).Split('-')[1];
+        Assert.Equal($"Quarvel {named}", Run.Program(game, ["--version"], environment).Trim());
 
         using var screen = VirtualScreen.Start();
         var watch = Stopwatch.StartNew();

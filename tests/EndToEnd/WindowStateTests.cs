@@ -1,4 +1,4 @@
-// The window comes back where the player left it, and a damaged window file gives the default window.
+// The window comes back where the player left it, full screen too, and a damaged window file gives the default window.
 using System.Globalization;
 
 public sealed class WindowStateTests : IDisposable
@@ -20,7 +20,7 @@ public sealed class WindowStateTests : IDisposable
     private string SettingsPath => Path.Combine(_dataDir, "window.cfg");
 
     [WindowFact]
-    public void A_moved_and_resized_window_comes_back_and_a_damaged_file_gives_the_default_window()
+    public void A_moved_resized_or_full_screen_window_comes_back_and_a_damaged_file_gives_the_default_window()
     {
         (int X, int Y, int Width, int Height) fresh;
         var moved = (X: 210, Y: 37, Width: 600, Height: 700);
@@ -34,10 +34,22 @@ public sealed class WindowStateTests : IDisposable
         }
 
         Assert.Contains($"x={moved.X}\ny={moved.Y}\nwidth={moved.Width}\nheight={moved.Height}\nfullscreen=false", File.ReadAllText(SettingsPath));
+        var wholeScreen = (X: 0, Y: 0, VirtualScreen.Width, VirtualScreen.Height);
         using (var again = Player.Launch(Screen, _dataDir, "window-again"))
         {
             Assert.Equal(moved, Settled(again.Window));
+            PressF11(again.Window);
+            Assert.Equal(wholeScreen, Settled(again.Window));
             CloseAndWait(again);
+        }
+
+        // Full screen comes back, and leaving it gives back the window it covered.
+        using (var full = Player.Launch(Screen, _dataDir, "window-full"))
+        {
+            Assert.Equal(wholeScreen, Settled(full.Window));
+            PressF11(full.Window);
+            Assert.Equal(moved, Settled(full.Window));
+            CloseAndWait(full);
         }
 
         File.WriteAllText(SettingsPath, "x=210\ny=thirty\nwidth=600\n");
@@ -80,6 +92,9 @@ public sealed class WindowStateTests : IDisposable
         Assert.Equal(0, player.Game.ExitCode);
         Assert.Empty(player.Game.UnexpectedErrors());
     }
+
+    // Held for a moment, as a hand does: a press and release within one frame would be seen by no frame.
+    private void PressF11(GameWindow window) => Xdotool("windowfocus", "--sync", window.Id, "keydown", "F11", "sleep", "0.1", "keyup", "F11");
 
     private void Xdotool(params string[] args) => Run.Program(Tools.Find("xdotool")!, args, Screen.Environment);
 
