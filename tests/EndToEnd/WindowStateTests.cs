@@ -1,22 +1,8 @@
 // The window comes back where the player left it, full screen too, and a damaged window file gives the default window.
 using System.Globalization;
 
-public sealed class WindowStateTests : IDisposable
+public sealed class WindowStateTests : WindowTest
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(40);
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("quarvel-e2e-window-").FullName;
-    private readonly VirtualScreen? _screen;
-
-    public WindowStateTests()
-    {
-        if (Tools.MissingReason() is null)
-        {
-            _screen = VirtualScreen.Start();
-        }
-    }
-
-    private VirtualScreen Screen => _screen ?? throw new InvalidOperationException(Tools.MissingReason());
-
     private string SettingsPath => Path.Combine(_dataDir, "window.cfg");
 
     [WindowFact]
@@ -58,12 +44,6 @@ public sealed class WindowStateTests : IDisposable
         string line = Assert.Single(damaged.Game.LogText.Split('\n'), l => l.Contains("window.cfg"));
         Assert.Contains("[warning]", line);
         Assert.Empty(damaged.Game.UnexpectedErrors());
-    }
-
-    public void Dispose()
-    {
-        _screen?.Dispose();
-        Directory.Delete(_dataDir, recursive: true);
     }
 
     // The window's geometry once two readings half a second apart agree (it may still be taking its size).
