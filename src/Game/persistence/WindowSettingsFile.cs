@@ -21,6 +21,8 @@ public static class WindowSettingsFile
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
+    private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>The kept placement, or null for the default window.</summary>
     public static WindowPlacement? Read()
     {
@@ -39,11 +41,12 @@ public static class WindowSettingsFile
                 return Damaged(file.LinkTarget is not null ? "it is a link, not a file" : $"it is {file.Length} bytes long");
             }
 
-            return Parse(File.ReadAllText(path, Encoding.UTF8)) is { } placement
+            // Read as a regular file only: a FIFO (whose length reads as 0) would hold up the start for good.
+            return Parse(Strict.GetString(RegularFile.ReadAll(path, MaxBytes)).TrimStart('\uFEFF')) is { } placement
                 ? placement
                 : Damaged("its values are missing or out of range");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
         {
             return Damaged(e.Message);
         }

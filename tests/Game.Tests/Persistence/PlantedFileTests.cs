@@ -41,6 +41,19 @@ public class PlantedFileTests
     }
 
     [Fact]
+    public async Task A_fifo_named_as_the_window_settings_gives_the_default_window_at_once()
+    {
+        using var data = new TempDataDirectory();
+        using var log = new LogCapture();
+        MakeFifo(WindowSettingsFile.FilePath);
+
+        var placement = await Task.Run(WindowSettingsFile.Read).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Null(placement);
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("FIFO", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_huge_report_file_is_cut_to_whole_lines_of_its_tail_without_being_read_whole()
     {
         using var data = new TempDataDirectory();

@@ -31,7 +31,10 @@ internal sealed class SoakRun
     private readonly DateTime _start;
     private double _gameSeconds;
     private double _nextHeap;
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly Key[] Navigation = [Key.Tab, Key.Enter, Key.Space, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.Backspace];
     private string? _plannedFor;
+    private int _lastPiecesMoved;
     private Queue<KnightMove> _plan = new();
 
     public SoakRun(int seed, FixedClock clock, Action<string> report)
@@ -48,6 +51,8 @@ internal sealed class SoakRun
     public long Presses { get; private set; }
 
     public long SolverMoves { get; private set; }
+
+    public long KeysPressed { get; private set; }
 
     /// <summary>The managed heap after a full collection, in bytes, every five minutes of game time.</summary>
     public List<(double GameMinutes, long Bytes)> Heap { get; } = [];
@@ -68,7 +73,7 @@ internal sealed class SoakRun
             Sessions++;
         }
 
-        _report($"done: {Sessions} sessions, {Presses} presses, {SolverMoves} solver moves, {wall.Elapsed.TotalMinutes:0.0} minutes of wall time; reached {string.Join(", ", Reached.Order(StringComparer.Ordinal))}");
+        _report($"done: {Sessions} sessions, {Presses} presses, {KeysPressed} keys, {SolverMoves} solver moves, {wall.Elapsed.TotalMinutes:0.0} minutes of wall time; reached {string.Join(", ", Reached.Order(StringComparer.Ordinal))}");
     }
 
     private void RunSession(double seconds)
@@ -120,6 +125,14 @@ internal sealed class SoakRun
         if (roll < 0.004)
         {
             Press(run, new Vector2(_random.NextSingle(), _random.NextSingle()) * run.Host.ViewSize);
+        }
+        else if (roll < 0.007)
+        {
+            // Mostly the keys that move through a screen's controls, now and then any key at all.
+            var key = _random.Next(4) == 0 ? Keys[_random.Next(Keys.Length)] : Navigation[_random.Next(Navigation.Length)];
+            var modifiers = _random.Next(8) == 0 ? KeyModifiers.Shift : KeyModifiers.None;
+            run.Host.Headless().Key(key, modifiers);
+            KeysPressed++;
         }
         else if (roll < 0.012 && ControlPoints(run) is { Count: > 0 } controls)
         {
@@ -222,7 +235,7 @@ internal sealed class SoakRun
             _nextHeap += HeapEvery.TotalSeconds;
             long bytes = GC.GetTotalMemory(forceFullCollection: true);
             Heap.Add((_gameSeconds / 60, bytes));
-            _report($"game minute {_gameSeconds / 60:0}: managed heap {bytes / 1048576.0:0.0} MB, {Sessions} sessions, {Presses} presses, {SolverMoves} solver moves");
+            _report($"game minute {_gameSeconds / 60:0}: managed heap {bytes / 1048576.0:0.0} MB, {Sessions} sessions, {Presses} presses, {KeysPressed} keys, {SolverMoves} solver moves");
         }
 
         if ((int)(_gameSeconds / Frame) % 60 == 0)
@@ -250,6 +263,23 @@ internal sealed class SoakRun
         {
             Reached.Add("announcement");
         }
+
+        if (run.Host.FindFirstObjectOfType<RateTheGame>() is not null)
+        {
+            Reached.Add("rating prompt");
+        }
+
+        if (run.Host.FindFirstObjectOfType<Tutorial>()?.tutorialArea.Alive() is { ActiveInHierarchy: true })
+        {
+            Reached.Add("tutorial");
+        }
+
+        if (gm.piecesMoved < _lastPiecesMoved)
+        {
+            Reached.Add("delete all data");
+        }
+
+        _lastPiecesMoved = gm.piecesMoved;
 
         foreach (var screen in Enum.GetValues<ScreenId>())
         {
