@@ -69,6 +69,20 @@ internal sealed class GameProcess : IDisposable
         return Start(start, dataDir, extraArgs);
     }
 
+    /// <summary>The built game with some variables of its environment set, as a player's shell might have them.</summary>
+    public static GameProcess StartWith(VirtualScreen screen, string dataDir, IReadOnlyDictionary<string, string> variables)
+    {
+        var start = new ProcessStartInfo("dotnet");
+        start.ArgumentList.Add(GameAssembly);
+        foreach (var (name, value) in variables)
+        {
+            start.Environment[name] = value;
+        }
+
+        start.Environment["DISPLAY"] = screen.Display;
+        return Start(start, dataDir, []);
+    }
+
     /// <summary>
     /// A published executable as a player's desktop starts it: only the given environment (which the
     /// caller makes without the .NET SDK) and the virtual screen.
