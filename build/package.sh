@@ -9,7 +9,7 @@
 # code), the AppStream metainfo, the licences, a short README and install.sh. The version comes from
 # VERSION alone. Archives land in DIR (default: artifacts/); the last line printed is the Linux archive.
 # QUARVEL_SCREENSHOT_URL sets where the metainfo says the screenshots are (default: the committed ones
-# in build/screenshots at this version's tag).
+# in docs/screenshots at this version's tag).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 out="$root/artifacts" all=0
@@ -27,7 +27,7 @@ version=$(tr -d '[:space:]' <"$root/VERSION")
 [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "package: VERSION holds '$version', not a version like 1.2.3" >&2; exit 1; }
 release_date=$(git -C "$root" log -1 --format=%cs -- VERSION 2>/dev/null || true)
 release_date=${release_date:-$(date -u +%F)}
-screenshots=${QUARVEL_SCREENSHOT_URL:-https://raw.githubusercontent.com/quarvel/quarvel/v$version/build/screenshots}
+screenshots=${QUARVEL_SCREENSHOT_URL:-https://raw.githubusercontent.com/quarvel/quarvel/v$version/docs/screenshots}
 work=$(mktemp -d "${TMPDIR:-/tmp}/quarvel-package-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"

@@ -1,6 +1,7 @@
 // The release archive as a player meets it: unpacked, installed and removed again, and played without the .NET SDK.
 using System.Diagnostics;
 using System.Numerics;
+using System.Xml.Linq;
 
 public sealed class ReleaseArchiveTests : IDisposable
 {
@@ -9,6 +10,11 @@ public sealed class ReleaseArchiveTests : IDisposable
     private readonly string _root = Directory.CreateTempSubdirectory("quarvel-archive-").FullName;
 
     private string Home => Path.Combine(_root, "home");
+
+    /// <summary>The version in the archive's name, quarvel-&lt;version&gt;-linux-x64.tar.gz.</summary>
+    private static string ArchiveVersion => Path.GetFileName(ArchiveFactAttribute.Path!).Split('-')[1];
+
+    private static string RepositoryRoot => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(GameProcess.GameAssembly)!, "..", "..", "..", "..", ".."));
 
     [ArchiveFact]
     public void Install_then_uninstall_leaves_the_home_directory_as_it_was()
@@ -39,7 +45,13 @@ public sealed class ReleaseArchiveTests : IDisposable
             Assert.True(File.Exists(Path.Combine(Home, $".local/share/icons/hicolor/{size}x{size}/apps/{AppId}.png")), $"the {size} px icon is installed");
         }
 
-        Assert.True(File.Exists(Path.Combine(Home, $".local/share/metainfo/{AppId}.metainfo.xml")));
+        var metainfo = XDocument.Load(Path.Combine(Home, $".local/share/metainfo/{AppId}.metainfo.xml"));
+        Assert.Equal(ArchiveVersion, metainfo.Descendants("release").Single().Attribute("version")?.Value);
+        foreach (var image in metainfo.Descendants("image"))
+        {
+            string shot = Path.Combine(RepositoryRoot, "docs", "screenshots", Path.GetFileName(image.Value));
+            Assert.True(File.Exists(shot), $"the metainfo shows {image.Value}, which the repository does not hold");
+        }
         Run.Program(Path.Combine(unpacked, "install.sh"), [], HomeEnvironment()); // installing again updates in place
 
         Run.Program(Path.Combine(Home, ".local/lib/quarvel/install.sh"), ["--uninstall"], HomeEnvironment());
@@ -53,8 +65,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         var environment = PlayerEnvironment();
         Assert.DoesNotContain(environment["PATH"].Split(':'), dir => File.Exists(Path.Combine(dir, "dotnet")));
         string dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
-        string named = Path.GetFileName(ArchiveFactAttribute.Path!).Split('-')[1];
-        Assert.Equal($"Quarvel {named}", Run.Program(game, ["--version"], environment).Trim());
+        Assert.Equal($"Quarvel {ArchiveVersion}", Run.Program(game, ["--version"], environment).Trim());
 
         using var screen = VirtualScreen.Start();
         var watch = Stopwatch.StartNew();

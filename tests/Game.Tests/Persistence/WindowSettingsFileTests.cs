@@ -39,6 +39,15 @@ public sealed class WindowSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_text_are_damage()
+    {
+        File.WriteAllBytes(FilePath, [0x78, 0x3D, 0xFF, 0xFE, 0x0A]);
+        using var log = new LogCapture();
+        Assert.Null(WindowSettingsFile.Read());
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_file_too_large_or_a_link_is_not_read()
     {
         using var log = new LogCapture();
