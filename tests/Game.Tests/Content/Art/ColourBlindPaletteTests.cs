@@ -38,6 +38,8 @@ public class ColourBlindPaletteTests
         yield return ("red goal / dark square", p.RedGoal.Body, dark);
         yield return ("block / light square", p.Block.Body, light);
         yield return ("block / dark square", p.Block.Body, dark);
+        yield return ("block / blue goal", p.Block.Body, p.BlueGoal.Body);
+        yield return ("block / red goal", p.Block.Body, p.RedGoal.Body);
     }
 
     [Theory]

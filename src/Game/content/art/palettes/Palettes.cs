@@ -3,7 +3,8 @@
 /// <summary>
 /// Palette 0, "Classic", and palette 1, "Colour-blind". The colour-blind palette keeps the three knight
 /// colours apart by lightness as well as hue — a dark garnet red, a mid blue and a light amber yellow —
-/// gives the goals a dark blue and a light rose so they differ in lightness too, and puts each colour's
+/// gives the goals a dark blue and a light rose so they differ in lightness too, keeps the blocks a hueless
+/// charcoal (a navy block would sit too close to the dark blue goal), and puts each colour's
 /// emblem on its knights and marks. Its colours were chosen so that every pair a player must tell apart
 /// stays clearly different under simulated protanopia, deuteranopia and tritanopia.
 /// </summary>
@@ -88,10 +89,10 @@ public static class Palettes
             Shade: ArtColor.FromHex("#B24A8F"),
             Mark: ArtColor.FromHex("#5E1020")),
         Block: new TileColors(
-            Body: ArtColor.FromHex("#112336"),
-            Light: ArtColor.FromHex("#3E5873"),
-            Shade: ArtColor.FromHex("#060E17"),
-            Mark: ArtColor.FromHex("#02060B")),
+            Body: ArtColor.FromHex("#24201F"),
+            Light: ArtColor.FromHex("#57504C"),
+            Shade: ArtColor.FromHex("#0E0C0B"),
+            Mark: ArtColor.FromHex("#080606")),
         SelectionCore: ArtColor.FromHex("#FFFFFF"),
         SelectionEdge: ArtColor.FromHex("#101010"));
 
