@@ -3,7 +3,8 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The tutorial board has no solution of its own (the level in play keeps its solution), so the guide
-/// recognises the finished tutorial itself: the blue knight standing on the blue goal.
+/// recognises the finished tutorial itself: the blue knight standing on the blue goal. Then the knight is
+/// let go, so "Well done!" shows a board at rest instead of a selection inviting a further move.
 /// </summary>
 public sealed class TutorialGuide : Component
 {
@@ -24,8 +25,22 @@ public sealed class TutorialGuide : Component
             return;
         }
 
-        label.Text = BoardRules.MakeMetaLevel(board) == SolvedBoard ? Solved
+        bool solved = BoardRules.MakeMetaLevel(board) == SolvedBoard;
+        label.Text = solved ? Solved
             : board.IndexOfAny(['T', 'F', 'P']) >= 0 ? PressTarget
             : PressKnight;
+        if (solved && (board != SolvedBoard || GM.instance!.currentSelectedPiece != -1))
+        {
+            LetGo(GM.instance!);
+        }
+    }
+
+    private static void LetGo(GM gm)
+    {
+        gm.clearPossibleMoves();
+        gm.currentSelectedPiece = -1;
+        gm.thereAreOutlinesFromThisPiece = -1;
+        gm.clearLevel();
+        gm.setLevel(gm.currentLevel!, Tutorial.TutorialArea);
     }
 }

@@ -137,7 +137,10 @@ public sealed class RoundTests
         Assert.Equal(TutorialGuide.PressTarget, guide.Text);
         run.PressSquare(23);
         Assert.Equal(TutorialGuide.Solved, guide.Text);
-        Assert.Contains($"23:{GameRun.Piece(0, 0).Name}", run.DrawnOn(Tutorial.TutorialArea));
+        run.Host.Step(GameRun.Frame);
+        // Done: the knight on its goal is let go, with no marks and no selection left on the board.
+        Assert.Equal(GameRun.Pieces(0, (23, 0), (23, 2)), run.DrawnOn(Tutorial.TutorialArea));
+        Assert.Equal((-1, "EEEEEEEEEEEEEEEEEEEEEEEJE"), (run.Gm.currentSelectedPiece, run.Gm.currentLevel));
 
         run.PressAndSettle(ScreenLayout.Tutorial.Done, ScreenId.Title);
         Assert.False(tutorial.GameObject.ActiveSelf);
