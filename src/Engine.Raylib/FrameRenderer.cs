@@ -62,10 +62,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         Raylib.ClearBackground(Bars);
         var viewPixels = box.ViewSize * box.Scale;
-        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(viewPixels.X), (int)MathF.Ceiling(viewPixels.Y));
+        var clip = Vector4.Zero;
+        Scissor(clip, box);
         Raylib.DrawRectangleV(box.Offset, viewPixels, ColorConversion.Straight(frame.Background));
         foreach (var cmd in frame.Commands)
         {
+            if (cmd.Clip != clip)
+            {
+                clip = cmd.Clip;
+                Raylib.EndScissorMode();
+                Scissor(clip, box);
+            }
+
             switch (cmd.Kind)
             {
                 case DrawKind.Sprite:
@@ -82,6 +90,21 @@ internal sealed class FrameRenderer : IDisposable
 
         SetBlend(null);
         Raylib.EndScissorMode();
+    }
+
+    // Drawing stays inside the letterboxed view, and inside a command's own clip rectangle when it has one.
+    private static void Scissor(Vector4 clip, Letterbox box)
+    {
+        var from = box.Offset;
+        var to = box.Offset + box.ViewSize * box.Scale;
+        if (clip != Vector4.Zero)
+        {
+            from = Vector2.Max(from, box.ToWindow(new Vector2(clip.X, clip.Y)));
+            to = Vector2.Min(to, box.ToWindow(new Vector2(clip.Z, clip.W)));
+        }
+
+        var size = Vector2.Max(to - from, Vector2.Zero);
+        Raylib.BeginScissorMode((int)from.X, (int)from.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
     }
 
     /// <summary>

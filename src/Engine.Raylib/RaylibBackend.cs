@@ -73,6 +73,8 @@ public sealed class RaylibBackend : IBackend
         var mouse = _box.ToView(Raylib.GetMousePosition());
         bool inside = Raylib.IsCursorOnScreen() && _box.Contains(mouse);
         input.Pointer = inside ? mouse : null;
+        input.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.Wheel = inside ? Raylib.GetMouseWheelMove() : 0f;
         if (inside && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.MousePresses.Add(mouse);

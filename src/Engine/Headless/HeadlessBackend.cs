@@ -10,6 +10,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly Queue<Action<InputFrame>> _injected = new();
     private readonly List<Uri> _openedLinks = [];
     private Vector2? _pointer;
+    private bool _held;
 
     public HeadlessBackend(Vector2? viewSize = null) => ViewSize = viewSize ?? DefaultViewSize;
 
@@ -52,12 +53,19 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Whether the game asked for the whole screen (each toggle flips it).</summary>
     public bool Fullscreen { get; private set; }
 
+    /// <summary>Holds the primary button down (true) or lets it go (false) from the next frame on.</summary>
+    public void HoldPrimary(bool held) => _held = held;
+
+    /// <summary>Turns the mouse wheel by some notches (positive: away from the player) with the next frame.</summary>
+    public void TurnWheel(float notches) => _injected.Enqueue(f => f.Wheel += notches);
+
     /// <summary>The player closes the window with the next frame.</summary>
     public void CloseWindow() => _injected.Enqueue(f => f.CloseRequested = true);
 
     public void PollInput(InputFrame input)
     {
         input.Pointer = _pointer;
+        input.PrimaryHeld = _held;
         while (_injected.TryDequeue(out var apply))
         {
             apply(input);

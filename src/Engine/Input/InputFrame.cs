@@ -21,6 +21,12 @@ public sealed class InputFrame
     /// <summary>Where the mouse pointer is; none when it is outside the view.</summary>
     public Vector2? Pointer { get; set; }
 
+    /// <summary>Whether the primary button is held down now (for drags; a press itself is in <see cref="MousePresses"/>).</summary>
+    public bool PrimaryHeld { get; set; }
+
+    /// <summary>Wheel notches turned this frame: positive away from the player (scroll up), negative towards.</summary>
+    public float Wheel { get; set; }
+
     /// <summary>The player asked to close the window.</summary>
     public bool CloseRequested { get; set; }
 
@@ -29,6 +35,7 @@ public sealed class InputFrame
         MousePresses.Clear();
         TouchesBegan.Clear();
         KeyPresses.Clear();
+        Wheel = 0;
         CloseRequested = false;
     }
 }

@@ -27,6 +27,9 @@ public struct DrawCommand
     /// <summary>View units per texture pixel of the borders.</summary>
     public float SliceScale;
 
+    /// <summary>The view rectangle (left, top, right, bottom) outside which nothing of it shows; zero for none.</summary>
+    public Vector4 Clip;
+
     public string? Text;
 
     public Font? Font;

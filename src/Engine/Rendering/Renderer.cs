@@ -24,6 +24,12 @@ public abstract class Renderer : Component
     /// disturb the colour other code animates.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// The view rectangle (left, top, right, bottom, in view units) outside which nothing of it is drawn, for
+    /// a list that scrolls under a fixed frame; zero draws it whole.
+    /// </summary>
+    public Vector4 Clip { get; set; }
+
     internal abstract void AddDrawCommands(List<DrawCommand> commands, in ViewTransform view);
 
     private protected DrawCommand BaseCommand(DrawKind kind, in ViewTransform view)
@@ -38,6 +44,7 @@ public abstract class Renderer : Component
             Size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y)),
             Rotation = Upright ? 0f : view.ToViewRotation(go.Rotation),
             Color = Color * Tint,
+            Clip = Clip,
         };
     }
 }

@@ -4,32 +4,43 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Lives on a screen object of the game scene, hidden until <see cref="Show"/>. Its rows are built in code
-/// the first time it is shown: a row background, a locked or unlocked mark, the name and the description,
-/// twenty rows that fit the 540 × 960 view without scrolling. While shown it sits over the view wherever the
-/// camera is, and its full-view background takes the presses meant for the screens beneath. The scene's
-/// textures are tinted by the screen's colours, so light or greyscale art takes the warm palette.
+/// the first time it is shown: a row background, a locked or unlocked mark, the name and, on a line of its
+/// own, the description. Unlocked rows are lit in gold with their emblem; locked ones are dimmed. Twenty
+/// rows in type large enough to read at the default window size do not fit the view, so the list scrolls
+/// under the title and the close control (wheel, drag, arrow and page keys) and opens at its top. While
+/// shown it sits over the view wherever the camera is, and its full-view background takes the presses
+/// meant for the screens beneath. The scene's textures are tinted by the screen's colours, so light or
+/// greyscale art takes the warm palette.
 /// </summary>
 public sealed class AchievementsScreen : Component
 {
     public const string Title = "Achievements";
     public const string CloseText = "Close";
 
-    public const float RowWidth = 508;
-    public const float RowHeight = 35;
-    public const float FirstRowY = -362;
-    public const float RowPitch = 38;
+    public const float RowWidth = 500;
+    public const float RowHeight = 66;
+    public const float RowPitch = 74;
+    public const float TitleY = -430;
+    public const float CountY = -386;
+
+    /// <summary>The top and bottom of the window the list scrolls in, relative to the view's centre.</summary>
+    public const float ListTop = -354;
+    public const float ListBottom = 380;
     public static readonly Vector2 CloseButtonSize = new(240, 70);
     public const float CloseButtonY = 430;
 
     public static readonly Color Wood = Color.FromHex("#2a1a10");
     public static readonly Color Cream = Color.FromHex("#f3e3c3");
     public static readonly Color Gold = Color.FromHex("#e8b64c");
-    // Rows are dark washes over the wood; an unlocked one is lit warm.
-    public static readonly Color UnlockedRow = Color.FromHex("#7a5228").WithAlpha(0.8f);
+    // An unlocked row is lit in the game's gold, dark ink on it; a locked one is a dim wash over the wood.
+    public static readonly Color UnlockedRow = Gold;
+    public static readonly Color UnlockedName = Color.FromHex("#3b2417");
+    public static readonly Color UnlockedDescription = Color.FromHex("#5a3c22");
+    public static readonly Color UnlockedMarkTint = Color.FromHex("#7a1f2b");
     public static readonly Color LockedRow = Color.FromHex("#1a0d07").WithAlpha(0.5f);
-    public static readonly Color LockedName = Color.FromHex("#cdbb9f");
-    public static readonly Color LockedDescription = Color.FromHex("#b5a288");
-    public static readonly Color LockedMarkTint = Color.FromHex("#a08a70");
+    public static readonly Color LockedName = Color.FromHex("#cdbb9f").WithAlpha(0.75f);
+    public static readonly Color LockedDescription = Color.FromHex("#b5a288").WithAlpha(0.7f);
+    public static readonly Color LockedMarkTint = Color.FromHex("#a08a70").WithAlpha(0.6f);
     public static readonly Color CloseButtonColor = Color.FromHex("#c8963e");
 
     /// <summary>The full-view picture behind the rows (the screens' wood); none draws plain dark wood colour.</summary>
@@ -56,10 +67,14 @@ public sealed class AchievementsScreen : Component
     private readonly List<Row> _rows = [];
     private readonly List<Action> _whenClosed = [];
     private TextLabel? _countLabel;
+    private ScrollView? _scroll;
     private string? _shownFlags;
     private bool _showing;
 
     public bool IsShowing => _showing;
+
+    /// <summary>The list's scrolling (none until first shown); keys and tests move it through here.</summary>
+    public ScrollView? List => _scroll;
 
     /// <summary>
     /// Shows the screen with the achievements' current flags; <paramref name="closed"/> runs once the player
@@ -84,6 +99,7 @@ public sealed class AchievementsScreen : Component
         _showing = true;
         FollowCamera();
         GameObject.SetActive(true);
+        _scroll!.ScrollTo(0);
         return true;
     }
 
@@ -155,19 +171,27 @@ public sealed class AchievementsScreen : Component
         var screen = GameObject;
         var backdrop = screen.AddComponent<Image>();
         backdrop.Texture = backdropPicture;
-        backdrop.Size = WorldLayout.ViewSize;
+        backdrop.Size = backdropPicture is null ? WorldLayout.ViewSize : WorldLayout.ScreenCell;
         backdrop.Color = backdropPicture is null ? Wood : Color.White;
         backdrop.Order = drawOrder;
         screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
 
-        AddLabel(screen, "Achievements Title", new Vector2(0, -435), new Vector2(500, 50), Title, GameFonts.Title, 38, Cream, HorizontalAlignment.Center);
-        _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, -398), new Vector2(500, 24), string.Empty, GameFonts.Label, 18, Gold, HorizontalAlignment.Center);
+        AddLabel(screen, "Achievements Title", new Vector2(0, TitleY), new Vector2(500, 56), Title, GameFonts.Title, 42, Cream, HorizontalAlignment.Center);
+        _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, CountY), new Vector2(500, 30), string.Empty, GameFonts.Label, 23, Gold, HorizontalAlignment.Center);
 
+        var list = screen.CreateChild("Achievements List");
         for (int i = 0; i < records.Length; i++)
         {
-            _rows.Add(BuildRow(screen, records[i], FirstRowY + i * RowPitch));
+            _rows.Add(BuildRow(list, records[i], ListTop + RowHeight / 2 + i * RowPitch));
         }
 
+        var view = WorldLayout.ViewSize;
+        _scroll = screen.AddComponent<ScrollView>();
+        _scroll.Content = list;
+        _scroll.Window = new Vector4(0, view.Y / 2 + ListTop, view.X, view.Y / 2 + ListBottom);
+        _scroll.ContentHeight = records.Length * RowPitch - (RowPitch - RowHeight);
+        _scroll.Step = RowPitch;
+        _scroll.Reset();
         BuildCloseButton(screen);
     }
 
@@ -182,15 +206,15 @@ public sealed class AchievementsScreen : Component
         background.Order = drawOrder + 1;
 
         var markObject = row.CreateChild(name + " Mark");
-        markObject.LocalPosition = new Vector3(-RowWidth / 2 + 21, 0, 0);
+        markObject.LocalPosition = new Vector3(-RowWidth / 2 + 34, 0, 0);
         var mark = markObject.AddComponent<Image>();
-        mark.Size = new Vector2(26, 26);
+        mark.Size = new Vector2(40, 40);
         mark.Order = drawOrder + 2;
 
-        const float textLeft = -RowWidth / 2 + 42;
-        const float textWidth = RowWidth - 42 - 10;
-        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -8.5f), new Vector2(textWidth, 18), name, GameFonts.Label, 18, Cream, HorizontalAlignment.Left);
-        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 8.5f), new Vector2(textWidth, 16), record.m_strDescription, GameFonts.Body, 15, Cream, HorizontalAlignment.Left);
+        const float textLeft = -RowWidth / 2 + 66;
+        const float textWidth = RowWidth - 66 - 12;
+        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -14), new Vector2(textWidth, 28), name, GameFonts.Label, 24, Cream, HorizontalAlignment.Left);
+        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 14), new Vector2(textWidth, 24), record.m_strDescription, GameFonts.Body, 19, Cream, HorizontalAlignment.Left);
         return new Row(background, mark, title, description);
     }
 
@@ -234,9 +258,9 @@ public sealed class AchievementsScreen : Component
         {
             Background.Color = unlocked ? UnlockedRow : LockedRow;
             Mark.Texture = unlocked ? screen.unlockedMark : screen.lockedMark;
-            Mark.Color = unlocked ? Gold : LockedMarkTint;
-            Name.Color = unlocked ? Gold : LockedName;
-            Description.Color = unlocked ? Cream : LockedDescription;
+            Mark.Color = unlocked ? UnlockedMarkTint : LockedMarkTint;
+            Name.Color = unlocked ? UnlockedName : LockedName;
+            Description.Color = unlocked ? UnlockedDescription : LockedDescription;
         }
     }
 }

@@ -1,4 +1,4 @@
-// The achievements screen of the local game services: its rows and looks, its layout, closing it.
+// The achievements screen of the local game services: its rows and looks, its layout and scrolling, closing it.
 using System.Numerics;
 using Quarvel.Engine;
 
@@ -22,6 +22,8 @@ public class AchievementsScreenTests
         Assert.Equal("4 of 20 unlocked", game.DrawnOnce("Achievements Count").Text);
         for (int i = 0; i < Names.Length; i++)
         {
+            game.Screen.List!.ScrollTo(i * AchievementsScreen.RowPitch);
+            game.Host.StepFrames(1);
             bool unlocked = flags[i] == 'O';
             var record = game.Achievements.m_Achievements[i];
             var name = game.DrawnOnce(Names[i] + " Name");
@@ -35,16 +37,17 @@ public class AchievementsScreenTests
             Assert.Same(GameFonts.Body, description.Font);
             Assert.Same(unlocked ? ServicesScene.UnlockedTexture : ServicesScene.LockedTexture, mark.Texture);
             Assert.Same(ServicesScene.RowTexture, row.Texture);
-            Assert.Equal(unlocked ? AchievementsScreen.Gold : AchievementsScreen.LockedMarkTint, mark.Color);
-            Assert.Equal(unlocked ? AchievementsScreen.Gold : AchievementsScreen.LockedName, name.Color);
+            Assert.Equal(unlocked ? AchievementsScreen.UnlockedMarkTint : AchievementsScreen.LockedMarkTint, mark.Color);
+            Assert.Equal(unlocked ? AchievementsScreen.UnlockedName : AchievementsScreen.LockedName, name.Color);
             Assert.Equal(unlocked ? AchievementsScreen.UnlockedRow : AchievementsScreen.LockedRow, row.Color);
+            Assert.True(unlocked || (name.Color.A < 1 && description.Color.A < 1), $"{Names[i]}: a locked row is dimmed");
         }
 
         Assert.Same(GameFonts.Title, game.DrawnOnce("Achievements Title").Font);
     }
 
     [Fact]
-    public void The_twenty_rows_title_and_close_control_fit_the_view_in_order_without_overlapping()
+    public void Title_count_list_and_close_control_stack_without_overlapping_and_each_row_holds_its_texts()
     {
         using var data = new TempDataDirectory();
         using var game = ServicesScene.Start();
@@ -52,39 +55,85 @@ public class AchievementsScreenTests
         game.Services.ShowAchievements(_ => { });
         game.Host.StepFrames(1);
 
-        static (float Top, float Bottom) Span(DrawCommand d) => (d.Center.Y - d.Size.Y / 2, d.Center.Y + d.Size.Y / 2);
         var screen = game.DrawnOnce("Achievements Screen");
         Assert.Equal(new Vector2(270, 480), screen.Center);
-        Assert.Equal(new Vector2(540, 960), screen.Size);
-
-        var stack = new List<DrawCommand> { game.DrawnOnce("Achievements Title"), game.DrawnOnce("Achievements Count") };
-        stack.AddRange(Names.Select(n => game.DrawnOnce(n + " Row")));
-        stack.Add(game.DrawnOnce("Achievements Close"));
-        for (int i = 0; i < stack.Count; i++)
+        var window = game.Screen.List!.Window;
+        var stack = new[] { game.DrawnOnce("Achievements Title"), game.DrawnOnce("Achievements Count") }
+            .Select(d => Span(d))
+            .Append((Top: window.Y, Bottom: window.W))
+            .Append(Span(game.DrawnOnce("Achievements Close")))
+            .ToArray();
+        for (int i = 0; i < stack.Length; i++)
         {
-            var (top, bottom) = Span(stack[i]);
-            Assert.InRange(top, 0, 960);
-            Assert.InRange(bottom, 0, 960);
-            Assert.InRange(stack[i].Center.X - stack[i].Size.X / 2, 0, 540);
-            Assert.InRange(stack[i].Center.X + stack[i].Size.X / 2, 0, 540);
-            if (i > 0)
-            {
-                Assert.True(Span(stack[i - 1]).Bottom <= top, $"{stack[i - 1].Source} overlaps {stack[i].Source}");
-            }
+            Assert.InRange(stack[i].Top, 0, 960);
+            Assert.InRange(stack[i].Bottom, 0, 960);
+            Assert.True(i == 0 || stack[i - 1].Bottom <= stack[i].Top, $"part {i - 1} of the screen overlaps part {i}");
         }
 
-        // Every text of a row sits inside its row.
         foreach (var n in Names)
         {
-            var (rowTop, rowBottom) = Span(game.DrawnOnce(n + " Row"));
-            foreach (var part in new[] { " Name", " Description", " Mark" })
-            {
-                var (top, bottom) = Span(game.DrawnOnce(n + part));
-                Assert.InRange(top, rowTop, rowBottom);
-                Assert.InRange(bottom, rowTop, rowBottom);
-            }
+            game.Screen.List.ScrollTo(Array.IndexOf(Names, n) * AchievementsScreen.RowPitch);
+            game.Host.StepFrames(1);
+            var row = game.DrawnOnce(n + " Row");
+            Assert.Equal(window, row.Clip);
+            var (rowTop, rowBottom) = Span(row);
+            var name = Span(game.DrawnOnce(n + " Name"));
+            var description = Span(game.DrawnOnce(n + " Description"));
+            Assert.True(rowTop <= name.Top && name.Bottom <= description.Top && description.Bottom <= rowBottom, $"{n}: name and description on two lines inside the row");
         }
     }
+
+    [Fact]
+    public void The_list_scrolls_by_wheel_and_drag_within_its_ends_and_opens_again_at_the_top()
+    {
+        using var data = new TempDataDirectory();
+        using var game = ServicesScene.Start();
+        game.SignIn();
+        game.Services.ShowAchievements(_ => { });
+        game.Host.StepFrames(1);
+        var list = game.Screen.List!;
+        var backend = game.Host.Headless();
+        float RowY(string name) => game.DrawnOnce(name + " Row").Center.Y;
+        float first = RowY("PAWNS");
+        Assert.False(list.Fits);
+        Assert.Empty(game.Drawn("QUARVEL Row")); // out of sight below the window
+
+        backend.MovePointer(new Vector2(270, 480));
+        backend.TurnWheel(-2);
+        game.Host.StepFrames(1);
+        Assert.Equal(first - 2 * list.Step, RowY("PAWNS"), 0.01f);
+
+        backend.TurnWheel(-100);
+        game.Host.StepFrames(1);
+        Assert.Equal(list.MaxOffset, list.Offset);
+        Assert.InRange(RowY("QUARVEL") + AchievementsScreen.RowHeight / 2, list.Window.W - 1, list.Window.W);
+
+        // A drag downwards pulls the list back towards its top, as far as the pointer went.
+        float before = list.Offset;
+        backend.Press(new Vector2(270, 300));
+        backend.MovePointer(new Vector2(270, 300));
+        backend.HoldPrimary(true);
+        game.Host.StepFrames(1);
+        backend.MovePointer(new Vector2(270, 420));
+        game.Host.StepFrames(1);
+        backend.HoldPrimary(false);
+        backend.MovePointer(new Vector2(270, 700));
+        game.Host.StepFrames(1);
+        Assert.Equal(before - 120, list.Offset, 0.01f);
+
+        // The wheel outside the window (over the title) leaves the list alone.
+        backend.MovePointer(new Vector2(270, 40));
+        backend.TurnWheel(3);
+        game.Host.StepFrames(1);
+        Assert.Equal(before - 120, list.Offset, 0.01f);
+
+        game.Host.PressObject(game.ScreenObject.Find("Achievements Close")!);
+        game.Services.ShowAchievements(_ => { });
+        game.Host.StepFrames(1);
+        Assert.Equal(first, RowY("PAWNS"));
+    }
+
+    private static (float Top, float Bottom) Span(DrawCommand d) => (d.Center.Y - d.Size.Y / 2, d.Center.Y + d.Size.Y / 2);
 
     [Fact]
     public void The_close_control_hides_the_screen_and_then_runs_the_completion_with_no_error()
@@ -141,6 +190,7 @@ public class AchievementsScreenTests
         using var game = ServicesScene.Start();
         game.SignIn();
         game.Services.ShowAchievements(_ => { });
+        game.Screen.List!.ScrollTo(game.Screen.List.MaxOffset);
         game.Host.StepFrames(1);
         Assert.Same(ServicesScene.LockedTexture, game.DrawnOnce("BROLM Mark").Texture);
 

@@ -15,6 +15,9 @@ public static class WorldLayout
 
     public const float ScreenSpacingY = 1100;
 
+    /// <summary>The cell of the world each screen's background covers: screens meet edge to edge, with no gap between.</summary>
+    public static readonly Vector2 ScreenCell = new(ScreenSpacingX, ScreenSpacingY);
+
     public static readonly Vector3 OpeningView = new(0, -ScreenSpacingY, 0);
 
     public static readonly Vector3 TitleScreen = new(0, 0, 0);

@@ -16,12 +16,15 @@ public sealed class UiKit(GameContent content)
 
     public UiArt Art => Content.Ui;
 
-    /// <summary>A screen: a root at its place in the world with the background filling the view.</summary>
+    /// <summary>
+    /// A screen: a root at its place in the world with the background filling its cell of the world (a unit
+    /// more each way, so neighbouring backgrounds overlap rather than leave a hairline between them).
+    /// </summary>
     public GameObject Screen(GameObject parent, string name, Vector3 worldCentre)
     {
         var screen = parent.CreateChild(name);
         screen.Position = worldCentre;
-        Picture(screen, "Background", Art.Background, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Background);
+        Picture(screen, "Background", Art.Background, Vector2.Zero, WorldLayout.ScreenCell + new Vector2(2, 2), UiStyle.Layer.Background);
         return screen;
     }
 

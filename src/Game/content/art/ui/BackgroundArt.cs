@@ -3,9 +3,11 @@ using System.Runtime.CompilerServices;
 using Quarvel.Engine;
 
 /// <summary>
-/// The 540 × 960 unit screen background — a deep walnut-and-burgundy gradient with a soft vignette, faint
-/// wood streaks and fine grain — drawn small (half a pixel per unit) because it holds no edges and is
-/// scaled up smoothly. Also a round soft shadow (64 × 64 units) to lay under panels and buttons.
+/// The screen background — a deep walnut-and-burgundy gradient with a soft vignette, faint wood streaks and
+/// fine grain — drawn small (half a pixel per unit) because it holds no edges and is scaled up smoothly. It
+/// covers a whole cell of the world's screen grid, not just the 540 × 960 view: neighbouring screens' wood
+/// then meets edge to edge, and their margins ramp to one shared colour, so a camera move shows no seam.
+/// Also a round soft shadow (64 × 64 units) to lay under panels and buttons.
 /// </summary>
 public static class BackgroundArt
 {
@@ -13,16 +15,25 @@ public static class BackgroundArt
 
     public static Texture CreateBackground()
     {
-        var canvas = new ArtCanvas((int)(540f * PixelsPerUnit), (int)(960f * PixelsPerUnit));
+        var cell = WorldLayout.ScreenCell;
+        var view = WorldLayout.ViewSize;
+        float mx = (cell.X - view.X) / 2f, my = (cell.Y - view.Y) / 2f;
+        var canvas = new ArtCanvas((int)(cell.X * PixelsPerUnit), (int)(cell.Y * PixelsPerUnit));
         canvas.SetScale(PixelsPerUnit);
-        var screen = new ArtPath().AddRect(0f, 0f, 540f, 960f);
-        canvas.Fill(screen, ArtPaint.Linear(0f, 0f, 0f, 960f, ArtTheme.BackgroundTop, ArtTheme.BackgroundBottom));
+        var screen = new ArtPath().AddRect(0f, 0f, cell.X, cell.Y);
+        // The view's own gradient runs top to bottom; above and below it the margins ramp to the bottom
+        // colour, where the screen above or below ends in the same colour.
+        canvas.Fill(screen, ArtPaint.Linear(0f, 0f, 0f, cell.Y,
+            new GradientStop(0f, ArtTheme.BackgroundBottom),
+            new GradientStop(my / cell.Y, ArtTheme.BackgroundTop),
+            new GradientStop(1f - my / cell.Y, ArtTheme.BackgroundBottom),
+            new GradientStop(1f, ArtTheme.BackgroundBottom)));
         canvas.Fill(screen, ArtPaint.Pattern([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float streak = Noise.Smooth(x * 0.004f, y * 0.06f, 17);
             return ArtColor.Black.WithAlpha(streak * 0.16f);
         }));
-        canvas.Fill(screen, ArtPaint.Radial(270f, 420f, 620f, 1.25f,
+        canvas.Fill(screen, ArtPaint.Radial(mx + 270f, my + 420f, 620f, 1.25f,
             new GradientStop(0f, ArtColor.FromHex("#FF9E6A").WithAlpha(0.12f)),
             new GradientStop(0.55f, ArtColor.Black.WithAlpha(0f)),
             new GradientStop(1f, ArtColor.Black.WithAlpha(0.55f))));

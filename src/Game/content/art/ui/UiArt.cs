@@ -6,7 +6,7 @@ using Quarvel.Engine;
 /// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
 /// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panel 400 × 96, icon button 96 × 96,
 /// glyphs 64 × 64 (white, for tinting), banner 480 × 120, rating panel 460 × 360, background
-/// 540 × 960, soft shadow 64 × 64, and a 160 × 160 card drawn to be nine-sliced into every other panel.
+/// 620 × 1100 (a screen's cell of the world), soft shadow 64 × 64, and a 160 × 160 card drawn to be nine-sliced into every other panel.
 /// </summary>
 public sealed record UiArt(
     Texture Crown,
