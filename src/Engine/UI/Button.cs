@@ -1,9 +1,14 @@
-// A pressable control: runs its bound actions when pressed, and tints its image under the pointer.
+// A pressable control: runs its bound actions when pressed, and answers the pointer and the press with its look.
+using System.Numerics;
+
 namespace Quarvel.Engine;
 
 /// <summary>
 /// The scene binds actions to presses and to the pointer entering or leaving the object. Bound actions
-/// of components inside a copied tree follow the copy (see <see cref="Component.OnCloned"/>).
+/// of components inside a copied tree follow the copy (see <see cref="Component.OnCloned"/>). Under the
+/// pointer the control grows a little; a press sinks it and darkens its image for a moment, long enough
+/// to be seen even when the press leads the camera away. A tint cannot brighten a texture past its own
+/// colours, so the hover look is the size, not a lighter tint.
 /// </summary>
 public sealed class Button : Component
 {
@@ -11,6 +16,8 @@ public sealed class Button : Component
     private List<Action> _onPointerEnter = [];
     private List<Action> _onPointerExit = [];
     private bool _hovered;
+    private float _pressedFor;
+    private Vector3? _restingScale;
 
     /// <summary>A button that is not interactable ignores presses and does not highlight.</summary>
     public bool Interactable { get; set; } = true;
@@ -20,7 +27,19 @@ public sealed class Button : Component
 
     public Color NormalTint { get; set; } = Color.White;
 
-    public Color HoverTint { get; set; } = new(1.08f, 1.08f, 1.08f, 1f);
+    public Color HoverTint { get; set; } = Color.White;
+
+    public Color PressedTint { get; set; } = new(0.78f, 0.74f, 0.72f, 1f);
+
+    /// <summary>The control's size under the pointer and while pressed, as a factor of its resting size.</summary>
+    public float HoverScale { get; set; } = 1.04f;
+
+    public float PressedScale { get; set; } = 0.95f;
+
+    /// <summary>How long the pressed look stays after a press.</summary>
+    public float PressedSeconds { get; set; } = 0.14f;
+
+    public bool IsPressedLook => _pressedFor > 0;
 
     public IReadOnlyList<Action> PressActions => _onPress;
 
@@ -49,9 +68,23 @@ public sealed class Button : Component
             return;
         }
 
+        _pressedFor = PressedSeconds;
+        ApplyTint();
         foreach (var action in _onPress.ToArray())
         {
             action();
+        }
+    }
+
+    protected internal override void OnFrame(float deltaTime)
+    {
+        if (_pressedFor > 0)
+        {
+            _pressedFor -= deltaTime;
+            if (_pressedFor <= 0)
+            {
+                ApplyTint();
+            }
         }
     }
 
@@ -78,6 +111,7 @@ public sealed class Button : Component
     protected internal override void OnDeactivate()
     {
         _hovered = false;
+        _pressedFor = 0;
         ApplyTint();
     }
 
@@ -87,14 +121,34 @@ public sealed class Button : Component
         _onPointerEnter = _onPointerEnter.Select(map.MapHandler).ToList();
         _onPointerExit = _onPointerExit.Select(map.MapHandler).ToList();
         _hovered = false;
+        _pressedFor = 0;
+        _restingScale = null;
     }
 
     private void ApplyTint()
     {
+        bool pressed = _pressedFor > 0 && Interactable;
+        bool hovered = _hovered && Interactable;
         var image = TargetImage.Alive();
         if (image is not null)
         {
-            image.Tint = _hovered && Interactable ? HoverTint : NormalTint;
+            image.Tint = pressed ? PressedTint : hovered ? HoverTint : NormalTint;
+        }
+
+        // Only a control with an image of its own changes size; a bare pressable area (a board square) keeps its shape.
+        if (image is null)
+        {
+            return;
+        }
+
+        var go = GameObject;
+        _restingScale ??= go.LocalScale;
+        var rest = _restingScale.Value;
+        float factor = pressed ? PressedScale : hovered ? HoverScale : 1f;
+        go.LocalScale = new Vector3(rest.X * factor, rest.Y * factor, rest.Z);
+        if (!pressed && !hovered)
+        {
+            _restingScale = null;
         }
     }
 }
