@@ -92,8 +92,11 @@ public partial class saveFile : Component
         return result;
     }
 
-    /// <summary>Resets the progress part of the save (achievements and settings kept), then loads it.</summary>
-    public void deleteAll()
+    /// <summary>
+    /// Resets the progress part of the save (achievements and settings kept), then loads it; false when the reset
+    /// could not be written. A save that could not be read is reset in the game only, which counts as done.
+    /// </summary>
+    public bool deleteAll()
     {
         var gm = GM.instance.Alive();
         gm?.currentPieces.Clear();
@@ -108,14 +111,17 @@ public partial class saveFile : Component
             // The unread save stays as it is; the reset is played, and kept once the file can be read.
             Log.Warning("all data deleted in the game only: the save file that could not be read is left as it is");
             Apply(reset);
-            return;
+            return true;
         }
 
         _mendedFile = null;
-        if (SaveFileStore.Reset(reset))
+        if (!SaveFileStore.Reset(reset))
         {
-            load();
+            return false;
         }
+
+        load();
+        return true;
     }
 
     protected override void OnCreate()

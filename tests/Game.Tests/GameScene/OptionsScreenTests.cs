@@ -104,7 +104,27 @@ public sealed class OptionsScreenTests
         var saved = GameRun.SavedRecord();
         Assert.Equal(saveFile.initialLevelPacksProgress(), saved.levelPacksProgress);
         Assert.Equal(achievements, saved.achievements);
+
+        // The deletion is confirmed for a moment, then the line goes by itself.
+        var notice = run.Find("World/Options/Deleted Notice");
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal(DeleteAllData.DoneText, notice.GetComponent<TextLabel>()!.Text);
+        run.Host.StepSeconds(BriefNotice.ShowSeconds + BriefNotice.FadeSeconds + GameRun.Frame);
+        Assert.False(notice.ActiveSelf);
         run.AssertClean();
+    }
+
+    [Fact]
+    public void A_deletion_that_writes_nothing_is_not_reported_as_done()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        File.Delete(Path.Combine(Platform.DataPath, "QUARVEL.xml"));
+
+        run.Press(ScreenLayout.Options.DeleteAll);
+        run.Press(ScreenLayout.Options.ConfirmDelete);
+
+        Assert.False(run.Find("World/Options/Deleted Notice").ActiveSelf);
     }
 
     private static GameRun OpenOptions()

@@ -67,21 +67,28 @@ public sealed class UiKit(GameContent content)
     }
 
     /// <summary>A wide burgundy button with a label (and an optional glyph at its left end).</summary>
-    public Pressable TextButton(GameObject parent, string name, string text, Vector2 position, Vector2? size = null, IconGlyph? glyph = null, bool sound = true)
+    public Pressable TextButton(GameObject parent, string name, string text, Vector2 position, Vector2? size = null, IconGlyph? glyph = null, bool sound = true) =>
+        FacedButton(Art.ButtonPanel, UiStyle.Cream, UiStyle.PaleGold, parent, name, text, position, size, glyph, sound);
+
+    /// <summary>The button of an action that destroys something: dark inside a red rim, its text a warm rose.</summary>
+    public Pressable DangerButton(GameObject parent, string name, string text, Vector2 position, Vector2? size = null, IconGlyph? glyph = null) =>
+        FacedButton(Art.DangerPanel, UiStyle.Warning, UiStyle.Warning, parent, name, text, position, size, glyph, sound: true);
+
+    private Pressable FacedButton(Texture faceArt, Color textColor, Color glyphColor, GameObject parent, string name, string text, Vector2 position, Vector2? size, IconGlyph? glyph, bool sound)
     {
         var s = size ?? new Vector2(360, 78);
-        var face = Picture(parent, name, Art.ButtonPanel, position, s, UiStyle.Layer.Panel);
+        var face = Picture(parent, name, faceArt, position, s, UiStyle.Layer.Panel);
         face.SliceBorder = ButtonSlice;
         var go = face.GameObject;
         float textLeft = 0;
         if (glyph is { } g)
         {
             float iconSize = s.Y * 0.5f;
-            Picture(go, "Glyph", Art.Glyphs[g], new Vector2(-s.X / 2 + s.Y * 0.62f, 0), new Vector2(iconSize, iconSize), UiStyle.Layer.PanelContent, UiStyle.PaleGold);
+            Picture(go, "Glyph", Art.Glyphs[g], new Vector2(-s.X / 2 + s.Y * 0.62f, 0), new Vector2(iconSize, iconSize), UiStyle.Layer.PanelContent, glyphColor);
             textLeft = s.Y * 0.3f;
         }
 
-        var label = Label(go, "Label", text, new Vector2(textLeft, -2), new Vector2(s.X - 40, s.Y), s.Y * 0.4f, GameFonts.Label, UiStyle.Cream);
+        var label = Label(go, "Label", text, new Vector2(textLeft, -2), new Vector2(s.X - 40, s.Y), s.Y * 0.4f, GameFonts.Label, textColor);
         return MakePressable(go, s, face, label, sound);
     }
 

@@ -8,6 +8,8 @@ public static class UiStyle
     public static readonly Color PaleGold = Color.FromHex("#F3D98B");
     public static readonly Color Ink = Color.FromHex("#3B2417");
     public static readonly Color SoftInk = Color.FromHex("#6A5030");
+    /// <summary>The text of destructive actions and of what they report.</summary>
+    public static readonly Color Warning = Color.FromHex("#FFC7B8");
     public static readonly Color Shadow = new(0.08f, 0.03f, 0.02f, 0.55f);
     public static readonly Color WorldBackground = Color.FromHex("#26120E");
 

@@ -23,8 +23,9 @@ public static class MenuWiring
         options.AutoSelect.OnPress(options.AutoSelect.Object.AddComponent<AutoSelectPiece>().OnPointerDownMethod);
 
         options.DeleteAll.Shows(options.ConfirmPanel);
-        options.ConfirmDelete.OnPress(options.ConfirmDelete.Object.AddComponent<DeleteAllData>().OnPointerDownMethod)
-            .Hides(options.ConfirmPanel).RefreshesPacks();
+        var delete = options.ConfirmDelete.Object.AddComponent<DeleteAllData>();
+        delete.done = options.DeletedNotice;
+        options.ConfirmDelete.OnPress(delete.OnPointerDownMethod).Hides(options.ConfirmPanel).RefreshesPacks();
         options.CancelDelete.SoundsBack().Hides(options.ConfirmPanel).Object.AddComponent<BackControl>();
 
         statistics.Back.SoundsBack().GoesTo(ctx.Pose(ScreenId.Title)).Object.AddComponent<BackControl>();

@@ -20,10 +20,11 @@ public static class OptionsScreenBuilder
         var palette = Card(ctx, screen, "Palette", ScreenLayout.Options.PaletteRow, ScreenLayout.Options.PaletteRowSize);
         var previous = ui.IconButton(screen, "Palette Previous", IconGlyph.ArrowLeft, ScreenLayout.Options.PalettePrevious, 64);
         var next = ui.IconButton(screen, "Palette Next", IconGlyph.ArrowRight, ScreenLayout.Options.PaletteNext, 64);
-        var paletteName = ui.Label(palette, "Palette Name", "", new Vector2(0, -46), new Vector2(220, 50), 30, GameFonts.Title, UiStyle.Ink);
-        ui.Label(palette, "Caption", "Board colours", new Vector2(0, -84), new Vector2(260, 26), 17, GameFonts.Label, UiStyle.SoftInk);
+        var paletteName = ui.Label(palette, "Palette Name", "", new Vector2(0, ScreenLayout.Options.PaletteChoiceY), new Vector2(220, 50), 30, GameFonts.Title, UiStyle.Ink);
+        // The caption keeps clear of the card's gold frame above and of the palette's name below.
+        ui.Label(palette, "Caption", "Board colours", new Vector2(0, -76), new Vector2(260, 28), 19, GameFonts.Label, UiStyle.SoftInk);
         var previews = ctx.Content.Art.Palettes
-            .Select((p, i) => ui.Picture(palette, $"Preview {i}", p.Preview, new Vector2(0, 46), new Vector2(240, 96), UiStyle.Layer.PanelContent).GameObject)
+            .Select((p, i) => ui.Picture(palette, $"Preview {i}", p.Preview, new Vector2(0, 54), new Vector2(220, 88), UiStyle.Layer.PanelContent).GameObject)
             .ToArray();
 
         var autoSelect = Card(ctx, screen, "Auto Select", ScreenLayout.Options.AutoSelectRow, ScreenLayout.Options.RowSize);
@@ -31,8 +32,12 @@ public static class OptionsScreenBuilder
         var toggle = ui.SmallButton(screen, "Auto Select Toggle", "", ScreenLayout.Options.AutoSelect, new Vector2(110, 70));
         var state = toggle.Label!;
 
-        var delete = ui.TextButton(screen, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart);
+        var delete = ui.DangerButton(screen, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart);
         var (panel, confirm, cancel) = Confirmation(ctx, screen);
+        var deleted = ui.Label(screen, "Deleted Notice", "", ScreenLayout.Options.DeletedNotice, new Vector2(460, 36), 24, GameFonts.Label, UiStyle.Warning);
+        var notice = deleted.GameObject.AddComponent<BriefNotice>();
+        notice.label = deleted;
+        deleted.GameObject.SetActive(false);
         return new OptionsView
         {
             Back = back,
@@ -48,6 +53,7 @@ public static class OptionsScreenBuilder
             ConfirmPanel = panel,
             ConfirmDelete = confirm,
             CancelDelete = cancel,
+            DeletedNotice = notice,
         };
     }
 
@@ -76,7 +82,7 @@ public static class OptionsScreenBuilder
         ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -96), new Vector2(400, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         ui.Label(card.GameObject, "Detail", "Cleared levels, daily levels and counters start over. Achievements and settings are kept.",
             new Vector2(0, -10), new Vector2(380, 90), 20, GameFonts.Body, UiStyle.SoftInk, order: UiStyle.Layer.Modal + 2);
-        var confirm = ui.TextButton(veil.GameObject, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68));
+        var confirm = ui.DangerButton(veil.GameObject, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68));
         var cancel = ui.TextButton(veil.GameObject, "Cancel", "Cancel", ScreenLayout.Options.CancelDelete, new Vector2(170, 68));
         UiKit.Raise(confirm.Object, UiStyle.Layer.Modal);
         UiKit.Raise(cancel.Object, UiStyle.Layer.Modal);

@@ -31,4 +31,7 @@ public sealed class OptionsView
     public required Pressable ConfirmDelete { get; init; }
 
     public required Pressable CancelDelete { get; init; }
+
+    /// <summary>The line that confirms a finished deletion for a moment.</summary>
+    public required BriefNotice DeletedNotice { get; init; }
 }

@@ -125,9 +125,12 @@ public static class ScreenLayout
         public static readonly Vector2 PaletteRowSize = new(460, 236);
 
         public static readonly Vector2 Sound = SoundRow + new Vector2(160, 0);
-        public static readonly Vector2 PalettePrevious = PaletteRow + new Vector2(-150, -46);
-        public static readonly Vector2 PaletteNext = PaletteRow + new Vector2(150, -46);
+        /// <summary>Where the palette's name and its arrows sit, relative to the palette row's centre.</summary>
+        public const float PaletteChoiceY = -36;
+        public static readonly Vector2 PalettePrevious = PaletteRow + new Vector2(-150, PaletteChoiceY);
+        public static readonly Vector2 PaletteNext = PaletteRow + new Vector2(150, PaletteChoiceY);
         public static readonly Vector2 AutoSelect = AutoSelectRow + new Vector2(150, 0);
+        public static readonly Vector2 DeletedNotice = DeleteAll + new Vector2(0, 66);
         public static readonly Vector2 ConfirmDelete = new(-100, 110);
         public static readonly Vector2 CancelDelete = new(100, 110);
     }

@@ -4,7 +4,8 @@ using Quarvel.Engine;
 /// <summary>
 /// Button bases that carry a label or a glyph drawn on top of them: the honey-wood tile of a level-grid cell
 /// (80 × 80 units), a wide burgundy button with a gold rim (400 × 96 units, drawn at that size so its
-/// rounded ends keep their shape) and a square walnut icon button (96 × 96 units).
+/// rounded ends keep their shape), the same shape for actions that destroy something — dark walnut inside
+/// an ember-red rim, so it never reads as one more Play — and a square walnut icon button (96 × 96 units).
 /// </summary>
 public static class ButtonArt
 {
@@ -29,6 +30,18 @@ public static class ButtonArt
         return canvas.ToTexture("ui.button-panel");
     }
 
+    public static Texture CreateDangerPanel()
+    {
+        var canvas = ArtScale.Canvas(400f, 96f);
+        var outer = new ArtPath().AddRoundedRect(6f, 6f, 388f, 80f, 26f);
+        var inner = new ArtPath().AddRoundedRect(12f, 12f, 376f, 68f, 20f);
+        Relief.Draw(canvas, outer, Ember, 6f, 6f, 60f, 90f, 1.6f, 1.6f, 0.5f);
+        Relief.Draw(canvas, inner, ArtTheme.Walnut with { Body = ArtTheme.Walnut.Shade.Mix(ArtTheme.Walnut.Body, 0.35f) },
+            12f, 12f, 12f, 80f, 1.2f, 3f, 0f);
+        Gloss(canvas, 16f, 14f, 368f, 28f, 16f);
+        return canvas.ToTexture("ui.danger-panel");
+    }
+
     public static Texture CreateIconButton()
     {
         var canvas = ArtScale.SquareCanvas();
@@ -39,6 +52,10 @@ public static class ButtonArt
         Gloss(canvas, 16f, 14f, 64f, 26f, 14f);
         return canvas.ToTexture("ui.icon-button");
     }
+
+    // The warning rim of a destructive action: a hot red where the other buttons wear gold.
+    private static readonly Relief.Finish Ember = new(
+        ArtColor.FromHex("#FFB59A"), ArtColor.FromHex("#D8472F"), ArtColor.FromHex("#84200F"), ArtColor.FromHex("#3A0A04"));
 
     // A soft light across the top of a button, as on lacquer.
     private static void Gloss(ArtCanvas canvas, float x, float y, float w, float h, float r)

@@ -4,7 +4,8 @@ using Quarvel.Engine;
 /// <summary>
 /// Every texture of the screens around the board, drawn together. Sizes in screen units (textures hold
 /// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
-/// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panel 400 × 96, icon button 96 × 96,
+/// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panels 400 × 96 (the usual one and the
+/// one of destructive actions), icon button 96 × 96,
 /// glyphs 64 × 64 (white, for tinting), banner 480 × 120, rating panel 460 × 360, background
 /// 620 × 1100 (a screen's cell of the world), soft shadow 64 × 64, and a 160 × 160 card drawn to be nine-sliced into every other panel.
 /// </summary>
@@ -15,6 +16,7 @@ public sealed record UiArt(
     IReadOnlyDictionary<int, Texture> PackIcons,
     Texture LevelTile,
     Texture ButtonPanel,
+    Texture DangerPanel,
     Texture IconButton,
     IReadOnlyDictionary<IconGlyph, Texture> Glyphs,
     Texture Banner,
@@ -40,6 +42,7 @@ public sealed record UiArt(
             BackgroundArt.CreateBackground,
             BackgroundArt.CreateSoftShadow,
             PanelArt.CreateSliceableCard,
+            ButtonArt.CreateDangerPanel,
         };
         int fixedJobs = jobs.Count;
         jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i))));
@@ -60,7 +63,8 @@ public sealed record UiArt(
             RatingPanel: t[7],
             Background: t[8],
             SoftShadow: t[9],
-            Card: t[10]);
+            Card: t[10],
+            DangerPanel: t[11]);
     }
 
     /// <summary>Every texture, each once.</summary>
@@ -76,6 +80,7 @@ public sealed record UiArt(
 
         yield return LevelTile;
         yield return ButtonPanel;
+        yield return DangerPanel;
         yield return IconButton;
         foreach (var glyph in Glyphs.Values)
         {
