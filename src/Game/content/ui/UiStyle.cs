@@ -7,6 +7,7 @@ public static class UiStyle
     public static readonly Color Gold = Color.FromHex("#E9B543");
     public static readonly Color PaleGold = Color.FromHex("#F3D98B");
     public static readonly Color Ink = Color.FromHex("#3B2417");
+    public static readonly Color Burgundy = Color.FromHex("#8E2430");
     public static readonly Color SoftInk = Color.FromHex("#6A5030");
     /// <summary>The text of destructive actions and of what they report.</summary>
     public static readonly Color Warning = Color.FromHex("#FFC7B8");

@@ -7,10 +7,12 @@ using Quarvel.Engine;
 /// k + 1 (it takes the presses on the locked pack and answers them), 2k + 1 its "open" seal; 10 holds a
 /// padlock over each daily pack and 11 is their open seal; 8 and 9 are the KING pack's "mastered" seal (dim
 /// until 17 KING levels are cleared).
+/// The markers keep inside the row's gold frame, clear of its corner ornaments.
 /// </summary>
 public static class PackSelectionBuilder
 {
-    private const float MarkerX = 178;
+    private const float MarkerX = 160;
+    private const float MarkerSize = 46;
 
     public static PackSelectionView Build(GameSceneContext ctx)
     {
@@ -31,7 +33,7 @@ public static class PackSelectionBuilder
             var go = face.GameObject;
             ui.Picture(go, "Icon", ctx.Content.Ui.PackIcons[pack], new Vector2(-170, 0), new Vector2(72, 72), UiStyle.Layer.PanelContent);
             ui.Label(go, "Name", PackNames.Shown(pack), new Vector2(-40, -2), new Vector2(170, 60), 36, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
-            counters[pack] = ui.Label(go, "Counter", "00/00", new Vector2(88, 0), new Vector2(110, 50), 28, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Right);
+            counters[pack] = ui.Label(go, "Counter", "00/00", new Vector2(70, 0), new Vector2(110, 50), 28, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Right);
             buttons[pack] = ui.MakePressable(go, ScreenLayout.Packs.RowSize, face);
         }
 
@@ -43,8 +45,9 @@ public static class PackSelectionBuilder
             markers[2 * k + 1] = OpenSeal(ctx, row);
         }
 
-        markers[8] = Seal(ctx, buttons[4]!.Object, mastered: false);
-        markers[9] = Seal(ctx, buttons[4]!.Object, mastered: true);
+        // The seal hangs on KING's open marker, so a locked KING row shows only its padlock.
+        markers[8] = Seal(ctx, markers[7], mastered: false);
+        markers[9] = Seal(ctx, markers[7], mastered: true);
 
         ui.Title(screen, "Daily Heading", "Daily Levels", ScreenLayout.Packs.DailyHeading, 40, UiStyle.PaleGold);
         var caption = ui.Label(screen, "Daily Caption", "", ScreenLayout.Packs.DailyCaption, new Vector2(470, 54), 17, GameFonts.Body, UiStyle.Cream.WithAlpha(0.85f));
@@ -76,13 +79,15 @@ public static class PackSelectionBuilder
     }
 
     private static GameObject OpenSeal(GameSceneContext ctx, GameObject row) =>
-        ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, new Vector2(MarkerX, 0), new Vector2(40, 40), UiStyle.Layer.Marker).GameObject;
+        ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, new Vector2(MarkerX, 10), new Vector2(36, 36), UiStyle.Layer.Marker).GameObject;
 
-    // A locked pack: dimmed, with a padlock, and a pressable veil in front so the row cannot be opened.
+    // A locked pack: dimmed by a dark copy of the row's own card, so the veil has the row's rounded shape,
+    // with a padlock, and a pressable veil in front so the row cannot be opened.
     private static GameObject Padlock(GameSceneContext ctx, GameObject row, int pack, LockMessage message)
     {
-        var veil = ctx.Ui.Picture(row, "Locked", null, Vector2.Zero, ScreenLayout.Packs.RowSize - new Vector2(12, 12), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
-        var padlock = ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(56, 56), UiStyle.Layer.Marker + 1);
+        var veil = ctx.Ui.Picture(row, "Locked", ctx.Content.Ui.Card, Vector2.Zero, ScreenLayout.Packs.RowSize, UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
+        veil.SliceBorder = new Vector4(80, 80, 80, 80);
+        var padlock = ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(MarkerSize * 56 / 72, MarkerSize), UiStyle.Layer.Marker + 1);
         Answers(ctx, veil.GameObject, ScreenLayout.Packs.RowSize, pack, padlock.GameObject, message, new Vector2(0, ScreenLayout.Packs.RowSize.Y / 2 + 4));
         return veil.GameObject;
     }
@@ -109,7 +114,8 @@ public static class PackSelectionBuilder
         return message;
     }
 
-    private static GameObject Seal(GameSceneContext ctx, GameObject row, bool mastered) =>
-        ctx.Ui.Picture(row, mastered ? "Mastered" : "Not Mastered", ctx.Content.Ui.Crown, new Vector2(MarkerX, -30), new Vector2(44, 28),
-            UiStyle.Layer.Marker, mastered ? Color.White : new Color(1, 1, 1, 0.18f)).GameObject;
+    // Above the open padlock, inside the frame.
+    private static GameObject Seal(GameSceneContext ctx, GameObject openMarker, bool mastered) =>
+        ctx.Ui.Picture(openMarker, mastered ? "Mastered" : "Not Mastered", ctx.Content.Ui.Crown, new Vector2(0, -32), new Vector2(36, 24),
+            UiStyle.Layer.Marker, mastered ? Color.White : new Color(1, 1, 1, 0.3f)).GameObject;
 }

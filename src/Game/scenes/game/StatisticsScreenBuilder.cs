@@ -21,8 +21,10 @@ public static class StatisticsScreenBuilder
     {
         var card = ctx.Ui.Picture(screen, caption, ctx.Content.Ui.Card, ScreenLayout.Statistics.Card(index), new Vector2(440, 140), UiStyle.Layer.Panel);
         card.SliceBorder = new Vector4(80, 80, 80, 80);
-        ctx.Ui.Picture(card.GameObject, "Glyph", ctx.Content.Ui.Glyphs[glyph], new Vector2(-168, 0), new Vector2(48, 48), UiStyle.Layer.PanelContent, UiStyle.Gold);
-        ctx.Ui.Label(card.GameObject, "Caption", caption, new Vector2(20, -32), new Vector2(340, 34), 22, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Left);
-        return ctx.Ui.Label(card.GameObject, "Value", "0", new Vector2(20, 18), new Vector2(340, 64), 48, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left);
+        // The glyph keeps well inside the card's gold frame and leaves the numbers a clear margin; burgundy
+        // reads on the cream card where gold would fade into it.
+        ctx.Ui.Picture(card.GameObject, "Glyph", ctx.Content.Ui.Glyphs[glyph], new Vector2(-150, 0), new Vector2(50, 50), UiStyle.Layer.PanelContent, UiStyle.Burgundy);
+        ctx.Ui.Label(card.GameObject, "Caption", caption, new Vector2(50, -30), new Vector2(300, 34), 22, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Left);
+        return ctx.Ui.Label(card.GameObject, "Value", "0", new Vector2(50, 18), new Vector2(300, 64), 48, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left);
     }
 }
