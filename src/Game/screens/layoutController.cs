@@ -47,6 +47,12 @@ public sealed class layoutController : Component
     /// <summary>The level title above each board, by board area 0-5.</summary>
     public TextLabel?[] levelText = new TextLabel?[GM.BoardAreas];
 
+    /// <summary>A mark beside each board's title, shown while the level titled there is already cleared.</summary>
+    public GameObject?[] levelClearedMark = new GameObject?[GM.BoardAreas];
+
+    // The pack and grid cell whose title each board area shows, so its cleared mark follows the progress.
+    private readonly (int Pack, int Cell)?[] _titled = new (int, int)?[GM.BoardAreas];
+
     public TextLabel? dailyText;
     public TextLabel? levelPackClearedTextTitle;
     public TextLabel? levelPackClearedText;
@@ -210,6 +216,12 @@ public sealed class layoutController : Component
         {
             label.Text = gm.getLevelTextID();
         }
+
+        if (gm != null && (uint)area < (uint)_titled.Length)
+        {
+            _titled[area] = (gm.selectedLevelPack, gm.selectedLevel);
+            ShowClearedMarks(gm);
+        }
     }
 
     /// <summary>After every cleared level: the selected pack's crowns, then every counter.</summary>
@@ -219,9 +231,21 @@ public sealed class layoutController : Component
         if (gm != null)
         {
             changeLevelPacksCrowns(gm.selectedLevelPack);
+            ShowClearedMarks(gm);
         }
 
         changeLevelPackProgress();
+    }
+
+    private void ShowClearedMarks(GM gm)
+    {
+        var progress = gm.getLevelPacksProgress();
+        for (int area = 0; area < _titled.Length; area++)
+        {
+            bool cleared = _titled[area] is var (pack, cell) && (uint)pack < (uint)progress.Length
+                && (uint)cell < (uint)progress[pack].Length && progress[pack][cell] == 'O';
+            SetActive(At(levelClearedMark, area), cleared);
+        }
     }
 
     public void showVersionOnStart() => SetActive(version, showVersion);

@@ -18,6 +18,7 @@ public sealed class FirstLevelTests
         Assert.Equal(LevelCatalog.PawnLevels[0], gm.currentLevel);
         Assert.Equal(GameRun.Pieces(0, (6, 0), (11, 8), (12, 8), (16, 2), (17, 8)), run.DrawnOn(1));
         Assert.Equal("- A1", run.Layout.levelText[1]!.Text);
+        Assert.False(run.Layout.levelClearedMark[1]!.ActiveSelf, "A1 is not cleared yet");
 
         // The knight, once pressed, shows its jumps; with auto-select it stays selected after every move.
         run.PressSquare(6);
@@ -26,6 +27,7 @@ public sealed class FirstLevelTests
         int presses = run.SolveByPresses();
         Assert.Equal(gm.piecesMoved, presses);
         Assert.True(run.Layout.levelClear!.ActiveSelf, "the level-clear banner shows");
+        Assert.True(run.Layout.levelClearedMark[1]!.ActiveSelf, "the board's header crowns A1 at once");
         Assert.Equal("EEOXXEEXXXEEXXXEEEEEEEEEE", gm.levelPacksProgress[0]);
         Assert.Equal(run.Now, run.Saves[^1]);
 
@@ -46,6 +48,13 @@ public sealed class FirstLevelTests
         Assert.Equal((0, 3), (gm.selectedLevelPack, gm.selectedLevel));
         Assert.Equal(GameRun.Pieces(0, (8, 2), (11, 8), (12, 8), (18, 0)), run.DrawnOn(1));
         Assert.Equal("- A2", run.Layout.levelText[1]!.Text);
+        Assert.False(run.Layout.levelClearedMark[1]!.ActiveSelf, "A2 is not cleared");
+
+        // Back on A1 from its grid, its header shows it cleared.
+        run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
+        run.PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        Assert.Equal("- A1", run.Layout.levelText[1]!.Text);
+        Assert.True(run.Layout.levelClearedMark[1]!.ActiveSelf);
 
         Assert.Equal("EEOXXEEXXXEEXXXEEEEEEEEEE", GameRun.SavedRecord().levelPacksProgress![0]);
         run.AssertClean();

@@ -23,6 +23,9 @@ public sealed class BoardView
 
     public required TextLabel LevelTitle { get; init; }
 
+    /// <summary>The crown after the title, shown while the level on this board is already cleared.</summary>
+    public required GameObject ClearedMark { get; init; }
+
     /// <summary>The pack mark, the level title and the rule line (hidden during the tutorial on area 4).</summary>
     public required GameObject Header { get; init; }
 

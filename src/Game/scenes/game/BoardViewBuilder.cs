@@ -40,7 +40,9 @@ public static class BoardViewBuilder
         var chrome = screen.CreateChild("Controls");
         var marks = PackMarks(ctx, header, daily);
         var title = ui.Label(header, "Level Title", "", ScreenLayout.Board.LevelTitle, new Vector2(210, 60), 38, GameFonts.Label, UiStyle.Cream, HorizontalAlignment.Left);
-        ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(480, 30), 19, GameFonts.Body, UiStyle.PaleGold.WithAlpha(0.75f));
+        var cleared = ui.Picture(header, "Cleared", ctx.Content.Ui.Crown, ScreenLayout.Board.ClearedMark, new Vector2(44, 33), UiStyle.Layer.PanelContent).GameObject;
+        cleared.SetActive(false);
+        ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
 
         var previous = Control(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, played, out _);
         var next = Control(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, played, out _);
@@ -59,6 +61,7 @@ public static class BoardViewBuilder
             Backdrops = backdrops,
             PackMarks = marks,
             LevelTitle = title,
+            ClearedMark = cleared,
             Header = header,
             Controls = chrome,
             Previous = previous,

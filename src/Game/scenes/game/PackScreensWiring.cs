@@ -74,6 +74,7 @@ public static class PackScreensWiring
         layout.selectedPackGridLevelGrid2 = boards[1].Backdrops;
         layout.selectedPackGridLevelGrid3 = boards[2].Backdrops;
         layout.levelText = boards.Select(b => (TextLabel?)b.LevelTitle).ToArray();
+        layout.levelClearedMark = boards.Select(b => (GameObject?)b.ClearedMark).ToArray();
 
         foreach (var back in new[] { grid.Back, grid.DailyBack })
         {

@@ -44,6 +44,9 @@ public static class ScreenLayout
         public static readonly Vector2 PackName = new(-10, -318);
         public static readonly Vector2 LevelTitle = new(178, -318);
 
+        /// <summary>The crown of an already cleared level, after the longest title ("- E5").</summary>
+        public static readonly Vector2 ClearedMark = new(212, -322);
+
         /// <summary>The level-clear banner: over the header line, so it hides no square of any board.</summary>
         public static readonly Vector2 Banner = new(0, -308);
         public static readonly Vector2 Rule = new(0, 262);
