@@ -7,7 +7,8 @@ namespace Quarvel.Engine;
 /// Moves <see cref="Content"/> up and down under a window given in view units and clips every renderer
 /// of the content to that window, so rows slide under the frame around it instead of over it. Meant for
 /// a screen that stands still in the view (an overlay that follows the camera). A drag starts only inside
-/// the window; the wheel scrolls while the pointer is over it. Offsets never leave 0 … <see cref="MaxOffset"/>.
+/// the window; the wheel scrolls while the pointer is over it; the arrow keys move it a step, Page Up and
+/// Page Down a window, Home and End to its ends. Offsets never leave 0 … <see cref="MaxOffset"/>.
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -70,6 +71,19 @@ public sealed class ScrollView : Component
     protected internal override void OnFrame(float deltaTime)
     {
         var input = Host.Input;
+        foreach (var key in input.KeyPresses)
+        {
+            switch (key.Key)
+            {
+                case Key.Up: ScrollBy(-Step); break;
+                case Key.Down: ScrollBy(Step); break;
+                case Key.PageUp: Page(-1); break;
+                case Key.PageDown: Page(+1); break;
+                case Key.Home: ScrollTo(0); break;
+                case Key.End: ScrollTo(MaxOffset); break;
+            }
+        }
+
         bool over = input.Pointer is { } p && p.X >= Window.X && p.X <= Window.Z && p.Y >= Window.Y && p.Y <= Window.W;
         if (over && input.Wheel != 0)
         {

@@ -84,7 +84,7 @@ public class AchievementsScreenTests
     }
 
     [Fact]
-    public void The_list_scrolls_by_wheel_and_drag_within_its_ends_and_opens_again_at_the_top()
+    public void The_list_scrolls_by_wheel_drag_and_keys_within_its_ends_and_opens_again_at_the_top()
     {
         using var data = new TempDataDirectory();
         using var game = ServicesScene.Start();
@@ -126,6 +126,18 @@ public class AchievementsScreenTests
         backend.TurnWheel(3);
         game.Host.StepFrames(1);
         Assert.Equal(before - 120, list.Offset, 0.01f);
+
+        // Keys: a step, a window less a step, and the two ends.
+        foreach (var (key, offset) in new[]
+        {
+            (Key.Home, 0f), (Key.Down, list.Step), (Key.PageDown, list.Window.W - list.Window.Y), (Key.Up, list.Window.W - list.Window.Y - list.Step),
+            (Key.End, list.MaxOffset), (Key.PageUp, list.MaxOffset - (list.Window.W - list.Window.Y - list.Step)),
+        })
+        {
+            backend.Key(key);
+            game.Host.StepFrames(1);
+            Assert.Equal(offset, list.Offset, 0.01f);
+        }
 
         game.Host.PressObject(game.ScreenObject.Find("Achievements Close")!);
         game.Services.ShowAchievements(_ => { });
