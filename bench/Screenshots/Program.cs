@@ -36,9 +36,9 @@ try
         tour.Press(ScreenLayout.Packs.Row(0));
         tour.Keep("grid");
         tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
-        tour.Press(WorldLayout.SquareOffset(6), settle: 0.4);
+        tour.Press(BoardShapes.SquareOffset(0, 6), settle: 0.4);
         tour.Keep("board");
-        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
+        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
         tour.Keep("level-clear", settle: 0.5);
         tour.Settle(3);
         tour.WaitUntilStill();
@@ -59,7 +59,7 @@ try
         tour.Press(ScreenLayout.Title.Play);
         tour.Press(ScreenLayout.Packs.Row(0));
         tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
-        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
         tour.Settle(3);
         tour.WaitUntilStill();
         tour.Keep("announcement");
@@ -73,7 +73,7 @@ try
         tour.Press(ScreenLayout.Title.Play);
         tour.Press(ScreenLayout.Packs.Row(0));
         tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
-        tour.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
         tour.Settle(2.5);
         tour.Keep("rating-prompt");
     }

@@ -74,8 +74,11 @@ internal sealed class Tour : IDisposable
 
     public void Settle(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
-    /// <summary>Plays the solver's moves; the knight just moved stays selected, so it is pressed only when another moves.</summary>
-    public void Solve(string level, string solution, int selected = -1)
+    /// <summary>
+    /// Plays the solver's moves on a board fitted to a pack's shape; the knight just moved stays selected, so it
+    /// is pressed only when another moves.
+    /// </summary>
+    public void Solve(int pack, string level, string solution, int selected = -1)
     {
         var result = new LevelSolver().Solve(level, solution);
         if (result.Outcome != SolveOutcome.Solved)
@@ -87,10 +90,10 @@ internal sealed class Tour : IDisposable
         {
             if (move.From != selected)
             {
-                Press(WorldLayout.SquareOffset(move.From), settle: 0.15);
+                Press(BoardShapes.SquareOffset(BoardShapes.OfPack(pack), move.From), settle: 0.15);
             }
 
-            Press(WorldLayout.SquareOffset(move.To), settle: 0.15);
+            Press(BoardShapes.SquareOffset(BoardShapes.OfPack(pack), move.To), settle: 0.15);
             selected = move.To;
         }
     }

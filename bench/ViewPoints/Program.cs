@@ -9,7 +9,7 @@ var points = new (string Name, Vector2 Offset)[]
     ("pawn", ScreenLayout.Packs.Row(0)),
     ("pawn-a1", ScreenLayout.Grid.CellOnScreen(0, 2)),
     ("next", ScreenLayout.Board.Next),
-    ("knight-a1", ScreenLayout.Board.Square(6) - WorldLayout.ViewSize / 2),
+    ("knight-a1", ScreenLayout.Board.Square(BoardShapes.OfPack(0), 6) - WorldLayout.ViewSize / 2),
     ("rest", new Vector2(4, 4) - WorldLayout.ViewSize / 2),
 };
 

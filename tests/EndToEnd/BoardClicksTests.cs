@@ -10,17 +10,17 @@ public sealed class BoardClicksTests : WindowTest
         p.WaitForTitle(TitleTimeout);
         p.ToPackScreen();
         var board = p.ToLevel(pack: 0, cell: 2);
-        Assert.True(Colours.IsLightBlue(p.ColourAt(board, Route.GoalInset(16))), "A1's blue goal is on square 16");
+        Assert.True(Colours.IsLightBlue(p.ColourAt(board, p.GoalInset(16))), "A1's blue goal is on square 16");
 
         p.PressSquare(6);
-        var selected = p.WaitFor("the knight selected", s => Colours.IsGold(p.ColourAt(s, Route.Square(6) + new Vector2(-41, 0), 1)), TimeSpan.FromSeconds(3));
-        Assert.True(Colours.Distance(p.ColourAt(board, Route.Square(13), 12), p.ColourAt(selected, Route.Square(13), 12)) > 25, "the knight's target square is marked");
+        var selected = p.WaitFor("the knight selected", s => Colours.IsGold(p.ColourAt(s, p.OnSquare(6, new Vector2(-41, 0)), 1)), TimeSpan.FromSeconds(3));
+        Assert.True(Colours.Distance(p.ColourAt(board, p.Square(13), 12), p.ColourAt(selected, p.Square(13), 12)) > 25, "the knight's target square is marked");
 
         p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(3));
-        var a2 = p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, Route.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
-        Assert.True(Colours.IsBlueKnight(p.ColourAt(a2, Route.KnightBody(18))), "A2's knight stands on square 18");
+        var a2 = p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, p.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
+        Assert.True(Colours.IsBlueKnight(p.ColourAt(a2, p.KnightBody(18))), "A2's knight stands on square 18");
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
         Assert.Empty(p.Game.UnexpectedErrors());
     }
@@ -32,7 +32,7 @@ public sealed class BoardClicksTests : WindowTest
         p.WaitForTitle(TitleTimeout);
         p.ToPackScreen();
         p.ToLevel(pack: 0, cell: 2);
-        bool On(Screenshot s, int square) => Colours.IsBlueKnight(p.ColourAt(s, Route.KnightBody(square)));
+        bool On(Screenshot s, int square) => Colours.IsBlueKnight(p.ColourAt(s, p.KnightBody(square)));
 
         p.PressSquare(6);
         Thread.Sleep(150);

@@ -11,13 +11,14 @@ public sealed class PaletteChoiceTests : WindowTest
         p.Click(ScreenLayout.Title.Options);
         var before = p.WaitUntilStill(Probes.Options);
         p.Click(ScreenLayout.Options.PaletteNext);
-        var preview = ScreenLayout.ViewPoint(ScreenLayout.Options.PaletteRow + new Vector2(-80, 46));
+        // The middle knight of the preview: red in the classic palette, garnet on rose in the colour-blind one.
+        var preview = ScreenLayout.ViewPoint(ScreenLayout.Options.PaletteRow + ScreenLayout.Options.PalettePreview);
         p.WaitFor("the colour-blind preview", s => Colours.Distance(p.ColourAt(before, preview, 8), p.ColourAt(s, preview, 8)) > 30, TimeSpan.FromSeconds(3));
         p.Click(ScreenLayout.Options.Back);
         p.WaitForTitle(TitleTimeout);
         p.ToPackScreen();
         var board = p.ToLevel(pack: 0, cell: 2);
-        Assert.True(Colours.IsDarkBlue(p.ColourAt(board, Route.GoalInset(16))), "the blue goal is drawn in the colour-blind palette's dark blue");
+        Assert.True(Colours.IsDarkBlue(p.ColourAt(board, p.GoalInset(16))), "the blue goal is drawn in the colour-blind palette's dark blue");
         Assert.Contains("name=\"palette\" value=\"1\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
         Assert.Empty(p.Game.UnexpectedErrors());
     }

@@ -21,6 +21,9 @@ internal sealed class Player : IDisposable
 
     public GameWindow Window { get; }
 
+    /// <summary>The board shape of the level last opened (its pack's, <see cref="BoardShapes"/>); -1 the full board.</summary>
+    public int Shape { get; set; } = -1;
+
     /// <summary>Where a test's screenshots are kept for a person to look at.</summary>
     public static string ShotRoot => Path.Combine(AppContext.BaseDirectory, "screenshots");
 

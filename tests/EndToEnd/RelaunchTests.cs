@@ -45,9 +45,8 @@ public sealed class RelaunchTests : WindowTest
         again.Click(ScreenLayout.Packs.Row(0));
         var grid = again.WaitUntilStill(Probes.Grid);
         Assert.True(Colours.IsGold(again.ColourAt(grid, ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, 2) + new Vector2(24, -32)), 2)), "a crown on A1");
-        again.Click(ScreenLayout.Grid.CellOnScreen(0, 2));
-        var board = again.WaitUntilStill(Probes.Board);
-        Assert.True(Colours.IsDarkBlue(again.ColourAt(board, Route.GoalInset(16))), "the palette chosen before quitting");
+        var board = again.OpenCell(pack: 0, cell: 2);
+        Assert.True(Colours.IsDarkBlue(again.ColourAt(board, again.GoalInset(16))), "the palette chosen before quitting");
         Assert.Empty(again.Game.UnexpectedErrors());
     }
 }

@@ -1,4 +1,5 @@
 // The game manager's board presenter: drawing a level string with pooled pieces and removing it again.
+using System.Numerics;
 using Quarvel.Engine;
 
 public partial class GM
@@ -144,6 +145,8 @@ public partial class GM
         currentPieces.Add(piece);
         piece.Position = anchor.Position;
         piece.Rotation = anchor.Rotation;
+        // A board fitted larger (a small pack's) grows its pieces with its squares.
+        piece.LocalScale = anchor.Scale / (piece.Parent?.Scale ?? Vector3.One);
         piece.SetActive(true);
     }
 

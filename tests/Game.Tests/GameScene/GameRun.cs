@@ -134,7 +134,12 @@ internal sealed class GameRun : IDisposable
     /// <summary>What the front-most collider under a control of the current screen belongs to.</summary>
     public GameObject? HitAt(Vector2 offsetOnScreen) => Host.Raycast(ScreenLayout.ViewPoint(offsetOnScreen));
 
-    public void PressSquare(int square) => Host.PressAt(ScreenLayout.Board.Square(square));
+    public void PressSquare(int square) => Host.PressAt(ScreenLayout.Board.Square(ShapeInFront, square));
+
+    // The shape of the board the camera stands on: a fixed pack's board is fitted to its pack, the daily one never.
+    private int ShapeInFront => IsOn(ScreenId.Board0) || IsOn(ScreenId.Board1) || IsOn(ScreenId.Board2) ? BoardShapes.OfPack(Gm.selectedLevelPack) : -1;
+
+    private int ShapeOfArea(int area) => area < 3 ? BoardShapes.OfPack(Gm.selectedLevelPack) : -1;
 
     /// <summary>
     /// Solves the level in play with presses on the board the camera stands on; the number of presses made.
@@ -196,6 +201,6 @@ internal sealed class GameRun : IDisposable
         SceneSwitcher.performingTransition = false;
     }
 
-    private static int SquareOf(Vector3 position, int area) =>
-        Enumerable.Range(0, 25).Where(s => Vector3.Distance(position, WorldLayout.Square(area, s)) < 0.5f).DefaultIfEmpty(-1).First();
+    private int SquareOf(Vector3 position, int area) =>
+        Enumerable.Range(0, 25).Where(s => Vector3.Distance(position, WorldLayout.BoardArea(area) + new Vector3(BoardShapes.SquareOffset(ShapeOfArea(area), s), 0)) < 0.5f).DefaultIfEmpty(-1).First();
 }

@@ -36,6 +36,21 @@ public static class BoardViewBuilder
         }
 
         var squares = played ? MakeSquares(screen) : [];
+        if (!daily)
+        {
+            // Each shape's backdrop sits fitted; showing it fits the anchors and squares the same way.
+            for (int k = 0; k < backdrops.Length; k++)
+            {
+                var fit = BoardShapes.Fit(k);
+                backdrops[k].LocalPosition = new Vector3(fit.Apply(WorldLayout.BoardOffset), 0);
+                backdrops[k].LocalScale = fit.RootScale;
+                var fits = backdrops[k].AddComponent<FitsBoard>();
+                fits.fit = fit;
+                fits.anchors = anchorRoot;
+                fits.squares = squares.Length > 0 ? squares[0].Parent : null;
+            }
+        }
+
         var header = screen.CreateChild("Header");
         var chrome = screen.CreateChild("Controls");
         var marks = PackMarks(ctx, header, daily);

@@ -9,9 +9,5 @@ public static class OpeningViewBuilder
         var knights = ctx.Content.Art.Palettes[0].Templates;
         ctx.Ui.Picture(screen, "Glow", ctx.Content.Ui.SoftShadow, new Vector2(0, 40), new Vector2(520, 520), UiStyle.Layer.Decoration, new Quarvel.Engine.Color(1f, 0.85f, 0.55f, 0.35f));
         ctx.Ui.Picture(screen, "Knight", knights[0], new Vector2(0, 40), new Vector2(300, 300), UiStyle.Layer.Knight);
-
-        // The strip between this view and the title screen, so the glide shows no gap.
-        float gap = WorldLayout.ScreenSpacingY - WorldLayout.ViewSize.Y;
-        ctx.Ui.Picture(screen, "Join", ctx.Content.Ui.Background, new Vector2(0, WorldLayout.ViewSize.Y / 2 + gap / 2), new Vector2(WorldLayout.ViewSize.X, gap + 2), UiStyle.Layer.Background);
     }
 }

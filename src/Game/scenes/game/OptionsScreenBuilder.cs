@@ -24,7 +24,7 @@ public static class OptionsScreenBuilder
         // The caption keeps clear of the card's gold frame above and of the palette's name below.
         ui.Label(palette, "Caption", "Board colours", new Vector2(0, -76), new Vector2(260, 28), 19, GameFonts.Label, UiStyle.SoftInk);
         var previews = ctx.Content.Art.Palettes
-            .Select((p, i) => ui.Picture(palette, $"Preview {i}", p.Preview, new Vector2(0, 54), new Vector2(220, 88), UiStyle.Layer.PanelContent).GameObject)
+            .Select((p, i) => ui.Picture(palette, $"Preview {i}", p.Preview, ScreenLayout.Options.PalettePreview, new Vector2(220, 88), UiStyle.Layer.PanelContent).GameObject)
             .ToArray();
 
         var autoSelect = Card(ctx, screen, "Auto Select", ScreenLayout.Options.AutoSelectRow, ScreenLayout.Options.RowSize);

@@ -59,6 +59,9 @@ public static class ScreenLayout
 
         /// <summary>The view point of square 0–24 of a board when the camera stands on it.</summary>
         public static Vector2 Square(int square) => ViewPoint(WorldLayout.SquareOffset(square));
+
+        /// <summary>The view point of square 0–24 of a board showing shape k (<see cref="BoardShapes"/>; -1 the full board).</summary>
+        public static Vector2 Square(int shape, int square) => ViewPoint(BoardShapes.SquareOffset(shape, square));
     }
 
     public static class Packs
@@ -132,6 +135,9 @@ public static class ScreenLayout
         public const float PaletteChoiceY = -36;
         public static readonly Vector2 PalettePrevious = PaletteRow + new Vector2(-150, PaletteChoiceY);
         public static readonly Vector2 PaletteNext = PaletteRow + new Vector2(150, PaletteChoiceY);
+
+        /// <summary>The palette's preview (its three knights), relative to the palette row's centre.</summary>
+        public static readonly Vector2 PalettePreview = new(0, 54);
         public static readonly Vector2 AutoSelect = AutoSelectRow + new Vector2(150, 0);
         public static readonly Vector2 DeletedNotice = DeleteAll + new Vector2(0, 66);
         public static readonly Vector2 ConfirmDelete = new(-100, 110);
