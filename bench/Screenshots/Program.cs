@@ -31,7 +31,10 @@ try
         tour.Keep("options-colour-blind");
         tour.Press(ScreenLayout.Options.PalettePrevious, settle: 0.5);
         tour.Press(ScreenLayout.Options.Back);
-        tour.Press(ScreenLayout.Title.Play);
+        // Halfway down to the packs: the two screens' wood meets without a seam.
+        tour.Press(ScreenLayout.Title.Play, settle: 0.3);
+        tour.Keep("camera-travel");
+        tour.WaitUntilStill();
         tour.Keep("packs");
         tour.Press(ScreenLayout.Packs.Row(0));
         tour.Keep("grid");
