@@ -108,8 +108,10 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Loads the font sizes the draws will need: rasterising a face is the slow part of a screen's first
-    /// frame. Textures stay uploaded on first use, so screens never visited cost no memory.
+    /// Loads the font sizes the draws will need now (rasterising a face is the slow part of a screen's
+    /// first frame) and queues their textures to be uploaded a few a frame in the frames' spare time
+    /// (<see cref="UploadAhead"/>). A texture's pixels are let go once uploaded, so uploading ahead costs no
+    /// more memory than keeping them for a first draw.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> draws, Letterbox box)
     {
@@ -119,8 +121,15 @@ internal sealed class FrameRenderer : IDisposable
             {
                 _fonts.Get(cmd.Font, cmd.FontSize * box.Scale);
             }
+            else if (cmd.Texture is { } texture)
+            {
+                _textures.UploadAhead(texture);
+            }
         }
     }
+
+    /// <summary>Uploads queued textures for up to about this long.</summary>
+    public void UploadAhead(TimeSpan budget) => _textures.UploadWaiting(budget);
 
     public void Dispose()
     {

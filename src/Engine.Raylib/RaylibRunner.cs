@@ -10,7 +10,9 @@ public static class RaylibRunner
 
     /// <param name="host">The engine whose frames are run.</param>
     /// <param name="frameShown">Called after each frame has been handed to the screen (measurements hook in here).</param>
-    public static void Run(EngineHost host, Action? frameShown = null)
+    /// <param name="afterFirstFrame">Called once the first frame is on screen: work that would only compete
+    /// with the window's first picture starts here.</param>
+    public static void Run(EngineHost host, Action? frameShown = null, Action? afterFirstFrame = null)
     {
         // Each frame lasts from the start of the one before: the window paces its frames itself, presented
         // or not, so the drawing library's clock only sees the presented ones.
@@ -24,6 +26,11 @@ public static class RaylibRunner
             last = now;
             host.Step((float)dt);
             frameShown?.Invoke();
+            if (afterFirstFrame is not null)
+            {
+                afterFirstFrame();
+                afterFirstFrame = null;
+            }
         }
     }
 }

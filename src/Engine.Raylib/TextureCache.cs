@@ -1,5 +1,4 @@
-// Uploads our textures to the GPU on first use (premultiplied, bilinear) and keeps them.
-using System.Runtime.InteropServices;
+// Uploads our textures to the GPU (premultiplied, bilinear) on first use or ahead of it, and keeps them.
 using Raylib_cs;
 
 namespace Quarvel.Engine.RaylibBackend;
@@ -7,6 +6,34 @@ namespace Quarvel.Engine.RaylibBackend;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _uploaded = [];
+    private readonly Queue<Texture> _ahead = new();
+
+    /// <summary>Keeps a texture to be uploaded in a frame's spare time, before it is first drawn.</summary>
+    public void UploadAhead(Texture texture)
+    {
+        if (texture.BackendHandle is null && !texture.PixelsDiscarded)
+        {
+            _ahead.Enqueue(texture);
+        }
+    }
+
+    /// <summary>Uploads waiting textures until the time is spent (at least one, when any waits).</summary>
+    public void UploadWaiting(TimeSpan budget)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_ahead.TryDequeue(out var texture))
+        {
+            if (texture.BackendHandle is null && !texture.PixelsDiscarded)
+            {
+                Get(texture);
+            }
+
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget)
+            {
+                return;
+            }
+        }
+    }
 
     public unsafe Texture2D Get(Texture texture)
     {
@@ -20,22 +47,12 @@ internal sealed class TextureCache : IDisposable
             throw new InvalidOperationException($"texture '{texture.Name}' was released and cannot be uploaded again");
         }
 
-        int bytes = texture.Width * texture.Height * 4;
-        byte* data = (byte*)NativeMemory.Alloc((nuint)bytes);
-        try
+        // Premultiplying keeps the bilinear filter from dragging the colour of transparent pixels into the
+        // edges of shapes; the art's workers have done it already, anything else is done here.
+        texture.Premultiply();
+        Texture2D gpu;
+        fixed (byte* data = texture.Pixels)
         {
-            // Premultiplying here keeps the bilinear filter from dragging the colour of transparent
-            // pixels into the edges of shapes.
-            var src = texture.Pixels;
-            for (int i = 0; i < bytes; i += 4)
-            {
-                int a = src[i + 3];
-                data[i] = (byte)((src[i] * a + 127) / 255);
-                data[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                data[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                data[i + 3] = (byte)a;
-            }
-
             var image = new Raylib_cs.Image
             {
                 Data = data,
@@ -44,24 +61,20 @@ internal sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var gpu = Raylib.LoadTextureFromImage(image);
-            // Bilinear without mipmaps: the art is drawn at about twice its shown size, which bilinear
-            // filtering shrinks cleanly, and mipmaps would cost a third more memory and a stutter on first use.
-            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
 
-            Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-            texture.BackendHandle = gpu;
-            texture.DiscardPixels(); // the GPU holds them now; keeping a second copy would only cost memory
-            _uploaded.Add(gpu);
-            return gpu;
-        }
-        finally
-        {
-            NativeMemory.Free(data);
-        }
+        // Bilinear without mipmaps: the art is drawn at about twice its shown size, which bilinear
+        // filtering shrinks cleanly, and mipmaps would cost a third more memory and a stutter on first use.
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        texture.BackendHandle = gpu;
+        texture.DiscardPixels(); // the GPU holds them now; keeping a second copy would only cost memory
+        _uploaded.Add(gpu);
+        return gpu;
     }
 
-    /// <summary>Frees a texture that will not be drawn again (screen captures).</summary>
+    /// <summary>Frees a texture that will not be drawn again (screen captures, textures of unloaded scenes).</summary>
     public void Release(Texture texture)
     {
         if (texture.BackendHandle is Texture2D gpu)
@@ -69,6 +82,10 @@ internal sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(gpu);
             _uploaded.Remove(gpu);
             texture.BackendHandle = null;
+        }
+        else
+        {
+            texture.DiscardPixels(); // not uploaded yet: it must not be uploaded ahead either
         }
     }
 

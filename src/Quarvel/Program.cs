@@ -44,9 +44,10 @@ try
     host.Scenes.CompactMemoryOnSceneChange = true;
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
     host.Scenes.Register(GameScene.Name, GameScene.Definition);
-    host.Scenes.Load(LogoScene.Name);
     using var frameLog = options.FrameLogPath is { } path ? FrameLog.Open(path) : null;
-    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host, window.LastFramePresented));
+    // The logo's pictures are painted on every core; started before the first frame, they would only
+    // delay the window's first picture (a plain clear in the logo's ground).
+    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host, window.LastFramePresented), afterFirstFrame: () => host.Scenes.Load(LogoScene.Name));
     WindowSettingsFile.Write(window.Placement);
     return 0;
 }

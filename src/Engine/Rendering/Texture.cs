@@ -2,9 +2,9 @@
 namespace Quarvel.Engine;
 
 /// <summary>
-/// 8-bit RGBA pixels, row by row from the top row, straight (not premultiplied) alpha.
-/// Textures are made in code (the game draws its own art) or captured from the screen;
-/// the backend uploads them on first draw.
+/// 8-bit RGBA pixels, row by row from the top row, straight (not premultiplied) alpha until
+/// <see cref="Premultiply"/> turns them into what the backend draws with. Textures are made in code (the
+/// game draws its own art) or captured from the screen; the backend uploads them on first draw or ahead.
 /// </summary>
 public sealed class Texture
 {
@@ -35,8 +35,40 @@ public sealed class Texture
     /// <summary>True once the pixels were let go after the upload; only the backend's copy remains.</summary>
     public bool PixelsDiscarded { get; private set; }
 
+    /// <summary>The colours are multiplied by their alpha, as the backend draws them (see <see cref="Premultiply"/>).</summary>
+    public bool PixelsPremultiplied { get; private set; }
+
     /// <summary>The backend's upload of this texture; owned by the backend.</summary>
     public object? BackendHandle { get; set; }
+
+    /// <summary>
+    /// Multiplies each colour by its alpha, in place and once: the bilinear filter then blends edges without
+    /// dragging in the colour of transparent pixels. Done by the worker that made the texture, so that the
+    /// upload on the main thread is a plain copy. Values round to nearest, (c × a + 127) / 255.
+    /// </summary>
+    public void Premultiply()
+    {
+        if (PixelsPremultiplied || PixelsDiscarded)
+        {
+            return;
+        }
+
+        var p = Pixels;
+        for (int i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a == 255)
+            {
+                continue;
+            }
+
+            p[i] = (byte)((p[i] * a + 127) / 255);
+            p[i + 1] = (byte)((p[i + 1] * a + 127) / 255);
+            p[i + 2] = (byte)((p[i + 2] * a + 127) / 255);
+        }
+
+        PixelsPremultiplied = true;
+    }
 
     /// <summary>Lets the pixels go once the backend holds its own copy: a texture is uploaded once and never read back.</summary>
     public void DiscardPixels()

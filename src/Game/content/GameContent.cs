@@ -50,6 +50,13 @@ public sealed class GameContent
         var (turnPage, turnPageBack, putPiece, levelClear) = sounds.GetAwaiter().GetResult();
         var content = new GameContent(art, CursorArt.CreateArrow(), CursorArt.CreateHand(), turnPage, turnPageBack, putPiece, levelClear);
 
+        // Made ready for the GPU here, once every picture that is drawn from another is done, so the main
+        // thread's uploads are plain copies.
+        foreach (var texture in art.AllTextures().Append(content.NormalCursor).Append(content.ClickCursor))
+        {
+            texture.Premultiply();
+        }
+
         // Drawing left large scratch canvases behind: a background collection gives their memory back
         // while the logo plays, without stopping it.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);

@@ -46,6 +46,12 @@ internal sealed class LogoArt
         Glow = PaintGlow();
         Sparkle = PaintSparkle();
         Vignette = PaintVignette();
+
+        // Ready for the GPU on the painting thread, so the logo's first frame only copies them up.
+        foreach (var texture in new[] { Emblem, Glow, Sparkle, Vignette }.Concat(Shine))
+        {
+            texture.Premultiply();
+        }
     }
 
     public static LogoArt Shared => Instance.Value;

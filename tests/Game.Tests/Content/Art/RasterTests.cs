@@ -194,18 +194,28 @@ public class RasterTests
         Assert.Equal(0.5f, TextureProbe.At(two.ToTexture("t"), 50, 0).R, 1);
     }
 
-    [Fact]
-    public void A_texture_drawn_at_its_own_size_comes_back_unchanged()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // made ready for the GPU before another picture is drawn from it
+    public void A_texture_drawn_at_its_own_size_comes_back_unchanged(bool premultiplied)
     {
         var source = new ArtCanvas(16, 16);
         source.Fill(new ArtPath().AddCircle(8, 8, 6), ArtPaint.Radial(6, 6, 8, new GradientStop(0, ArtColor.White), new GradientStop(1, ArtColor.FromHex("#204080"))));
         var texture = source.ToTexture("source");
+        byte[] straight = texture.Pixels.ToArray();
+        if (premultiplied)
+        {
+            texture.Premultiply();
+        }
+
         var copy = new ArtCanvas(16, 16);
         copy.DrawImage(texture, 0, 0, 16, 16);
         var result = copy.ToTexture("copy");
-        for (int i = 0; i < texture.Pixels.Length; i++)
+        for (int i = 0; i < straight.Length; i++)
         {
-            Assert.InRange(result.Pixels[i] - texture.Pixels[i], -1, 1);
+            // A faint pixel keeps its colour only to the precision premultiplying leaves it: half a step of 255 / alpha.
+            int slack = premultiplied ? (int)Math.Ceiling(127.5 / Math.Max(1, (int)straight[i | 3])) + 1 : 1;
+            Assert.InRange(result.Pixels[i] - straight[i], -slack, slack);
         }
     }
 

@@ -343,7 +343,8 @@ public sealed class ArtCanvas
         y = Math.Clamp(y, 0, t.Height - 1);
         int o = ((y * t.Width) + x) * 4;
         float a = t.Pixels[o + 3] / 255f;
-        return new Vector4(t.Pixels[o] / 255f * a, t.Pixels[o + 1] / 255f * a, t.Pixels[o + 2] / 255f * a, a);
+        float scale = t.PixelsPremultiplied ? 1f / 255f : a / 255f;
+        return new Vector4(t.Pixels[o] * scale, t.Pixels[o + 1] * scale, t.Pixels[o + 2] * scale, a);
     }
 
     private readonly struct PaintSink(ArtCanvas canvas, ArtPaint paint, float opacity) : ICoverageSink
