@@ -13,7 +13,24 @@ var points = new (string Name, Vector2 Offset)[]
     ("rest", new Vector2(4, 4) - WorldLayout.ViewSize / 2),
 };
 
+// The presses that solve PAWN A1 on the board, as a player makes them: the knight stays selected after a jump.
+var a1 = OptimalSolver.Solve(LevelCatalog.PawnLevels[0], out string? problem) ?? throw new InvalidOperationException(problem);
+var presses = new List<int>();
+int selected = -1;
+foreach (var move in a1.Moves)
+{
+    if (move.From != selected)
+    {
+        presses.Add(move.From);
+    }
+
+    presses.Add(move.To);
+    selected = move.To;
+}
+
+points = [.. points, .. presses.Select((square, i) => ($"a1-press-{i + 1}", ScreenLayout.Board.Square(square) - WorldLayout.ViewSize / 2))];
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"view {WorldLayout.ViewSize.X} {WorldLayout.ViewSize.Y}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"a1-presses {presses.Count} 0"));
 foreach (var (name, offset) in points)
 {
     var p = ScreenLayout.ViewPoint(offset);
