@@ -8,6 +8,7 @@ internal sealed class GameWindow
 
     private (int X, int Y, int Width, int Height) _geometry;
     private DateTime _measured;
+    private bool _pointerInside;
 
     private GameWindow(VirtualScreen screen, string id)
     {
@@ -76,6 +77,24 @@ internal sealed class GameWindow
         var (rest, _) = ScreenPoint(new Vector2(4, 4));
         // The hand then moves off to the window's corner, so the pointer never hides what the test looks at.
         Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1", "mousemove", Text(rest), Text(ScreenPoint(new Vector2(4, 4)).Y)], _screen.Environment);
+    }
+
+    /// <summary>
+    /// A player's keys, by their X names ("Tab", "Return", "Escape", "ctrl+z"), a little apart. The keys go to
+    /// the window under the pointer, so the pointer is put in the window's corner the first time; after that
+    /// it stays still, as a hand on the keyboard leaves the mouse.
+    /// </summary>
+    public void Keys(params string[] keys)
+    {
+        string[] park = [];
+        if (!_pointerInside)
+        {
+            var (x, y) = ScreenPoint(new Vector2(4, 4));
+            park = ["mousemove", Text(x), Text(y)];
+            _pointerInside = true;
+        }
+
+        Run.Program(Tools.Find("xdotool")!, [.. park, "key", "--delay", "120", .. keys], _screen.Environment);
     }
 
     // A window that is gone (the game has stopped) makes xdotool fail: the caller's error then says so.

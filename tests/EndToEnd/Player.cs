@@ -89,6 +89,9 @@ internal sealed class Player : IDisposable
     /// <summary>Clicks a control of the screen the camera stands on.</summary>
     public void Click(Vector2 offsetOnScreen) => Window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
 
+    /// <summary>Presses keys at the game's window (X key names).</summary>
+    public void Keys(params string[] keys) => Window.Keys(keys);
+
     /// <summary>Waits until a check on a fresh screenshot holds; fails with the last picture kept.</summary>
     public Screenshot WaitFor(string what, Func<Screenshot, bool> check, TimeSpan timeout)
     {

@@ -150,6 +150,7 @@ public sealed class SceneLoader
 
             handle.Prepared = true;
             handle.Progress = 0.9f;
+            Log.Info($"scene '{handle.SceneName}' is ready");
         }
 
         // The builder runs only once the scene may become active: a held scene is usually released while a

@@ -3,8 +3,11 @@ using Quarvel.Engine;
 
 public static class CameraRest
 {
-    /// <summary>Closer than this to its target, the camera counts as arrived (a press there lands where it would at rest).</summary>
-    public const float Tolerance = 2f;
+    /// <summary>
+    /// Closer than this to its target, the camera counts as arrived: the glide eases in for seconds more by
+    /// a pixel or less a frame, and a player who sees the screen in place must not have keys ignored.
+    /// </summary>
+    public const float Tolerance = 16f;
 
     public static bool IsResting()
     {

@@ -22,6 +22,9 @@ public sealed class KeyboardFocus : Component
     /// <summary>Above the screens, prompts and the achievements screen, below the notices and transitions.</summary>
     public int ringOrder = 1050;
 
+    /// <summary>A pointer moved further than this since the last key is a hand on the mouse, not a jolt of the desk.</summary>
+    private const float MouseMoved = 6f;
+
     private readonly List<Button> _buttons = [];
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _stops = [];
@@ -82,6 +85,7 @@ public sealed class KeyboardFocus : Component
 
         bool revealOnly = !_keysInUse;
         _keysInUse = true;
+        _pointer = Host.Input.Pointer;
         EnsureFocus();
         if (revealOnly || _focused.Alive() is not { } focused)
         {
@@ -108,12 +112,16 @@ public sealed class KeyboardFocus : Component
     protected override void OnFrame(float deltaTime)
     {
         var input = Host.Input;
-        if (input.MousePresses.Count > 0 || (input.Pointer is { } p && _pointer is { } q && Vector2.Distance(p, q) > 2f) || (input.Pointer.HasValue != _pointer.HasValue))
+        // The pointer is measured from where it was at the last key, so a slow hand counts as much as a quick one.
+        if (input.MousePresses.Count > 0 || (input.Pointer is { } p && (_pointer is not { } q || Vector2.Distance(p, q) > MouseMoved)))
         {
             _keysInUse = false;
         }
 
-        _pointer = input.Pointer;
+        if (!_keysInUse)
+        {
+            _pointer = input.Pointer;
+        }
         bool resting = CameraRest.IsResting();
         bool reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
         if (_keysInUse && (!reachable || AnotherLevel()))

@@ -24,30 +24,8 @@ internal static class KeyboardRun
     /// <summary>Moves the board cursor with arrow keys to a square, by the shortest way the cursor can go.</summary>
     public static void CursorTo(this GameRun run, int square)
     {
-        string level = run.Gm.currentLevel!;
-        var moves = new (Key Key, int Dx, int Dy)[] { (Quarvel.Engine.Key.Left, -1, 0), (Quarvel.Engine.Key.Right, 1, 0), (Quarvel.Engine.Key.Up, 0, -1), (Quarvel.Engine.Key.Down, 0, 1) };
-        var way = new Dictionary<int, (int From, Key Key)> { [run.Focus().CursorSquare] = (-1, default) };
-        var queue = new Queue<int>([run.Focus().CursorSquare]);
-        while (queue.Count > 0 && !way.ContainsKey(square))
-        {
-            int at = queue.Dequeue();
-            foreach (var (key, dx, dy) in moves)
-            {
-                int next = SquareCursor.Move(level, at, dx, dy);
-                if (way.TryAdd(next, (at, key)))
-                {
-                    queue.Enqueue(next);
-                }
-            }
-        }
-
-        Assert.True(way.ContainsKey(square), $"the cursor cannot reach square {square}");
-        var keys = new Stack<Key>();
-        for (int at = square; way[at].From >= 0; at = way[at].From)
-        {
-            keys.Push(way[at].Key);
-        }
-
+        var keys = CursorPath.Keys(run.Gm.currentLevel!, run.Focus().CursorSquare, square);
+        Assert.True(keys is not null, $"the cursor cannot reach square {square}");
         foreach (var key in keys)
         {
             run.Key(key);

@@ -37,7 +37,7 @@ public class SaveComponentTests
         gm.piecesMoved = 0;
         saveFile.instance.load();
         Assert.Equal(123, gm.piecesMoved); // now read back from the XML save
-        Assert.DoesNotContain("DAT Found", log.Messages(LogLevel.Info).Skip(1));
+        Assert.Single(log.Messages(LogLevel.Info), m => m == "DAT Found");
     }
 
     [Fact]
