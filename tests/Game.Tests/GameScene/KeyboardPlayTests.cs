@@ -236,6 +236,36 @@ public sealed class KeyboardPlayTests
         run.AssertClean();
     }
 
+    [Fact]
+    public void The_keys_card_of_how_to_play_lists_every_key_and_Escape_closes_it_then_leaves_the_tutorial()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.PressAndSettle(ScreenLayout.Title.Tutorial, ScreenId.Board4);
+        var card = run.Find("World/Board4/Tutorial/Tutorial Controls/Keys Card");
+
+        run.Key(Key.Tab);
+        for (int tab = 0; tab < 6 && run.FocusedName() != "Keys"; tab++)
+        {
+            run.Key(Key.Tab);
+        }
+
+        run.Key(Key.Enter);
+        Assert.True(card.ActiveSelf);
+        var texts = card.GetComponentsInChildren<TextLabel>().Select(l => l.Text).ToArray();
+        Assert.All(KeyGuide.Lines, line => Assert.Contains(line.Keys, texts));
+        Assert.All(KeyGuide.Lines, line => Assert.Contains(line.Does, texts));
+
+        // While the card is open it is all the keys can reach.
+        run.Key(Key.Tab);
+        Assert.Equal("Close", run.FocusedName());
+        run.Key(Key.Escape);
+        Assert.False(card.ActiveSelf);
+        run.KeyAndSettle(Key.Escape, ScreenId.Title);
+        run.AssertClean();
+    }
+
     private static GameObject? FindPrompt(GameRun run) =>
         run.Host.Scenes.ActiveScene!.RootObjects.SelectMany(r => r.GetComponentsInChildren<RateTheGame>()).FirstOrDefault()?.GameObject;
 
