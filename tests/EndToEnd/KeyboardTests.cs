@@ -18,12 +18,13 @@ public sealed class KeyboardTests : WindowTest
         p.WaitUntilStill(Probes.Grid);
         p.Keys("Return");
         var board = p.WaitUntilStill(Probes.Board);
-        Assert.True(Colours.IsLightBlue(p.ColourAt(board, Route.GoalInset(16))), "A1 is open");
+        p.Shape = BoardShapes.OfPack(0);
+        Assert.True(Colours.IsLightBlue(p.ColourAt(board, p.GoalInset(16))), "A1 is open");
 
         p.Keys(SolvingKeys(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]));
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(3));
-        p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, Route.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
+        p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, p.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
 
         // Back screen by screen: the grid, the packs, the title.
         p.Keys("Escape");
