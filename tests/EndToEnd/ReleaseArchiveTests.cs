@@ -73,10 +73,13 @@ public sealed class ReleaseArchiveTests : IDisposable
         var play = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
         p.WaitFor("the title", s => Colours.IsBurgundy(p.ColourAt(s, play)), TitleLimit - watch.Elapsed);
 
+        string save = Path.Combine(dataDir, "QUARVEL.xml");
+        var savedBefore = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : DateTime.MinValue;
         CloseRequest.Send(screen.Display, p.Window.Id);
         Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(15)), "the game ends after its window is closed");
         Assert.Equal(0, p.Game.ExitCode);
-        Assert.Contains("<Complex name=\"Root\"", File.ReadAllText(Path.Combine(dataDir, "QUARVEL.xml")));
+        Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the window close saved the game");
+        Assert.Contains("<Complex name=\"Root\"", File.ReadAllText(save));
         Assert.True(File.Exists(Path.Combine(dataDir, "window.cfg")), "the window's place is kept");
         Assert.Empty(p.Game.UnexpectedErrors());
     }
