@@ -22,6 +22,12 @@ public sealed class Button : Component
     /// <summary>A button that is not interactable ignores presses and does not highlight.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Asked at the moment of each press: false drops the press, none lets every press through. The owner
+    /// of the control decides (a game lets a press reach only the screen in front).
+    /// </summary>
+    public Func<bool>? Admits { get; set; }
+
     /// <summary>The image tinted while the pointer is over the button; none for no highlight.</summary>
     public Image? TargetImage { get; set; }
 
@@ -63,7 +69,7 @@ public sealed class Button : Component
 
     protected internal override void OnPress()
     {
-        if (!Interactable)
+        if (!Interactable || Admits?.Invoke() == false)
         {
             return;
         }
