@@ -3,17 +3,19 @@ using Quarvel.Engine;
 
 public static class Bindings
 {
-    /// <summary>The camera glides to a screen's pose.</summary>
-    public static Pressable GoesTo(this Pressable control, GameObject pose, float speed = 0.035f)
+    /// <summary>A link: the press brings another screen, named by its id, in front.</summary>
+    public static Pressable Opens(this Pressable control, GameScreen from, ScreenId target, float speed = ScreenDirector.LinkSpeed) =>
+        control.OnPress(() => from.Open(target, speed));
+
+    /// <summary>The screen's way back: the press goes where <paramref name="leadsTo"/> says, and a key's "back" presses it.</summary>
+    public static Pressable LeadsBack(this Pressable control, GameScreen from, Func<GameScreen?> leadsTo)
     {
-        var mover = control.Object.AddComponent<newCameraPosition>();
-        mover.target = pose;
-        mover.speed = speed;
-        return control.OnPress(mover.PointerDownPosition);
+        from.GoesBack(leadsTo, () => control.Button);
+        return control.OnPress(() => from.Return(leadsTo()));
     }
 
     /// <summary>Shows or hides an object.</summary>
-    public static Pressable Shows(this Pressable control, GameObject target, bool enable = true)
+    public static Pressable Shows(this Pressable control, GameObject? target, bool enable = true)
     {
         var toggle = control.Object.AddComponent<EnableDisable>();
         toggle.target = target;
@@ -21,7 +23,7 @@ public static class Bindings
         return control.OnPress(toggle.OnPointerDownMethod);
     }
 
-    public static Pressable Hides(this Pressable control, GameObject target) => control.Shows(target, enable: false);
+    public static Pressable Hides(this Pressable control, GameObject? target) => control.Shows(target, enable: false);
 
     /// <summary>Refreshes the pack screen's counters and locks.</summary>
     public static Pressable RefreshesPacks(this Pressable control) => control.OnPress(control.Object.AddComponent<StartButton>().OnPointerDownMethod);
@@ -35,5 +37,15 @@ public static class Bindings
         }
 
         return control;
+    }
+
+    /// <summary>Leaving a level: the history is dropped silently and the board vanishes once the camera is on its way.</summary>
+    public static Pressable LeavesLevel(this Pressable control)
+    {
+        control.OnPress(control.Object.AddComponent<ClearStack>().OnPointerDownMethod);
+        control.OnPress(control.Object.AddComponent<ExitCurrentLevel>().OnPointerDownMethod);
+        var sound = control.Object.AddComponent<PlaySoundEffect>();
+        sound.position = 1;
+        return control.OnPress(sound.PointerDownMethod);
     }
 }

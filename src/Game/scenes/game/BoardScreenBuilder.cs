@@ -4,21 +4,22 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Areas 1 and 4 are the boards played on and get pressable squares and live controls; their neighbours
-/// (0, 2, 3, 5) look the same so that the glide between levels shows an endless row of boards, but do
-/// not take presses.
+/// (0, 2, 3, 5) look the same so that the glide between levels shows an endless row of boards, but have
+/// nothing to press. The house leads back to the grid of the pack in play.
 /// </summary>
-public static class BoardViewBuilder
+public static class BoardScreenBuilder
 {
-    public static BoardView Build(GameSceneContext ctx, int area)
+    public static void Build(GameSceneContext ctx, Controllers c, int area)
     {
         var ui = ctx.Ui;
-        var screen = ctx.Screen(ScreenId.Board0 + area);
+        var root = ctx.Screen(ScreenId.Board0 + area);
+        var screen = c.Screens.Add(ScreenId.Board0 + area, ctx.Pose(ScreenId.Board0 + area));
         bool daily = area >= 3;
         bool played = area % 3 == 1;
 
         var backdrops = daily
-            ? [BoardBackdropBuilder.Build(ctx, screen, "Board", Enumerable.Range(0, 25))]
-            : Enumerable.Range(0, BoardShapes.Count).Select(k => BoardBackdropBuilder.Build(ctx, screen, $"Board {k}", BoardShapes.Squares(k))).ToArray();
+            ? [BoardBackdropBuilder.Build(ctx, root, "Board", Enumerable.Range(0, 25))]
+            : Enumerable.Range(0, BoardShapes.Count).Select(k => BoardBackdropBuilder.Build(ctx, root, $"Board {k}", BoardShapes.Squares(k))).ToArray();
         if (!daily)
         {
             foreach (var b in backdrops.Skip(1))
@@ -27,15 +28,16 @@ public static class BoardViewBuilder
             }
         }
 
-        var anchorRoot = screen.CreateChild("Piece Anchors");
-        var anchors = new GameObject[25];
+        var anchorRoot = root.CreateChild("Piece Anchors");
+        var anchors = new GameObject?[25];
         for (int i = 0; i < 25; i++)
         {
-            anchors[i] = anchorRoot.CreateChild($"Anchor {i}");
-            anchors[i].LocalPosition = new Vector3(WorldLayout.SquareOffset(i), 0);
+            var anchor = anchorRoot.CreateChild($"Anchor {i}");
+            anchor.LocalPosition = new Vector3(WorldLayout.SquareOffset(i), 0);
+            anchors[i] = anchor;
         }
 
-        var squares = played ? MakeSquares(screen) : [];
+        var squareRoot = played ? MakeSquares(root) : null;
         if (!daily)
         {
             // Each shape's backdrop sits fitted; showing it fits the anchors and squares the same way.
@@ -47,61 +49,164 @@ public static class BoardViewBuilder
                 var fits = backdrops[k].AddComponent<FitsBoard>();
                 fits.fit = fit;
                 fits.anchors = anchorRoot;
-                fits.squares = squares.Length > 0 ? squares[0].Parent : null;
+                fits.squares = squareRoot;
             }
         }
 
-        var header = screen.CreateChild("Header");
-        var chrome = screen.CreateChild("Controls");
+        var header = root.CreateChild("Header");
+        var chrome = root.CreateChild("Controls");
         var marks = PackMarks(ctx, header, daily);
         var title = ui.Label(header, "Level Title", "", ScreenLayout.Board.LevelTitle, new Vector2(210, 60), 38, GameFonts.Label, UiStyle.Cream, HorizontalAlignment.Left);
         var cleared = ui.Picture(header, "Cleared", ctx.Content.Ui.Crown, ScreenLayout.Board.ClearedMark, new Vector2(44, 33), UiStyle.Layer.PanelContent).GameObject;
         cleared.SetActive(false);
+        c.Layout.levelClearedMark[area] = cleared;
         ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
+        JoinPresenter(c, area, anchors, marks, title, daily ? null : backdrops);
 
-        var previous = Control(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, played, out _);
-        var next = Control(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, played, out _);
-        Control(ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, played, out var undo, dim: true);
-        Control(ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, played, out var restart);
-        Control(ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, played, out var redo, dim: true);
-        Control(ctx, chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, played, out var home, size: 72);
-
-        return new BoardView
+        if (!played)
         {
-            Area = area,
-            Screen = screen,
-            AnchorRoot = anchorRoot,
-            Anchors = anchors,
-            Squares = squares,
-            Backdrops = backdrops,
-            PackMarks = marks,
-            LevelTitle = title,
-            ClearedMark = cleared,
-            Header = header,
-            Controls = chrome,
-            Previous = previous,
-            Next = next,
-            Home = home,
-            Undo = undo,
-            Redo = redo,
-            Restart = restart,
-            UndoReady = undo is null ? null : ReadyGlyph(ctx, undo.Object, IconGlyph.Undo),
-            RedoReady = redo is null ? null : ReadyGlyph(ctx, redo.Object, IconGlyph.Redo),
-        };
-    }
-
-    private static GameObject[] MakeSquares(GameObject screen)
-    {
-        var root = screen.CreateChild("Squares");
-        var squares = new GameObject[25];
-        for (int i = 0; i < 25; i++)
-        {
-            squares[i] = root.CreateChild($"Square {i}");
-            squares[i].LocalPosition = new Vector3(WorldLayout.SquareOffset(i), 0);
-            squares[i].AddComponent<BoxCollider>().Size = new Vector2(WorldLayout.SquareSize, WorldLayout.SquareSize);
+            c.Carousel.movementButtons[ArrowIndex(area, -1)] = Face(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous);
+            c.Carousel.movementButtons[ArrowIndex(area, +1)] = Face(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next);
+            Face(ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, dim: true);
+            Face(ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart);
+            Face(ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, dim: true);
+            Face(ctx, chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, size: 72);
+            return;
         }
 
-        return squares;
+        // Reading order: the house at the top, the squares row by row, then the row of controls below.
+        var home = screen.Owns(ui.IconButton(chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, 72, sound: false));
+        var squares = Squares(squareRoot!, screen, area);
+        var previous = Arrow(screen, ui.IconButton(chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, ScreenLayout.Board.ControlSize, sound: false), area, -1);
+        var undo = History<Undo>(screen, ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, u => u.position = area, u => u.OnPointerDown);
+        var restart = History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown);
+        var redo = History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown);
+        var next = Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1);
+        home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
+
+        var carousel = c.Carousel;
+        carousel.movementButtons[ArrowIndex(area, -1)] = previous.Object;
+        carousel.movementButtons[ArrowIndex(area, +1)] = next.Object;
+        int first = daily ? 25 : 0;
+        for (int i = 0; i < squares.Count; i++)
+        {
+            carousel.levelButtons[first + i] = squares[i].GameObject;
+        }
+
+        int others = daily ? 4 : 0;
+        carousel.otherButtons[others] = undo.Object;
+        carousel.otherButtons[others + 1] = redo.Object;
+        carousel.otherButtons[others + 2] = restart.Object;
+        carousel.otherButtons[others + 3] = home.Object;
+
+        var undoReady = ReadyGlyph(ctx, undo.Object, IconGlyph.Undo).GetComponent<Image>();
+        var redoReady = ReadyGlyph(ctx, redo.Object, IconGlyph.Redo).GetComponent<Image>();
+        if (daily)
+        {
+            c.Gm.dailyButtons = squares;
+            c.Moves.undo2 = undoReady;
+            c.Moves.redo2 = redoReady;
+        }
+        else
+        {
+            c.Gm.levelButtons = squares;
+            c.Moves.undo = undoReady;
+            c.Moves.redo = redoReady;
+        }
+    }
+
+    // The arrows by index in the carousel's list: previous of areas 0-2, next of areas 0-2, then the same for 3-5.
+    private static int ArrowIndex(int area, int step) => area / 3 * 6 + (step < 0 ? 0 : 3) + area % 3;
+
+    // What the board presenter and the pack screen draw into on this board: anchors, pack mark, title, backdrops.
+    private static void JoinPresenter(Controllers c, int area, GameObject?[] anchors, GameObject[] marks, TextLabel title, GameObject[]? backdrops)
+    {
+        var gm = c.Gm;
+        switch (area)
+        {
+            case 0: gm.previousLevelPositions = anchors; break;
+            case 1: gm.currentLevelPositions = anchors; break;
+            case 2: gm.nextLevelPositions = anchors; break;
+            case 3: gm.previousDailyLevelPositions = anchors; break;
+            case 4: gm.currentDailyLevelPositions = anchors; break;
+            default: gm.nextDailyLevelPositions = anchors; break;
+        }
+
+        var layout = c.Layout;
+        layout.levelText[area] = title;
+        var icons = (area % 3) switch { 0 => layout.selectedPackLevelIcon1, 1 => layout.selectedPackLevelIcon2, _ => layout.selectedPackLevelIcon3 };
+        for (int pack = 0; pack < marks.Length; pack++)
+        {
+            if (LevelAddressing.IsDailyPack(pack) == area >= 3)
+            {
+                icons[pack] = marks[pack];
+            }
+        }
+
+        if (backdrops is not null)
+        {
+            var grids = area switch { 0 => layout.selectedPackGridLevelGrid1, 1 => layout.selectedPackGridLevelGrid2, _ => layout.selectedPackGridLevelGrid3 };
+            for (int k = 0; k < backdrops.Length; k++)
+            {
+                grids[k] = backdrops[k];
+            }
+        }
+    }
+
+    // The pressable squares, made with the anchors so that the board's fit moves both; wired with the controls.
+    private static GameObject MakeSquares(GameObject root)
+    {
+        var parent = root.CreateChild("Squares");
+        for (int i = 0; i < 25; i++)
+        {
+            var square = parent.CreateChild($"Square {i}");
+            square.LocalPosition = new Vector3(WorldLayout.SquareOffset(i), 0);
+            square.AddComponent<BoxCollider>().Size = new Vector2(WorldLayout.SquareSize, WorldLayout.SquareSize);
+        }
+
+        return parent;
+    }
+
+    private static List<LevelButton> Squares(GameObject parent, GameScreen screen, int area)
+    {
+        var buttons = new List<LevelButton>();
+        foreach (var square in parent.Children)
+        {
+            int i = buttons.Count;
+            var clickable = square.AddComponent<Clickable>();
+            var level = square.AddComponent<LevelButton>();
+            level.identifier = i;
+            level.position = area;
+            var button = screen.Owns(square.AddComponent<Button>());
+            button.OnPressed(level.OnPointerDownMethod).OnPointerEntered(clickable.PointerEnterMethod).OnPointerExited(clickable.PointerExitMethod);
+            buttons.Add(level);
+        }
+
+        return buttons;
+    }
+
+    private static Pressable Arrow(GameScreen screen, Pressable arrow, int area, int step)
+    {
+        var loop = arrow.Object.AddComponent<InfiniteMovementLoopButton>();
+        loop.currentAreaPosition = area;
+        loop.movementValue = step;
+        return screen.Owns(arrow).OnPress(loop.OnPointerDownMethod);
+    }
+
+    // Undo and redo start dim: a bright glyph over them shows while their history holds entries.
+    private static Pressable History<T>(GameScreen screen, GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 at,
+        Action<T> place, Func<T, Action> press)
+        where T : Component, new()
+    {
+        var control = screen.Owns(ctx.Ui.IconButton(chrome, name, glyph, at, ScreenLayout.Board.ControlSize, sound: false));
+        if (glyph != IconGlyph.Restart)
+        {
+            control.Object.Find("Glyph")!.GetComponent<Image>()!.Color = UiStyle.Cream.WithAlpha(0.3f);
+        }
+
+        var component = control.Object.AddComponent<T>();
+        place(component);
+        return control.OnPress(press(component));
     }
 
     // One mark per pack index; only the open pack's is shown. Fixed-pack boards carry packs 0–5, daily boards 6–8.
@@ -125,21 +230,9 @@ public static class BoardViewBuilder
         return marks;
     }
 
-    private static GameObject Control(GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 position, bool pressable,
-        out Pressable? pressed, bool dim = false, float size = ScreenLayout.Board.ControlSize)
+    // The look of a control on a board nobody plays on: the glide shows it, nothing presses it.
+    private static GameObject Face(GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 position, bool dim = false, float size = ScreenLayout.Board.ControlSize)
     {
-        if (pressable)
-        {
-            pressed = ctx.Ui.IconButton(chrome, name, glyph, position, size, sound: false);
-            if (dim)
-            {
-                pressed.Object.Find("Glyph")!.GetComponent<Image>()!.Color = UiStyle.Cream.WithAlpha(0.3f);
-            }
-
-            return pressed.Object;
-        }
-
-        pressed = null;
         var face = ctx.Ui.Picture(chrome, name, ctx.Content.Ui.IconButton, position, new Vector2(size, size), UiStyle.Layer.Panel);
         ctx.Ui.Picture(face.GameObject, "Glyph", ctx.Content.Ui.Glyphs[glyph], new Vector2(0, -1), new Vector2(size * 0.52f, size * 0.52f), UiStyle.Layer.PanelContent, UiStyle.Cream.WithAlpha(dim ? 0.3f : 1f));
         return face.GameObject;

@@ -1,4 +1,4 @@
-// The scene's controllers, made before the screens are wired to them.
+// The scene's controllers, made before the screens, which each connect their own controls to them.
 using Quarvel.Engine;
 
 public sealed record Controllers(
@@ -14,4 +14,5 @@ public sealed record Controllers(
     layoutController Layout,
     ExitButton Exit,
     cameraMovement CameraMover,
+    ScreenDirector Screens,
     GameObject Camera);

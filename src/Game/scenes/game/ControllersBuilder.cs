@@ -3,7 +3,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The pools come before the palette manager (so they start first), and the game manager comes last: its
-/// start-up loads the save into every other controller and sends the camera on its way.
+/// start-up loads the save into every other controller and sends the camera on its way. The screens are
+/// built after, each filling in the controllers' slots for its own parts; the slots are made here at the
+/// sizes the screens fill. The controllers' poses are the screens' camera poses.
 /// </summary>
 public static class ControllersBuilder
 {
@@ -59,7 +61,16 @@ public static class ControllersBuilder
         var stats = controls.AddComponent<StatsController>();
         var carousel = controls.AddComponent<InfiniteLoopController>();
         carousel.speed = CarouselSpeed;
+        carousel.positionList = Enumerable.Range(0, GM.BoardAreas).Select(a => (GameObject?)ctx.Pose(ScreenId.Board0 + a)).ToArray();
+        carousel.levelPackPositions = Enumerable.Range(0, LevelAddressing.PackCount).Select(p => (GameObject?)ctx.Pose(GridOf(p))).ToArray();
+        carousel.movementButtons = new GameObject?[12];
+        carousel.levelButtons = new GameObject?[2 * SquareCodes.BoardSize];
+        carousel.otherButtons = new GameObject?[8];
         var layout = controls.AddComponent<layoutController>();
+        layout.currentLevel = ctx.Pose(ScreenId.Board1);
+        layout.selectedPackLevelIcon1 = new GameObject?[LevelAddressing.PackCount];
+        layout.selectedPackLevelIcon2 = new GameObject?[LevelAddressing.PackCount];
+        layout.selectedPackLevelIcon3 = new GameObject?[LevelAddressing.PackCount];
         controls.AddComponent<MuteKey>();
         controls.AddComponent<KeyboardFocus>().ringPicture = FocusRingArt.Shared;
 
@@ -70,9 +81,14 @@ public static class ControllersBuilder
         gm.brown = SolidTexture("opening brown", UiStyle.WorldBackground);
         gm.vintors = ctx.Pose(ScreenId.Opening);
         gm.titleScreen = ctx.Pose(ScreenId.Title);
+        gm.levelPackCleared = ctx.Pose(ScreenId.Announcement);
+        var screens = managers.CreateChild("Screens").AddComponent<ScreenDirector>();
 
-        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, camera);
+        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, camera);
     }
+
+    /// <summary>The level grid that shows a pack: the daily packs have their own.</summary>
+    public static ScreenId GridOf(int pack) => LevelAddressing.IsDailyPack(pack) ? ScreenId.DailyGrid : ScreenId.LevelGrid;
 
     private static Texture SolidTexture(string name, Color color)
     {

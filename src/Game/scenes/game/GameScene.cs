@@ -1,6 +1,11 @@
 // The game scene: every screen, board, control and controller, built in code in one place.
 using Quarvel.Engine;
 
+/// <summary>
+/// The controllers come first (their start order is the game's start-up order); then each screen's builder
+/// builds the screen, makes it a <see cref="GameScreen"/> of the scene's <see cref="ScreenDirector"/> and
+/// connects its own controls to the controllers. Links between screens name the screen they lead to.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
@@ -12,32 +17,23 @@ public static class GameScene
     {
         var ctx = new GameSceneContext(scene, GameContent.Shared);
         var camera = CameraBuilder.Build(ctx);
+        var (pools, templates) = PiecePoolsBuilder.Build(ctx);
+        var c = ControllersBuilder.Build(ctx, camera, templates, pools);
 
         OpeningViewBuilder.Build(ctx);
-        var title = TitleScreenBuilder.Build(ctx);
+        TitleScreenBuilder.Build(ctx, c);
         SaveNoticeBuilder.Build(ctx);
-        var packs = PackSelectionBuilder.Build(ctx);
-        var grid = LevelGridBuilder.Build(ctx);
-        var options = OptionsScreenBuilder.Build(ctx);
-        var statistics = StatisticsScreenBuilder.Build(ctx);
-        var announcement = AnnouncementScreenBuilder.Build(ctx);
-        for (int area = 0; area < 6; area++)
+        PackSelectionBuilder.Build(ctx, c);
+        LevelGridBuilder.Build(ctx, c);
+        OptionsScreenBuilder.Build(ctx, c);
+        StatisticsScreenBuilder.Build(ctx, c);
+        AnnouncementScreenBuilder.Build(ctx, c);
+        for (int area = 0; area < GM.BoardAreas; area++)
         {
-            ctx.Boards[area] = BoardViewBuilder.Build(ctx, area);
+            BoardScreenBuilder.Build(ctx, c, area);
         }
 
-        var tutorial = TutorialBuilder.Build(ctx);
-        var overlay = OverlayBuilder.Build(ctx, camera);
-
-        var (pools, templates) = PiecePoolsBuilder.Build(ctx);
-        var controllers = ControllersBuilder.Build(ctx, camera, templates, pools);
-        controllers.Layout.levelClear = overlay.Banner;
-        controllers.Gm._rateTheGameScreen = overlay.RatingTemplate;
-        controllers.Services.achievementsScreen = overlay.Achievements;
-
-        TitleWiring.Wire(ctx, controllers, title, tutorial);
-        PackScreensWiring.Wire(ctx, controllers, packs, grid, announcement, ctx.Boards, tutorial);
-        BoardWiring.Wire(ctx, controllers, ctx.Boards, tutorial, title.Version.GameObject);
-        MenuWiring.Wire(ctx, controllers, options, statistics);
+        TutorialBuilder.Build(ctx, c);
+        OverlayBuilder.Build(ctx, c);
     }
 }

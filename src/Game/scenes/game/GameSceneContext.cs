@@ -22,9 +22,6 @@ public sealed class GameSceneContext
 
     public Scene Scene { get; }
 
-    /// <summary>The six board areas' screens, by area.</summary>
-    public BoardView[] Boards { get; } = new BoardView[6];
-
     public GameContent Content { get; }
 
     public UiKit Ui { get; }

@@ -6,11 +6,11 @@ public static class KeysCardBuilder
 {
     private const float LinePitch = 52f;
 
-    /// <summary>Builds the card hidden and the button that shows it; its close button is the way back.</summary>
-    public static void Build(GameSceneContext ctx, GameObject controls)
+    /// <summary>Builds the card hidden, an overlay of the tutorial, and the tutorial's button that shows it; its close button is the way back.</summary>
+    public static void Build(GameSceneContext ctx, Controllers c, GameObject controls, GameScreen tutorial)
     {
         var ui = ctx.Ui;
-        var open = ui.TextButton(controls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72));
+        var open = tutorial.Owns(ui.TextButton(controls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72)));
 
         var veil = ui.Picture(controls, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
@@ -26,9 +26,11 @@ public static class KeysCardBuilder
             ui.Label(card.GameObject, $"Does {i}", does, new Vector2(92, y), new Vector2(230, 46), 16, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
         }
 
-        var close = ui.TextButton(veil.GameObject, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70));
+        var panel = veil.GameObject;
+        var keys = c.Screens.AddOverlay(ScreenId.KeysCard, () => panel.IsLive, ridesCamera: false);
+        var close = keys.Owns(ui.TextButton(panel, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70)));
         UiKit.Raise(close.Object, UiStyle.Layer.Modal);
-        close.SoundsBack().Hides(veil.GameObject).Object.AddComponent<BackControl>();
+        close.SoundsBack().Hides(panel).LeadsBack(keys, () => tutorial);
         open.Shows(veil.GameObject);
         veil.GameObject.SetActive(false);
     }

@@ -6,15 +6,18 @@ using Quarvel.Engine;
 /// The fixed packs share one grid: each pack shape has its own backdrop of tiles with the level titles,
 /// and the 25 pressable cells (with their crowns) sit over it. A pack's used cells lie in the grid's
 /// top-right corner, so the grid's root moves per pack to centre them. The daily packs have a grid of
-/// their own with every cell used.
+/// their own with every cell used. A cell opens its level on the board; "Packs" leads back to the pack
+/// selection and "Help" opens the tutorial, which comes back here.
 /// </summary>
 public static class LevelGridBuilder
 {
-    public static LevelGridView Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
         var fixedScreen = ctx.Screen(ScreenId.LevelGrid);
         var dailyScreen = ctx.Screen(ScreenId.DailyGrid);
+        var fixedGrid = c.Screens.Add(ScreenId.LevelGrid, ctx.Pose(ScreenId.LevelGrid));
+        var dailyGrid = c.Screens.Add(ScreenId.DailyGrid, ctx.Pose(ScreenId.DailyGrid));
         var marks = new GameObject[LevelAddressing.PackCount];
         var heading = fixedScreen.CreateChild("Heading");
         for (int pack = 0; pack < marks.Length; pack++)
@@ -29,12 +32,13 @@ public static class LevelGridBuilder
         var dailyRoot = dailyScreen.CreateChild("Grid");
         Backdrop(ctx, dailyRoot, "Tiles", LevelAddressing.FirstDailyPack, progress[LevelAddressing.FirstDailyPack]);
 
-        var cells = new GameObject[50];
-        var crowns = new GameObject[50];
+        var crowns = new GameObject?[50];
+        var hints = new List<Clickable?>();
         for (int k = 0; k < 25; k++)
         {
-            (cells[k], crowns[k]) = Cell(ctx, root, k);
-            (cells[25 + k], crowns[25 + k]) = Cell(ctx, dailyRoot, k);
+            var cell = Cell(ctx, fixedGrid, root, k, out crowns[k]);
+            hints.Add(cell.Clickable);
+            Cell(ctx, dailyGrid, dailyRoot, k, out crowns[25 + k]);
         }
 
         var gridPositions = new GameObject[6];
@@ -48,27 +52,32 @@ public static class LevelGridBuilder
             helpPositions[pack] = Anchor(anchors, $"Help {pack}", ScreenLayout.Grid.HelpButton(pack));
         }
 
-        var back = ui.TextButton(fixedScreen, "Back", "Packs", backPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.ArrowLeft);
-        var help = ui.TextButton(fixedScreen, "Help", "Help", helpPositions[4].LocalPosition.AsVector2(), new Vector2(160, 70), IconGlyph.Help);
-        var dailyBack = ui.TextButton(dailyScreen, "Back", "Packs", ScreenLayout.Grid.BackButton(LevelAddressing.FirstDailyPack), new Vector2(160, 70), IconGlyph.ArrowLeft);
-        var dailyHelp = ui.TextButton(dailyScreen, "Help", "Help", ScreenLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack), new Vector2(160, 70), IconGlyph.Help);
+        var back = WaysOut(ctx, c, fixedGrid, fixedScreen, backPositions[4].LocalPosition.AsVector2(), helpPositions[4].LocalPosition.AsVector2());
+        WaysOut(ctx, c, dailyGrid, dailyScreen, ScreenLayout.Grid.BackButton(LevelAddressing.FirstDailyPack), ScreenLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack));
 
-        return new LevelGridView
-        {
-            Cells = cells,
-            Crowns = crowns,
-            PackMarks = marks,
-            Backdrops = backdrops,
-            GridRoot = root,
-            GridPositions = gridPositions,
-            Back = back,
-            Help = help,
-            BackPositions = backPositions,
-            HelpPositions = helpPositions,
-            DailyBack = dailyBack,
-            DailyHelp = dailyHelp,
-            Heading = heading,
-        };
+        var layout = c.Layout;
+        layout.selectedPackIcon = marks;
+        layout.selectedPackGrid = backdrops;
+        layout.selectedPackCrowns = crowns;
+        layout.selectedPackGridRoot = root;
+        layout.selectedPackGridPositions = gridPositions;
+        layout.selectedPackMovementButton = back.Back;
+        layout.selectedPackHelpButton = back.Help;
+        layout.selectedPackMovementButtonPosition = backPositions;
+        layout.selectedPackHelpButtonPosition = helpPositions;
+        layout.levelPackText = heading;
+        layout.clickableButtons = hints;
+        c.Gm.levelPack = root;
+    }
+
+    // "Packs" back to the pack selection (its counters refreshed) and "Help", the tutorial.
+    private static (GameObject Back, GameObject Help) WaysOut(GameSceneContext ctx, Controllers c, GameScreen grid, GameObject screen, Vector2 backAt, Vector2 helpAt)
+    {
+        var back = grid.Owns(ctx.Ui.TextButton(screen, "Back", "Packs", backAt, new Vector2(160, 70), IconGlyph.ArrowLeft))
+            .SoundsBack().RefreshesPacks().LeadsBack(grid, () => c.Screens[ScreenId.PackSelection]);
+        var help = grid.Owns(ctx.Ui.TextButton(screen, "Help", "Help", helpAt, new Vector2(160, 70), IconGlyph.Help))
+            .Opens(grid, ScreenId.Tutorial);
+        return (back.Object, help.Object);
     }
 
     private static GameObject Mark(GameSceneContext ctx, GameObject parent, int pack)
@@ -106,7 +115,8 @@ public static class LevelGridBuilder
         return backdrop;
     }
 
-    private static (GameObject Cell, GameObject Crown) Cell(GameSceneContext ctx, GameObject root, int cell)
+    // A cell opens its level: on the fixed packs' board, or (daily grid) on the daily board.
+    private static Pressable Cell(GameSceneContext ctx, GameScreen grid, GameObject root, int cell, out GameObject? crown)
     {
         var go = root.CreateChild($"Cell {cell}");
         go.LocalPosition = new Vector3(ScreenLayout.Grid.CellOffset(cell), 0);
@@ -114,9 +124,23 @@ public static class LevelGridBuilder
         highlight.Size = new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize);
         highlight.Color = new Color(1, 0.95f, 0.8f, 0f);
         highlight.Order = UiStyle.Layer.PanelContent + 1;
-        var crown = ctx.Ui.Picture(go, "Crown", ctx.Content.Ui.Crown, new Vector2(24, -32), new Vector2(40, 26), UiStyle.Layer.Marker).GameObject;
+        crown = ctx.Ui.Picture(go, "Crown", ctx.Content.Ui.Crown, new Vector2(24, -32), new Vector2(40, 26), UiStyle.Layer.Marker).GameObject;
         crown.SetActive(false);
-        return (go, crown);
+
+        bool daily = grid.Id == ScreenId.DailyGrid;
+        var control = grid.Owns(ctx.Ui.MakePressable(go, new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize), face: null, sound: false));
+        control.Button.OnPointerEntered(() => highlight.Color = highlight.Color.WithAlpha(0.25f));
+        control.Button.OnPointerExited(() => highlight.Color = highlight.Color.WithAlpha(0f));
+        var opener = go.AddComponent<SelectedLevelButton>();
+        opener.identifier = cell;
+        opener.area = daily ? 4 : 1;
+        control.OnPress(opener.OnPointerDownMethod);
+        if (daily)
+        {
+            control.Opens(grid, ScreenId.Board4);
+        }
+
+        return control.OnPress(go.AddComponent<EnableLevelMovementButtons>().OnPointerDownMethod);
     }
 
     private static GameObject Anchor(GameObject parent, string name, Vector2 at)

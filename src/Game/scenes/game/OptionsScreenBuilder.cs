@@ -2,59 +2,69 @@
 using System.Numerics;
 using Quarvel.Engine;
 
+/// <summary>
+/// The house leads back to where the screen was opened from. Deleting asks first in a dialog over the
+/// screen, an overlay of its own whose way back is "Cancel".
+/// </summary>
 public static class OptionsScreenBuilder
 {
-    public static OptionsView Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
-        var screen = ctx.Screen(ScreenId.Options);
-        var back = ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Options.Back, 72);
-        ui.Title(screen, "Heading", "Options", ScreenLayout.Options.Heading, 50);
+        var root = ctx.Screen(ScreenId.Options);
+        var screen = c.Screens.Add(ScreenId.Options, ctx.Pose(ScreenId.Options));
+        screen.Owns(ui.IconButton(root, "Back", IconGlyph.Home, ScreenLayout.Options.Back, 72))
+            .SoundsBack().LeadsBack(screen, () => screen.OpenedFrom ?? c.Screens[ScreenId.Title]);
+        ui.Title(root, "Heading", "Options", ScreenLayout.Options.Heading, 50);
 
-        var sound = Card(ctx, screen, "Sound", ScreenLayout.Options.SoundRow, ScreenLayout.Options.RowSize);
+        var sound = Card(ctx, root, "Sound", ScreenLayout.Options.SoundRow, ScreenLayout.Options.RowSize);
         RowLabel(ctx, sound, "Music and sound", "Mute everything the game plays");
-        var mute = ui.IconButton(screen, "Mute", IconGlyph.SpeakerOn, ScreenLayout.Options.Sound, 84);
-        var unmute = ui.IconButton(screen, "Unmute", IconGlyph.SpeakerOff, ScreenLayout.Options.Sound, 84);
+        var mute = screen.Owns(ui.IconButton(root, "Mute", IconGlyph.SpeakerOn, ScreenLayout.Options.Sound, 84));
+        var unmute = screen.Owns(ui.IconButton(root, "Unmute", IconGlyph.SpeakerOff, ScreenLayout.Options.Sound, 84));
         unmute.Object.SetActive(false);
+        Mutes(mute, unmute, muting: true);
+        Mutes(unmute, mute, muting: false);
+        c.Gm.muted = unmute.Object;
+        c.Gm.unmuted = mute.Object;
 
-        var palette = Card(ctx, screen, "Palette", ScreenLayout.Options.PaletteRow, ScreenLayout.Options.PaletteRowSize);
-        var previous = ui.IconButton(screen, "Palette Previous", IconGlyph.ArrowLeft, ScreenLayout.Options.PalettePrevious, 64);
-        var next = ui.IconButton(screen, "Palette Next", IconGlyph.ArrowRight, ScreenLayout.Options.PaletteNext, 64);
-        var paletteName = ui.Label(palette, "Palette Name", "", new Vector2(0, ScreenLayout.Options.PaletteChoiceY), new Vector2(220, 50), 30, GameFonts.Title, UiStyle.Ink);
+        var palette = Card(ctx, root, "Palette", ScreenLayout.Options.PaletteRow, ScreenLayout.Options.PaletteRowSize);
+        Steps(screen.Owns(ui.IconButton(root, "Palette Previous", IconGlyph.ArrowLeft, ScreenLayout.Options.PalettePrevious, 64)), -1);
+        Steps(screen.Owns(ui.IconButton(root, "Palette Next", IconGlyph.ArrowRight, ScreenLayout.Options.PaletteNext, 64)), +1);
+        c.Palettes.paletteText = ui.Label(palette, "Palette Name", "", new Vector2(0, ScreenLayout.Options.PaletteChoiceY), new Vector2(220, 50), 30, GameFonts.Title, UiStyle.Ink);
         // The caption keeps clear of the card's gold frame above and of the palette's name below.
         ui.Label(palette, "Caption", "Board colours", new Vector2(0, -76), new Vector2(260, 28), 19, GameFonts.Label, UiStyle.SoftInk);
-        var previews = ctx.Content.Art.Palettes
+        c.Palettes.previews = ctx.Content.Art.Palettes
             .Select((p, i) => ui.Picture(palette, $"Preview {i}", p.Preview, ScreenLayout.Options.PalettePreview, new Vector2(220, 88), UiStyle.Layer.PanelContent).GameObject)
-            .ToArray();
+            .ToList();
 
-        var autoSelect = Card(ctx, screen, "Auto Select", ScreenLayout.Options.AutoSelectRow, ScreenLayout.Options.RowSize);
+        var autoSelect = Card(ctx, root, "Auto Select", ScreenLayout.Options.AutoSelectRow, ScreenLayout.Options.RowSize);
         RowLabel(ctx, autoSelect, "Keep knight selected", "After a move, show its next jumps");
-        var toggle = ui.SmallButton(screen, "Auto Select Toggle", "", ScreenLayout.Options.AutoSelect, new Vector2(110, 70));
-        var state = toggle.Label!;
+        var toggle = screen.Owns(ui.SmallButton(root, "Auto Select Toggle", "", ScreenLayout.Options.AutoSelect, new Vector2(110, 70)));
+        toggle.OnPress(toggle.Object.AddComponent<AutoSelectPiece>().OnPointerDownMethod);
+        c.Palettes.lastPiece = toggle.Label!;
 
-        var delete = ui.DangerButton(screen, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart);
-        var (panel, confirm, cancel) = Confirmation(ctx, screen);
-        var deleted = ui.Label(screen, "Deleted Notice", "", ScreenLayout.Options.DeletedNotice, new Vector2(460, 36), 24, GameFonts.Label, UiStyle.Warning);
+        var delete = screen.Owns(ui.DangerButton(root, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart));
+        var deleted = ui.Label(root, "Deleted Notice", "", ScreenLayout.Options.DeletedNotice, new Vector2(460, 36), 24, GameFonts.Label, UiStyle.Warning);
         var notice = deleted.GameObject.AddComponent<BriefNotice>();
         notice.label = deleted;
         deleted.GameObject.SetActive(false);
-        return new OptionsView
-        {
-            Back = back,
-            MuteButton = mute,
-            UnmuteButton = unmute,
-            PalettePrevious = previous,
-            PaletteNext = next,
-            PaletteName = paletteName,
-            PalettePreviews = previews,
-            AutoSelect = toggle,
-            AutoSelectState = state,
-            DeleteAll = delete,
-            ConfirmPanel = panel,
-            ConfirmDelete = confirm,
-            CancelDelete = cancel,
-            DeletedNotice = notice,
-        };
+        var panel = Confirmation(ctx, c, root, notice);
+        delete.Shows(panel);
+    }
+
+    private static void Mutes(Pressable button, Pressable opposite, bool muting)
+    {
+        var mute = button.Object.AddComponent<MuteAndUnmute>();
+        mute.mute = muting;
+        mute.opposite = opposite.Object;
+        button.OnPress(mute.PointerDownMethod);
+    }
+
+    private static void Steps(Pressable control, int step)
+    {
+        var change = control.Object.AddComponent<ChangePalette>();
+        change.movementValue = step;
+        control.OnPress(change.OnPointerDownMethod);
     }
 
     private static GameObject Card(GameSceneContext ctx, GameObject screen, string name, Vector2 at, Vector2 size)
@@ -71,7 +81,7 @@ public static class OptionsScreenBuilder
     }
 
     // Deleting asks first: a veil over the screen with the question and two answers.
-    private static (GameObject Panel, Pressable Confirm, Pressable Cancel) Confirmation(GameSceneContext ctx, GameObject screen)
+    private static GameObject Confirmation(GameSceneContext ctx, Controllers c, GameObject screen, BriefNotice deletedNotice)
     {
         var ui = ctx.Ui;
         var veil = ui.Picture(screen, "Confirm Delete", null, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
@@ -82,11 +92,18 @@ public static class OptionsScreenBuilder
         ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -96), new Vector2(400, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         ui.Label(card.GameObject, "Detail", "Cleared levels, daily levels and counters start over. Achievements and settings are kept.",
             new Vector2(0, -10), new Vector2(380, 90), 20, GameFonts.Body, UiStyle.SoftInk, order: UiStyle.Layer.Modal + 2);
-        var confirm = ui.DangerButton(veil.GameObject, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68));
-        var cancel = ui.TextButton(veil.GameObject, "Cancel", "Cancel", ScreenLayout.Options.CancelDelete, new Vector2(170, 68));
+        var panel = veil.GameObject;
+        var dialog = c.Screens.AddOverlay(ScreenId.ConfirmDelete, () => panel.IsLive, ridesCamera: false);
+        var confirm = dialog.Owns(ui.DangerButton(panel, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68)));
+        var cancel = dialog.Owns(ui.TextButton(panel, "Cancel", "Cancel", ScreenLayout.Options.CancelDelete, new Vector2(170, 68)));
         UiKit.Raise(confirm.Object, UiStyle.Layer.Modal);
         UiKit.Raise(cancel.Object, UiStyle.Layer.Modal);
-        veil.GameObject.SetActive(false);
-        return (veil.GameObject, confirm, cancel);
+        var delete = confirm.Object.AddComponent<DeleteAllData>();
+        delete.done = deletedNotice;
+        confirm.OnPress(delete.OnPointerDownMethod).Hides(panel).RefreshesPacks();
+        cancel.SoundsBack().Hides(panel);
+        dialog.GoesBack(() => c.Screens[ScreenId.Options], () => cancel.Button);
+        panel.SetActive(false);
+        return panel;
     }
 }

@@ -2,6 +2,10 @@
 using System.Numerics;
 using Quarvel.Engine;
 
+/// <summary>
+/// The rating prompt and the achievements screen are overlays: while one is open it is in front, and as
+/// they ride on the camera they take presses even while it travels.
+/// </summary>
 public static class OverlayBuilder
 {
     /// <summary>The store page the rate button opens.</summary>
@@ -9,10 +13,12 @@ public static class OverlayBuilder
 
     private const int PromptOrder = 900;
 
-    public static OverlayView Build(GameSceneContext ctx, GameObject camera)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
-        var overlay = camera.CreateChild("Overlay");
-        return new OverlayView(Banner(ctx, overlay), RatingTemplate(ctx, overlay), AchievementsScreen(ctx, overlay));
+        var overlay = c.Camera.CreateChild("Overlay");
+        c.Layout.levelClear = Banner(ctx, overlay);
+        c.Gm._rateTheGameScreen = RatingTemplate(ctx, c, overlay);
+        c.Services.achievementsScreen = AchievementsScreen(ctx, c, overlay);
     }
 
     private static GameObject Banner(GameSceneContext ctx, GameObject overlay)
@@ -31,9 +37,13 @@ public static class OverlayBuilder
 
     // A fresh copy of this template opens each time the rating prompt is due; it fades itself in and out.
     // The panel and the rate button start transparent, so the fade-in shows; the rest follows them.
-    private static GameObject RatingTemplate(GameSceneContext ctx, GameObject overlay)
+    private static GameObject RatingTemplate(GameSceneContext ctx, Controllers c, GameObject overlay)
     {
         var ui = ctx.Ui;
+        var host = c.Screens.Host;
+        var screen = c.Screens.AddOverlay(ScreenId.RatingPrompt, () => host.FindFirstObjectOfType<RateTheGame>() is not null, ridesCamera: true);
+        screen.ControlsFrom(() => host.FindFirstObjectOfType<RateTheGame>()?.GameObject.GetComponentsInChildren<Button>() ?? []);
+        screen.GoesBack(() => null, () => host.FindFirstObjectOfType<RateTheGame>()?.GameObject.Find("Rate Dismiss")?.GetComponent<Button>());
         var root = overlay.CreateChild("Rate The Game");
         root.SetActive(false);
         var prompt = root.AddComponent<RateTheGame>();
@@ -48,7 +58,8 @@ public static class OverlayBuilder
         ui.Label(panel.GameObject, "Rate Detail", "If the puzzles have been fun, a rating helps other players find the game.",
             new Vector2(0, -36), new Vector2(380, 80), 20, GameFonts.Body, UiStyle.SoftInk, order: PromptOrder + 2);
 
-        var rate = ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 220), new Vector2(180, 70), IconGlyph.Star, sound: false);
+        // The copies keep the template's say on presses: each lands only while a prompt is in front.
+        var rate = screen.Owns(ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 220), new Vector2(180, 70), IconGlyph.Star, sound: false));
         var store = rate.Object.AddComponent<ButtonRateTheGame>();
         store._GooglePlayLink = StoreLink;
         store._PlayStoreLink = StoreLink;
@@ -56,7 +67,7 @@ public static class OverlayBuilder
         rate.Face!.Color = rate.Face.Color.WithAlpha(0f);
         prompt._buttonRateGame = rate.Button;
 
-        var dismiss = ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false);
+        var dismiss = screen.Owns(ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false));
         dismiss.Button.OnPressed(prompt.FadeOutAndDestroy);
         dismiss.Object.AddComponent<BackControl>();
         UiKit.Raise(rate.Object, PromptOrder);
@@ -64,11 +75,15 @@ public static class OverlayBuilder
         return root;
     }
 
-    private static AchievementsScreen AchievementsScreen(GameSceneContext ctx, GameObject overlay)
+    // The screen builds its rows and its close control the first time it opens; its controls are found then.
+    private static AchievementsScreen AchievementsScreen(GameSceneContext ctx, Controllers c, GameObject overlay)
     {
         var root = overlay.CreateChild("Achievements Screen");
         root.SetActive(false);
         var screen = root.AddComponent<AchievementsScreen>();
+        var shown = c.Screens.AddOverlay(ScreenId.Achievements, () => screen.IsShowing, ridesCamera: true);
+        shown.ControlsFrom(() => root.GetComponentsInChildren<Button>());
+        shown.GoesBack(() => null, () => root.GetComponentsInChildren<Button>().FirstOrDefault());
         screen.lockedMark = ctx.Content.Ui.PadlockClosed;
         screen.unlockedMark = ctx.Content.Ui.Crown;
         screen.backdropPicture = ctx.Content.Ui.Background;

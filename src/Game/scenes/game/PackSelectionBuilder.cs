@@ -7,19 +7,22 @@ using Quarvel.Engine;
 /// k + 1 (it takes the presses on the locked pack and answers them), 2k + 1 its "open" seal; 10 holds a
 /// padlock over each daily pack and 11 is their open seal; 8 and 9 are the KING pack's "mastered" seal (dim
 /// until 17 KING levels are cleared).
-/// The markers keep inside the row's gold frame, clear of its corner ornaments.
+/// The markers keep inside the row's gold frame, clear of its corner ornaments. The house leads back to the
+/// title; a pack button opens that pack's level grid.
 /// </summary>
 public static class PackSelectionBuilder
 {
     private const float MarkerX = 160;
     private const float MarkerSize = 46;
 
-    public static PackSelectionView Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
         var screen = ctx.Screen(ScreenId.PackSelection);
-        var back = ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Packs.Back, 72);
-        var heading = ui.Title(screen, "Heading", "Choose a Pack", ScreenLayout.Packs.Heading, 50).GameObject;
+        var packs = c.Screens.Add(ScreenId.PackSelection, ctx.Pose(ScreenId.PackSelection));
+        packs.Owns(ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Packs.Back, 72))
+            .SoundsBack().LeadsBack(packs, () => c.Screens[ScreenId.Title]);
+        ui.Title(screen, "Heading", "Choose a Pack", ScreenLayout.Packs.Heading, 50);
 
         var buttons = new Pressable?[LevelAddressing.PackCount];
         var counters = new TextLabel[LevelAddressing.PackCount];
@@ -34,14 +37,14 @@ public static class PackSelectionBuilder
             ui.Picture(go, "Icon", ctx.Content.Ui.PackIcons[pack], new Vector2(-170, 0), new Vector2(72, 72), UiStyle.Layer.PanelContent);
             ui.Label(go, "Name", PackNames.Shown(pack), new Vector2(-40, -2), new Vector2(170, 60), 36, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
             counters[pack] = ui.Label(go, "Counter", "00/00", new Vector2(70, 0), new Vector2(110, 50), 28, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Right);
-            buttons[pack] = ui.MakePressable(go, ScreenLayout.Packs.RowSize, face);
+            buttons[pack] = OpensPack(packs, ui.MakePressable(go, ScreenLayout.Packs.RowSize, face), pack);
         }
 
         // Packs 1–4 get a padlock over their row and an open seal; the KING row its mastered seal.
         for (int k = 0; k < 4; k++)
         {
             var row = buttons[k + 1]!.Object;
-            markers[2 * k] = Padlock(ctx, row, k + 1, message);
+            markers[2 * k] = Padlock(ctx, packs, row, k + 1, message);
             markers[2 * k + 1] = OpenSeal(ctx, row);
         }
 
@@ -56,7 +59,7 @@ public static class PackSelectionBuilder
         {
             var icon = ui.Picture(dailyRow, PackNames.Shown(pack), ctx.Content.Ui.PackIcons[pack], ScreenLayout.Packs.Daily(pack), new Vector2(108, 108), UiStyle.Layer.Panel);
             counters[pack] = ui.Label(icon.GameObject, "Counter", "00/25", new Vector2(0, 72), new Vector2(120, 36), 24, GameFonts.Label, UiStyle.Cream);
-            buttons[pack] = ui.MakePressable(icon.GameObject, new Vector2(108, 108), icon);
+            buttons[pack] = OpensPack(packs, ui.MakePressable(icon.GameObject, new Vector2(108, 108), icon), pack);
         }
 
         counters[5] = ui.Label(screen, "Counter 5", "", Vector2.Zero, new Vector2(10, 10), 10);
@@ -69,13 +72,22 @@ public static class PackSelectionBuilder
             var at = ScreenLayout.Packs.Daily(pack) + new Vector2(0, 14);
             var veil = ui.Picture(dailyLock, $"{PackNames.Shown(pack)} Lock", null, at, new Vector2(132, 160), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.72f));
             var padlock = ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(0, -14), new Vector2(56, 72), UiStyle.Layer.Marker + 1);
-            Answers(ctx, veil.GameObject, veil.Size, pack, padlock.GameObject, message, new Vector2(-at.X, -104));
+            Answers(ctx, packs, veil.GameObject, veil.Size, pack, padlock.GameObject, message, new Vector2(-at.X, -104));
         }
 
         markers[10] = dailyLock;
         markers[11] = ui.Picture(dailyRow, "Daily Open", ctx.Content.Ui.PadlockOpen, new Vector2(140, ScreenLayout.Packs.DailyHeading.Y), new Vector2(34, 34), UiStyle.Layer.Marker).GameObject;
 
-        return new PackSelectionView { Back = back, PackButtons = buttons, Counters = counters, Markers = markers, DailyCaption = caption, Heading = heading };
+        c.Layout.levelPackProgress = counters;
+        c.Layout.levelPackBlock = markers;
+        c.Layout.dailyText = caption;
+    }
+
+    private static Pressable OpensPack(GameScreen packs, Pressable button, int pack)
+    {
+        var opener = button.Object.AddComponent<LevelPackButton>();
+        opener.identifier = pack;
+        return packs.Owns(button).OnPress(opener.OnPointerDownMethod).Opens(packs, ControllersBuilder.GridOf(pack));
     }
 
     private static GameObject OpenSeal(GameSceneContext ctx, GameObject row) =>
@@ -83,23 +95,23 @@ public static class PackSelectionBuilder
 
     // A locked pack: dimmed by a dark copy of the row's own card, so the veil has the row's rounded shape,
     // with a padlock, and a pressable veil in front so the row cannot be opened.
-    private static GameObject Padlock(GameSceneContext ctx, GameObject row, int pack, LockMessage message)
+    private static GameObject Padlock(GameSceneContext ctx, GameScreen packs, GameObject row, int pack, LockMessage message)
     {
         var veil = ctx.Ui.Picture(row, "Locked", ctx.Content.Ui.Card, Vector2.Zero, ScreenLayout.Packs.RowSize, UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
         veil.SliceBorder = new Vector4(80, 80, 80, 80);
         var padlock = ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(MarkerSize * 56 / 72, MarkerSize), UiStyle.Layer.Marker + 1);
-        Answers(ctx, veil.GameObject, ScreenLayout.Packs.RowSize, pack, padlock.GameObject, message, new Vector2(0, ScreenLayout.Packs.RowSize.Y / 2 + 4));
+        Answers(ctx, packs, veil.GameObject, ScreenLayout.Packs.RowSize, pack, padlock.GameObject, message, new Vector2(0, ScreenLayout.Packs.RowSize.Y / 2 + 4));
         return veil.GameObject;
     }
 
-    private static void Answers(GameSceneContext ctx, GameObject veil, Vector2 size, int pack, GameObject padlock, LockMessage message, Vector2 messageOffset)
+    private static void Answers(GameSceneContext ctx, GameScreen packs, GameObject veil, Vector2 size, int pack, GameObject padlock, LockMessage message, Vector2 messageOffset)
     {
         var answer = veil.AddComponent<LockedPackAnswer>();
         answer.pack = pack;
         answer.padlock = padlock;
         answer.message = message;
         answer.messageOffset = messageOffset;
-        ctx.Ui.MakePressable(veil, size, face: null, sound: false).OnPress(answer.Answer);
+        packs.Owns(ctx.Ui.MakePressable(veil, size, face: null, sound: false)).OnPress(answer.Answer);
     }
 
     // The one line that says what opens a locked pack: over everything on the screen, taking no press.

@@ -1,4 +1,4 @@
-// The screens of the game scene, each with its camera pose.
+// The screens of the game scene (each with its camera pose) and the overlays that open on top of them.
 public enum ScreenId
 {
     Opening,
@@ -15,4 +15,13 @@ public enum ScreenId
     Board3,
     Board4,
     Board5,
+
+    /// <summary>Played on the daily board's screen, in place of its header and controls.</summary>
+    Tutorial,
+
+    /// <summary>Overlays: no pose of their own.</summary>
+    Achievements,
+    RatingPrompt,
+    ConfirmDelete,
+    KeysCard,
 }

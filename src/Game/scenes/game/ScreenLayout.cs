@@ -17,7 +17,9 @@ public static class ScreenLayout
         ScreenId.LevelGrid => WorldLayout.LevelGridScreen,
         ScreenId.DailyGrid => WorldLayout.DailyGridScreen,
         ScreenId.Announcement => WorldLayout.AnnouncementScreen,
-        _ => WorldLayout.BoardArea(screen - ScreenId.Board0),
+        ScreenId.Tutorial => WorldLayout.BoardArea(4),
+        >= ScreenId.Board0 and <= ScreenId.Board5 => WorldLayout.BoardArea(screen - ScreenId.Board0),
+        _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, "an overlay has no place of its own"),
     };
 
     /// <summary>The view point of a control when the camera stands on its screen.</summary>

@@ -2,19 +2,20 @@
 using System.Numerics;
 using Quarvel.Engine;
 
+/// <summary>The house leads back to where the screen was opened from.</summary>
 public static class StatisticsScreenBuilder
 {
-    public static StatisticsView Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
-        var screen = ctx.Screen(ScreenId.Statistics);
-        var back = ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Statistics.Back, 72);
-        ui.Title(screen, "Heading", "Statistics", ScreenLayout.Statistics.Heading, 50);
-        return new StatisticsView(
-            back,
-            Card(ctx, screen, 0, "Moves made", IconGlyph.ArrowRight),
-            Card(ctx, screen, 1, "Levels cleared", IconGlyph.Star),
-            Card(ctx, screen, 2, "Daily levels cleared", IconGlyph.Trophy));
+        var root = ctx.Screen(ScreenId.Statistics);
+        var screen = c.Screens.Add(ScreenId.Statistics, ctx.Pose(ScreenId.Statistics));
+        screen.Owns(ui.IconButton(root, "Back", IconGlyph.Home, ScreenLayout.Statistics.Back, 72))
+            .SoundsBack().LeadsBack(screen, () => screen.OpenedFrom ?? c.Screens[ScreenId.Title]);
+        ui.Title(root, "Heading", "Statistics", ScreenLayout.Statistics.Heading, 50);
+        c.Stats.moves = Card(ctx, root, 0, "Moves made", IconGlyph.ArrowRight);
+        c.Stats.levels = Card(ctx, root, 1, "Levels cleared", IconGlyph.Star);
+        c.Stats.dailyLevels = Card(ctx, root, 2, "Daily levels cleared", IconGlyph.Trophy);
     }
 
     private static TextLabel Card(GameSceneContext ctx, GameObject screen, int index, string caption, IconGlyph glyph)

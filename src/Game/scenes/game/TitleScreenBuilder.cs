@@ -2,28 +2,32 @@
 using System.Numerics;
 using Quarvel.Engine;
 
+/// <summary>The title has no way back; every button leads somewhere, and the version label sits in a corner.</summary>
 public static class TitleScreenBuilder
 {
-    public sealed record Buttons(Pressable Play, Pressable Tutorial, Pressable Statistics, Pressable Achievements, Pressable Options, Pressable Quit, TextLabel Version);
-
-    public static Buttons Build(GameSceneContext ctx)
+    public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
-        var screen = ctx.Screen(ScreenId.Title);
-        ui.Title(screen, "Name", "Quarvel", ScreenLayout.Title.Name, 104);
-        ui.Label(screen, "Tagline", "A knight puzzle", ScreenLayout.Title.Tagline, new Vector2(400, 40), 26, GameFonts.Body, UiStyle.PaleGold);
-        AddKnights(ctx, screen);
+        var root = ctx.Screen(ScreenId.Title);
+        var screen = c.Screens.Add(ScreenId.Title, ctx.Pose(ScreenId.Title));
+        ui.Title(root, "Name", "Quarvel", ScreenLayout.Title.Name, 104);
+        ui.Label(root, "Tagline", "A knight puzzle", ScreenLayout.Title.Tagline, new Vector2(400, 40), 26, GameFonts.Body, UiStyle.PaleGold);
+        AddKnights(ctx, root);
 
         var size = ScreenLayout.Title.ButtonSize;
-        var version = ui.Label(screen, "Version", "v" + GameVersion.Text, new Vector2(200, 452), new Vector2(120, 30), 18, GameFonts.Body, UiStyle.PaleGold.WithAlpha(0.7f), HorizontalAlignment.Right);
-        return new Buttons(
-            ui.TextButton(screen, "Play", "Play", ScreenLayout.Title.Play, size, IconGlyph.ArrowRight),
-            ui.TextButton(screen, "How to Play", "How to Play", ScreenLayout.Title.Tutorial, size, IconGlyph.Tutorial),
-            ui.TextButton(screen, "Statistics", "Statistics", ScreenLayout.Title.Statistics, size, IconGlyph.Statistics),
-            ui.TextButton(screen, "Achievements", "Achievements", ScreenLayout.Title.Achievements, size, IconGlyph.Trophy),
-            ui.TextButton(screen, "Options", "Options", ScreenLayout.Title.Options, size, IconGlyph.Settings),
-            ui.TextButton(screen, "Quit", "Quit", ScreenLayout.Title.Quit, size, IconGlyph.Quit),
-            version);
+        screen.Owns(ui.TextButton(root, "Play", "Play", ScreenLayout.Title.Play, size, IconGlyph.ArrowRight))
+            .RefreshesPacks().Opens(screen, ScreenId.PackSelection);
+        screen.Owns(ui.TextButton(root, "How to Play", "How to Play", ScreenLayout.Title.Tutorial, size, IconGlyph.Tutorial))
+            .Opens(screen, ScreenId.Tutorial);
+        var statistics = screen.Owns(ui.TextButton(root, "Statistics", "Statistics", ScreenLayout.Title.Statistics, size, IconGlyph.Statistics));
+        statistics.OnPress(statistics.Object.AddComponent<StatsButton>().OnPointerDownMethod).Opens(screen, ScreenId.Statistics);
+        var achievements = screen.Owns(ui.TextButton(root, "Achievements", "Achievements", ScreenLayout.Title.Achievements, size, IconGlyph.Trophy));
+        achievements.OnPress(achievements.Object.AddComponent<ShowAchievementsUI>().ShowUI);
+        screen.Owns(ui.TextButton(root, "Options", "Options", ScreenLayout.Title.Options, size, IconGlyph.Settings)).Opens(screen, ScreenId.Options);
+        screen.Owns(ui.TextButton(root, "Quit", "Quit", ScreenLayout.Title.Quit, size, IconGlyph.Quit)).OnPress(c.Exit.OnMouseDownMethod);
+
+        var version = ui.Label(root, "Version", "v" + GameVersion.Text, new Vector2(200, 452), new Vector2(120, 30), 18, GameFonts.Body, UiStyle.PaleGold.WithAlpha(0.7f), HorizontalAlignment.Right);
+        c.Layout.version = version.GameObject;
     }
 
     // Three knights on a strip of board between the name and the buttons: the game at a glance.
