@@ -223,7 +223,8 @@ public sealed class InfiniteLoopController : Component
 
     /// <summary>
     /// Switches the board squares' touch targets on or off, and with them the arrows' and other buttons'
-    /// pointer hints and colliders: while a step is under way nothing on the boards takes a press.
+    /// pointer hints. What stops a press during a step is the screens' rule: nothing lands while the
+    /// carousel steps (<see cref="ScreenDirector"/>).
     /// </summary>
     public void setButtonColliders(bool value)
     {
@@ -332,13 +333,6 @@ public sealed class InfiniteLoopController : Component
             if (hint != null)
             {
                 hint.clickable = value;
-            }
-
-            // The hint alone only chooses the cursor; the collider is what stops a press from landing.
-            var collider = button == null ? null : button.GetComponent<BoxCollider>();
-            if (collider != null)
-            {
-                collider.Enabled = value;
             }
         }
     }
