@@ -70,6 +70,8 @@ internal sealed class GameRun : IDisposable
 
     public GM Gm => GM.instance.Alive() ?? throw new InvalidOperationException("there is no game manager");
 
+    public InfiniteLoopController Carousel => InfiniteLoopController.instance.Alive() ?? throw new InvalidOperationException("there is no carousel");
+
     public layoutController Layout => layoutController.instance.Alive() ?? throw new InvalidOperationException("there is no pack screen");
 
     public Vector3 Camera => (Host.MainCamera ?? throw new InvalidOperationException("there is no camera")).GameObject.Position;
@@ -124,11 +126,74 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>From the title, as a player goes: Play, the PAWN pack, then its first level A1 on the middle board.</summary>
-    public void OpenPawnA1()
+    public void OpenPawnA1() => OpenLevel(0, 2);
+
+    /// <summary>The scene's screens: which is in front, their controls, where "back" leads.</summary>
+    public ScreenDirector Screens => ScreenDirector.instance.Alive() ?? throw new InvalidOperationException("there is no screen director");
+
+    /// <summary>From the title, as a player goes: Play, the pack (it must be open), then the level in grid cell <paramref name="cell"/>.</summary>
+    public void OpenLevel(int pack, int cell)
     {
-        PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
-        PressAndSettle(ScreenLayout.Packs.Row(0), ScreenId.LevelGrid);
-        PressAndSettle(ScreenLayout.Grid.CellOnScreen(0, 2), ScreenId.Board1);
+        OpenScreen(LevelAddressing.IsDailyPack(pack) ? ScreenId.DailyGrid : ScreenId.LevelGrid, pack);
+        PressAndSettle(ScreenLayout.Grid.CellOnScreen(pack, cell), LevelAddressing.IsDailyPack(pack) ? ScreenId.Board4 : ScreenId.Board1);
+    }
+
+    /// <summary>
+    /// From the title, as a player goes, to a screen: a level grid shows <paramref name="pack"/>, a board its
+    /// first level, the tutorial is opened from the title.
+    /// </summary>
+    public void OpenScreen(ScreenId screen, int pack = 0)
+    {
+        switch (screen)
+        {
+            case ScreenId.Title:
+                break;
+            case ScreenId.Options:
+                PressAndSettle(ScreenLayout.Title.Options, screen);
+                break;
+            case ScreenId.Statistics:
+                PressAndSettle(ScreenLayout.Title.Statistics, screen);
+                break;
+            case ScreenId.Tutorial:
+                PressAndSettle(ScreenLayout.Title.Tutorial, ScreenId.Board4);
+                break;
+            case ScreenId.PackSelection:
+                PressAndSettle(ScreenLayout.Title.Play, screen);
+                break;
+            case ScreenId.LevelGrid or ScreenId.DailyGrid:
+                OpenScreen(ScreenId.PackSelection);
+                PressAndSettle(LevelAddressing.IsDailyPack(pack) ? ScreenLayout.Packs.Daily(pack) : ScreenLayout.Packs.Row(pack), screen);
+                break;
+            case ScreenId.Board1:
+                OpenLevel(pack, FirstCell(pack));
+                break;
+            case ScreenId.Board4:
+                OpenLevel(LevelAddressing.IsDailyPack(pack) ? pack : LevelAddressing.FirstDailyPack, 0);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(screen), screen, "not a screen a player opens from the title");
+        }
+
+        Assert.Equal(screen, Screens.Front?.Id);
+    }
+
+    /// <summary>The grid cell of a pack's first level.</summary>
+    public static int FirstCell(int pack) => Enumerable.Range(0, 25).First(c => LevelCatalog.NewLevelPacksProgress()[pack][c] != 'E');
+
+    /// <summary>The grid cell of a level of a pack.</summary>
+    public static int CellOf(int pack, int levelId) => Enumerable.Range(0, 25).First(c => LevelCatalog.NewLevelPacksProgress()[pack][c] != 'E' && LevelAddressing.LevelId(pack, c) == levelId);
+
+    /// <summary>Presses where a point of a screen is seen now, wherever the camera stands (one frame).</summary>
+    public void PressOnScreen(ScreenId screen, Vector2 offsetOnScreen) =>
+        Host.PressAt(Host.ViewPointOf(ScreenLayout.Centre(screen) + new Vector3(offsetOnScreen, 0)));
+
+    /// <summary>Steps a number of frames.</summary>
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Host.Step(Frame);
+        }
     }
 
     /// <summary>What the front-most collider under a control of the current screen belongs to.</summary>
