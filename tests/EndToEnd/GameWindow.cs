@@ -97,6 +97,21 @@ internal sealed class GameWindow
         Run.Program(Tools.Find("xdotool")!, [.. park, "key", "--delay", "120", .. keys], _screen.Environment);
     }
 
+    /// <summary>
+    /// A player's double click: two clicks on one point whose presses are <paramref name="gap"/> seconds apart,
+    /// each held for a short moment so the window sees it go down.
+    /// </summary>
+    public void DoubleClick(Vector2 viewPoint, double gap)
+    {
+        var (x, y) = ScreenPoint(viewPoint);
+        var (rest, restY) = ScreenPoint(new Vector2(4, 4));
+        const double hold = 0.04;
+        string held = hold.ToString("0.###", CultureInfo.InvariantCulture), between = (gap - hold).ToString("0.###", CultureInfo.InvariantCulture);
+        Run.Program(Tools.Find("xdotool")!,
+            ["mousemove", Text(x), Text(y), "mousedown", "1", "sleep", held, "mouseup", "1", "sleep", between, "mousedown", "1", "sleep", held, "mouseup", "1", "mousemove", Text(rest), Text(restY)],
+            _screen.Environment);
+    }
+
     // A window that is gone (the game has stopped) makes xdotool fail: the caller's error then says so.
     private static (int X, int Y, int Width, int Height) Measure(VirtualScreen screen, string id)
     {

@@ -63,11 +63,12 @@ public sealed class ScreenFaultTests
         run.AssertClean();
     }
 
-    // The bottom row's tiles sit just above "Packs", which slides under them as the camera sets off.
+    // "Packs" sits below the tiles and slides up under them as the camera sets off for the board.
     [Theory]
     [InlineData(12, 2)]
     [InlineData(12, 3)]
     [InlineData(14, 6)]
+    [InlineData(8, 6)]
     [InlineData(2, 6)]
     public void A_double_click_on_a_grid_tile_opens_its_level(int cell, int framesBetween)
     {
