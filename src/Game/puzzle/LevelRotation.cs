@@ -1,5 +1,4 @@
 // Quarter turns of a level and its solution, so generated boards do not all share one orientation.
-using Quarvel.Engine;
 
 /// <summary>
 /// Turns a level string and its solution together by a multiple of a quarter turn. A knight's jump looks
@@ -14,7 +13,8 @@ public static class LevelRotation
     /// Turns <paramref name="level"/> and <paramref name="solutionCopy"/> by <paramref name="rotationValue"/>:
     /// 0 none, 1 a quarter turn clockwise (row 0 at the top), 2 a half turn, 3 a quarter turn the other way.
     /// <paramref name="solution"/> receives the turned solution; the turned level is returned. Any other
-    /// value, or a string that is not a board, logs <see cref="ErrorText"/> and yields two empty strings.
+    /// value, or a string that is not a board, yields two empty strings (the game manager logs
+    /// <see cref="ErrorText"/> for them).
     /// </summary>
     public static string Rotate(string level, string solutionCopy, ref string solution, int rotationValue)
     {
@@ -22,7 +22,6 @@ public static class LevelRotation
             || level.Length != SquareCodes.BoardSize
             || solutionCopy.Length != SquareCodes.BoardSize)
         {
-            Log.Error(ErrorText);
             solution = string.Empty;
             return string.Empty;
         }

@@ -95,15 +95,19 @@ public class LevelRotationTests
     [InlineData(int.MaxValue, 25)]
     [InlineData(1, 24)]
     [InlineData(0, 0)]
-    public void A_bad_value_or_a_non_board_logs_the_error_and_yields_empty_strings(int value, int length)
+    public void A_bad_value_or_a_non_board_yields_empty_strings_and_the_game_manager_logs_the_error(int value, int length)
     {
         using var log = new LogCapture();
         string solution = "unchanged?";
         string level = new('E', length);
 
         Assert.Equal("", LevelRotation.Rotate(level, new string('E', 25), ref solution, value));
-
         Assert.Equal("", solution);
+        Assert.Empty(log.Entries);
+
+        string turned = "unchanged?";
+        Assert.Equal("", new GM().rotateLevel(level, new string('E', 25), ref turned, value));
+        Assert.Equal("", turned);
         Assert.Equal(["There was an error rotating a daily level, or making it."], log.Messages(LogLevel.Error));
     }
 }

@@ -68,9 +68,17 @@ public partial class GM
     public string createValidLevel(out string solution, int date) =>
         DailyLevelGenerator.CreateValidLevel(date, Platform.Random, out solution);
 
-    /// <summary>Turns a level and its solution together by <paramref name="rotationValue"/> quarter turns.</summary>
-    public string rotateLevel(string level, string solutionCopy, ref string solution, int rotationValue) =>
-        LevelRotation.Rotate(level, solutionCopy, ref solution, rotationValue);
+    /// <summary>Turns a level and its solution together by <paramref name="rotationValue"/> quarter turns; a bad turn or board is logged.</summary>
+    public string rotateLevel(string level, string solutionCopy, ref string solution, int rotationValue)
+    {
+        string turned = LevelRotation.Rotate(level, solutionCopy, ref solution, rotationValue);
+        if (turned.Length == 0)
+        {
+            Log.Error(LevelRotation.ErrorText);
+        }
+
+        return turned;
+    }
 
     private static string?[] NotGeneratedSlots() =>
         Enumerable.Repeat<string?>(SquareCodes.NotGenerated, SquareCodes.BoardSize).ToArray();
