@@ -281,7 +281,7 @@ internal sealed class SoakRun
 
         _lastPiecesMoved = gm.piecesMoved;
 
-        foreach (var screen in Enum.GetValues<ScreenId>())
+        foreach (var screen in ScreenLayout.Placed)
         {
             if (run.IsOn(screen))
             {
@@ -341,7 +341,7 @@ internal sealed class SoakRun
         try
         {
             var camera = run.Camera;
-            var nearest = Enum.GetValues<ScreenId>().MinBy(s => Vector3.Distance(camera, ScreenLayout.Centre(s)));
+            var nearest = ScreenLayout.Placed.MinBy(s => Vector3.Distance(camera, ScreenLayout.Centre(s)));
             var gm = GM.instance.Alive();
             return $"scene {run.Active}, camera at {camera} (nearest {nearest}), game manager {(gm is null ? "none" : $"pack {gm.selectedLevelPack} level {gm.selectedLevel} board {gm.currentLevel}")}"
                 + $", log: {string.Join(" | ", run.Log.Entries.TakeLast(8).Select(e => e.ToString()))}";

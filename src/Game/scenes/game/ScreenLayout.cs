@@ -22,6 +22,10 @@ public static class ScreenLayout
         _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, "an overlay has no place of its own"),
     };
 
+    /// <summary>The screens that have a place in the world (every one but the overlays).</summary>
+    public static IEnumerable<ScreenId> Placed =>
+        Enum.GetValues<ScreenId>().Where(s => s is not (ScreenId.Achievements or ScreenId.RatingPrompt or ScreenId.ConfirmDelete));
+
     /// <summary>The view point of a control when the camera stands on its screen.</summary>
     public static Vector2 ViewPoint(Vector2 offsetOnScreen) => WorldLayout.ViewSize / 2 + offsetOnScreen;
 
