@@ -30,30 +30,30 @@ public sealed class BoardPresenterTests
     }
 
     [Theory]
-    [InlineData('E', "", "", false)]
-    [InlineData('I', "", "", false)]
-    [InlineData('C', "Blue Goal", "", false)]
-    [InlineData('D', "Red Goal", "", false)]
-    [InlineData('Z', "Block Tile", "", false)]
-    [InlineData('A', "Blue Knight", "", true)]
-    [InlineData('B', "Red Knight", "", true)]
-    [InlineData('Y', "Yellow Knight", "", true)]
-    [InlineData('T', "Blue Outline", "", true)]
-    [InlineData('U', "Red Outline", "", true)]
-    [InlineData('V', "Yellow Outline", "", true)]
-    [InlineData('J', "Blue Knight", "Blue Goal", true)]
-    [InlineData('K', "Red Knight", "Blue Goal", true)]
-    [InlineData('L', "Yellow Knight", "Blue Goal", true)]
-    [InlineData('M', "Blue Knight", "Red Goal", true)]
-    [InlineData('N', "Red Knight", "Red Goal", true)]
-    [InlineData('O', "Yellow Knight", "Red Goal", true)]
-    [InlineData('F', "Blue Outline", "Blue Goal", true)]
-    [InlineData('G', "Red Outline", "Blue Goal", true)]
-    [InlineData('H', "Yellow Outline", "Blue Goal", true)]
-    [InlineData('P', "Blue Outline", "Red Goal", true)]
-    [InlineData('Q', "Red Outline", "Red Goal", true)]
-    [InlineData('R', "Yellow Outline", "Red Goal", true)]
-    public void Each_code_draws_its_pieces_front_one_first_on_one_anchor(char code, string first, string second, bool clickable)
+    [InlineData('E', null, null, false)]
+    [InlineData('I', null, null, false)]
+    [InlineData('C', BoardPiece.BlueGoal, null, false)]
+    [InlineData('D', BoardPiece.RedGoal, null, false)]
+    [InlineData('Z', BoardPiece.BlockTile, null, false)]
+    [InlineData('A', BoardPiece.BlueKnight, null, true)]
+    [InlineData('B', BoardPiece.RedKnight, null, true)]
+    [InlineData('Y', BoardPiece.YellowKnight, null, true)]
+    [InlineData('T', BoardPiece.BlueOutline, null, true)]
+    [InlineData('U', BoardPiece.RedOutline, null, true)]
+    [InlineData('V', BoardPiece.YellowOutline, null, true)]
+    [InlineData('J', BoardPiece.BlueKnight, BoardPiece.BlueGoal, true)]
+    [InlineData('K', BoardPiece.RedKnight, BoardPiece.BlueGoal, true)]
+    [InlineData('L', BoardPiece.YellowKnight, BoardPiece.BlueGoal, true)]
+    [InlineData('M', BoardPiece.BlueKnight, BoardPiece.RedGoal, true)]
+    [InlineData('N', BoardPiece.RedKnight, BoardPiece.RedGoal, true)]
+    [InlineData('O', BoardPiece.YellowKnight, BoardPiece.RedGoal, true)]
+    [InlineData('F', BoardPiece.BlueOutline, BoardPiece.BlueGoal, true)]
+    [InlineData('G', BoardPiece.RedOutline, BoardPiece.BlueGoal, true)]
+    [InlineData('H', BoardPiece.YellowOutline, BoardPiece.BlueGoal, true)]
+    [InlineData('P', BoardPiece.BlueOutline, BoardPiece.RedGoal, true)]
+    [InlineData('Q', BoardPiece.RedOutline, BoardPiece.RedGoal, true)]
+    [InlineData('R', BoardPiece.YellowOutline, BoardPiece.RedGoal, true)]
+    public void Each_code_draws_its_pieces_front_one_first_on_one_anchor(char code, BoardPiece? first, BoardPiece? second, bool clickable)
     {
         using var play = Start();
         var hint = play.Gm.levelButtons[12].clickScript!;
@@ -61,7 +61,7 @@ public sealed class BoardPresenterTests
 
         play.Gm.setLevel(Boards.Make('I', (12, code)), 1);
 
-        string[] expected = new[] { first, second }.Where(n => n.Length > 0).ToArray();
+        string[] expected = new[] { first, second }.OfType<BoardPiece>().Select(NameOf).ToArray();
         Assert.Equal(expected.Select(n => (n, 1, 12)), play.Drawn());
         Assert.Equal(clickable, hint.clickable);
     }
@@ -165,7 +165,7 @@ public sealed class BoardPresenterTests
     public void A_pool_that_may_not_grow_leaves_squares_undrawn_and_says_so_once()
     {
         using var log = new LogCapture();
-        using var play = Start((_, scene) => scene.Find("Pools/Blue Goal Pool")!.GetComponent<ObjectPool>()!.willGrow = false, initialPoolSize: 1);
+        using var play = Start((_, scene) => scene.Find("Managers/Pools/Pool 2")!.GetComponent<ObjectPool>()!.willGrow = false, initialPoolSize: 1);
         var goals = play.Pools[BoardPiece.BlueGoal];
 
         // Square 12 takes the only blue goal tile; 13 (a knight on a blue goal) gets none and is left out whole.

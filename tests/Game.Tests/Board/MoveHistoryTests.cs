@@ -44,7 +44,7 @@ public sealed class MoveHistoryTests
         for (int undo = 2; undo >= 0; undo--)
         {
             int sounds = Sounds(play);
-            play.Host.PressObject(play.UndoButton);
+            play.Press(play.UndoButton);
             Assert.Equal(BoardRules.ClearOutlines(pushed[undo]), play.Gm.currentLevel);
             Assert.Equal(sounds + 1, Sounds(play));
         }
@@ -57,13 +57,13 @@ public sealed class MoveHistoryTests
 
         int before = Sounds(play);
         play.Gm.currentLevel = "EEEEEEEEEEEEEEEEEEEEEEEEE";
-        play.Host.PressObject(play.UndoButton);
+        play.Press(play.UndoButton);
 
         Assert.Equal(KingA1, play.Gm.currentLevel);
         Assert.Equal(before, Sounds(play));
         Assert.Equal(3, play.History.undoedSize);
         Assert.Equal(BoardRules.MakeMetaLevel(KingA1), play.Gm.currentMetaLevel);
-        Assert.Equal(KingA1.Count(c => c != 'E'), play.Drawn().Count(d => d.Name.EndsWith("Knight", StringComparison.Ordinal) || d.Name == NameOf(BoardPiece.BlockTile)));
+        Assert.Equal(KingA1.Count(c => c != 'E'), play.Drawn().Count(d => new[] { BoardPiece.BlueKnight, BoardPiece.RedKnight, BoardPiece.YellowKnight, BoardPiece.BlockTile }.Select(NameOf).Contains(d.Name)));
     }
 
     [Fact]
@@ -71,15 +71,15 @@ public sealed class MoveHistoryTests
     {
         using var play = Start();
         string[] pushed = ThreeMoves(play);
-        play.Host.PressObject(play.UndoButton);
-        play.Host.PressObject(play.UndoButton);
+        play.Press(play.UndoButton);
+        play.Press(play.UndoButton);
 
         play.PressSquare(6);
         play.PressSquare(15); // the blue knight, a move that was never undone
         string afterDifferentMove = play.Gm.currentLevel!;
         Assert.Equal(2, play.History.undoedSize);
 
-        play.Host.PressObject(play.RedoButton);
+        play.Press(play.RedoButton);
 
         Assert.Equal(BoardRules.ClearOutlines(pushed[2]), play.Gm.currentLevel); // the board before the second undo
         Assert.Equal(afterDifferentMove, play.History.moves.Peek());
@@ -94,8 +94,8 @@ public sealed class MoveHistoryTests
         ThreeMoves(play);
         string inPlay = play.Gm.currentLevel!;
 
-        play.Host.PressObject(play.UndoButton);
-        play.Host.PressObject(play.RedoButton);
+        play.Press(play.UndoButton);
+        play.Press(play.RedoButton);
 
         Assert.Equal(BoardRules.ClearOutlines(inPlay), play.Gm.currentLevel);
         Assert.Equal(3, play.History.currentSize);
@@ -110,7 +110,7 @@ public sealed class MoveHistoryTests
         string inPlay = play.Gm.currentLevel!;
         int sounds = Sounds(play);
 
-        play.Host.PressObject(play.RedoButton);
+        play.Press(play.RedoButton);
 
         Assert.Equal(inPlay, play.Gm.currentLevel);
         Assert.Equal(sounds, Sounds(play));
@@ -127,13 +127,13 @@ public sealed class MoveHistoryTests
         ThreeMoves(play);
         for (int i = 0; i < undos; i++)
         {
-            play.Host.PressObject(play.UndoButton);
+            play.Press(play.UndoButton);
         }
 
         play.Gm.touchedYellow = true;
         int sounds = Sounds(play);
 
-        play.Host.PressObject(play.RestartButton);
+        play.Press(play.RestartButton);
 
         Assert.Equal(KingA1, play.Gm.currentLevel);
         Assert.Equal("NEEEEEEJZEEJZNEEZNEEEEEEJ", play.Gm.currentLevelSolution);
@@ -151,10 +151,10 @@ public sealed class MoveHistoryTests
     {
         using var play = Start();
         ThreeMoves(play);
-        play.Host.PressObject(play.UndoButton);
+        play.Press(play.UndoButton);
         int sounds = play.Played.Count;
 
-        play.Host.PressObject(play.ClearStackButton);
+        play.HomeButton.GetComponent<ClearStack>()!.OnPointerDownMethod();
 
         Assert.Equal(sounds, play.Played.Count);
         Assert.Equal((0, 0), (play.History.currentSize, play.History.undoedSize));

@@ -16,6 +16,7 @@ public sealed class SquareInputTests
         play.Gm.selectedLevelPack = 4;
         play.Gm.currentLevel = board;
         play.Gm.currentLevelSolution = Unreachable;
+        play.Show(ScreenId.Board1);
         return play;
     }
 

@@ -33,9 +33,10 @@ public sealed class CarouselTests
         play.Host.StepFrames(1, Frame); // the first moving frame: page turn on the second player, the step's speed
         Assert.Equal(20f, play.Mover.speed);
         Assert.Contains(play.Played.Skip(sounds).Last().Clip, play.PageTurnClips);
+        Assert.Equal(start.X + 20, play.Camera.Position.X, 3); // the camera is stepped after the carousel, in the same frame
 
-        play.Host.StepFrames(1, Frame); // the camera, stepped before the carousel, takes the speed a frame later
-        Assert.Equal(start.X + 20, play.Camera.Position.X, 3);
+        play.Host.StepFrames(1, Frame);
+        Assert.Equal(start.X + 40, play.Camera.Position.X, 3);
 
         play.Host.StepFrames(30, Frame); // the rest of the half-second glide
         Assert.True(play.Carousel.issueCommand);
@@ -52,9 +53,9 @@ public sealed class CarouselTests
         Assert.Equal(BoardRules.MakeMetaLevel(next), play.Gm.currentMetaLevel);
         Assert.All(play.Drawn(), d => Assert.Equal(1, d.Area));
         Assert.False(play.LevelClearBanner.ActiveSelf);
-        Assert.True(play.FixedSquareRoot.ActiveSelf);
+        Assert.All(play.FixedSquares, square => Assert.True(square.ActiveSelf));
         Assert.All(play.DailySquares, square => Assert.True(square.ActiveSelf));
-        Assert.All(play.Arrows, arrow => Assert.True(arrow.GetComponent<Clickable>()!.clickable));
+        Assert.All(play.Arrows.Select(a => a.GetComponent<Clickable>()).OfType<Clickable>(), hint => Assert.True(hint.clickable));
         Assert.Equal("- A2", play.LevelTitles[1].Text);
     }
 
@@ -96,7 +97,7 @@ public sealed class CarouselTests
         play.OpenLevel(0, 4);
         play.Gm.touchedYellow = true;
 
-        play.Host.PressObject(play.Arrows[3]);
+        play.Press(play.Arrows[4]);
 
         Assert.Equal(7, play.Gm.selectedLevel); // past the empty cells between the rows
         Assert.False(play.Gm.touchedYellow);
@@ -109,7 +110,7 @@ public sealed class CarouselTests
         Assert.Equal(LevelCatalog.PawnLevels[3], play.Gm.currentLevel);
         Assert.Equal(play.BoardCentres[1].Position, play.Camera.Position);
 
-        play.Host.PressObject(play.Arrows[0]);
+        play.Press(play.Arrows[1]);
         play.WaitForCarousel();
         Assert.Equal(4, play.Gm.selectedLevel);
         Assert.Equal(LevelCatalog.PawnLevels[2], play.Gm.currentLevel);
@@ -122,7 +123,7 @@ public sealed class CarouselTests
         play.OpenLevel(7, 10);
         Assert.Equal(SquareCodes.NotGenerated, play.Gm.dailyLevelPackBLevels[11]);
 
-        play.Host.PressObject(play.Arrows[9]);
+        play.Press(play.Arrows[10]);
 
         string next = play.Gm.dailyLevelPackBLevels[11]!;
         Assert.NotEqual(SquareCodes.NotGenerated, next);
@@ -133,14 +134,18 @@ public sealed class CarouselTests
         Assert.Equal(play.Gm.dailyLevelsBSolutions[11], play.Gm.currentLevelSolution);
     }
 
+    // A press on an arrow during the step lands on nothing (the step is a travel), but a new step started by
+    // the carousel's own call still replaces the one under way.
     [Fact]
     public void A_new_step_during_a_step_replaces_it()
     {
         using var play = PlayScene.Start();
         play.OpenLevel(0, 8);
 
-        play.Host.PressObject(play.Arrows[3]);
-        play.Host.PressObject(play.Arrows[0]);
+        play.Press(play.Arrows[4]);
+        play.Press(play.Arrows[1]);
+        Assert.Equal(9, play.Gm.selectedLevel);
+        play.Carousel.loop(1, -1);
         play.WaitForCarousel();
 
         Assert.Equal(8, play.Gm.selectedLevel); // +1 then -1
@@ -152,7 +157,7 @@ public sealed class CarouselTests
     {
         using var play = PlayScene.Start();
         play.OpenLevel(0, 8);
-        play.Host.PressObject(play.Arrows[3]);
+        play.Press(play.Arrows[4]);
 
         play.Carousel.changeCountdown(0f);
         play.Host.StepFrames(1);
@@ -168,6 +173,6 @@ public sealed class CarouselTests
         using var play = PlayScene.Start((_, scene) => second = scene.CreateObject("Carousel 2").AddComponent<InfiniteLoopController>());
 
         Assert.True(second == null);
-        Assert.Equal("Managers", InfiniteLoopController.instance!.GameObject.Name);
+        Assert.Equal("Controls", InfiniteLoopController.instance!.GameObject.Name);
     }
 }

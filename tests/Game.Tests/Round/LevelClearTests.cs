@@ -73,8 +73,8 @@ public sealed class LevelClearTests
         Assert.False(gm.touchedYellow);
         Assert.Same(play.NormalCursor, play.Host.Headless().Cursor);
         Assert.All(play.DailySquares, square => Assert.False(square.ActiveSelf));
-        Assert.False(play.FixedSquareRoot.ActiveSelf);
-        Assert.All(play.Arrows, arrow => Assert.False(arrow.GetComponent<Clickable>()!.clickable));
+        Assert.All(play.FixedSquares, square => Assert.False(square.ActiveSelf));
+        Assert.All(play.Arrows.Select(a => a.GetComponent<Clickable>()).OfType<Clickable>(), hint => Assert.False(hint.clickable));
         Assert.True(play.Crowns[3].ActiveSelf);
 
         // The carousel holds for a second, then steps on to the next level (cell 4).

@@ -62,18 +62,11 @@ public sealed class PackScreenTests
     [Fact]
     public void The_start_button_refreshes_the_counters_and_a_daily_counter_counts_to_twenty_five()
     {
-        var start = (GameObject?)null;
-        using var play = PlayScene.Start((_, scene) =>
-        {
-            start = scene.CreateObject("Start");
-            start.Position = WorldLayout.TitleScreen;
-            start.AddComponent<BoxCollider>();
-            start.AddComponent<Button>().OnPressed(start.AddComponent<StartButton>().OnPointerDownMethod);
-        });
+        using var play = PlayScene.Start();
         play.Gm.levelPacksProgress[8] = new string('O', 25);
         play.Gm.levelPacksProgress[6] = "OOOOOOOXXXXXXXXXXXXXXXXXX";
 
-        play.Host.PressObject(start!);
+        play.Press(play.Run.Find("World/Title/Play")); // Play refreshes the counters on its way to the packs
 
         Assert.Equal(("07/25", "25/25"), (play.Counters[6].Text, play.Counters[8].Text));
     }
@@ -87,10 +80,10 @@ public sealed class PackScreenTests
         play.Gm.levelPacksProgress[0] = "EEOXOEEXXOEEXXXEEEEEEEEEE";
         int sounds = play.Played.Count;
 
-        play.Host.PressObject(play.PackButtons[0]);
+        play.Press(play.PackButtons[0]!);
 
         Assert.Equal(0, play.History.currentSize);
-        Assert.Equal(sounds + 1, play.Played.Count);
+        Assert.Equal(sounds + 2, play.Played.Count); // the press's page turn and the histories' emptying
         Assert.Equal(0, play.Gm.selectedLevelPack);
         for (int cell = 0; cell < 25; cell++)
         {
@@ -122,10 +115,11 @@ public sealed class PackScreenTests
     {
         using var play = PlayScene.Start();
         play.Gm.selectedLevelPack = 0; // pack chosen without its button, so the empty cells still take presses
+        play.Show(ScreenId.LevelGrid);
         var end = play.Mover.end;
         int sounds = play.Played.Count;
 
-        play.Host.PressObject(play.GridButtons[0]);
+        play.Press(play.GridButtons[0]);
 
         Assert.Equal(sounds, play.Played.Count);
         Assert.Equal(-1, play.Gm.selectedLevel);
@@ -138,10 +132,10 @@ public sealed class PackScreenTests
     public void Opening_a_level_turns_a_page_sends_the_camera_draws_the_level_and_titles_it()
     {
         using var play = PlayScene.Start();
-        play.Host.PressObject(play.PackButtons[2]);
+        play.Press(play.PackButtons[2]!);
         int sounds = play.Played.Count;
 
-        play.Host.PressObject(play.GridButtons[19]);
+        play.Press(play.GridButtons[19]);
 
         Assert.Contains(Assert.Single(play.Played.Skip(sounds)).Clip, play.PageTurnClips);
         Assert.Same(play.BoardCentres[1], play.Mover.end);
@@ -168,35 +162,6 @@ public sealed class PackScreenTests
         Assert.Equal("- E5", play.LevelTitles[4].Text);
     }
 
-    /// <summary>Icons, backdrops and button places for every pack, so the pack buttons' effects can be seen.</summary>
-    private static void WithPackArt(PlayScene play, Scene scene)
-    {
-        var screen = scene.Find("Pack Screen")!.GetComponent<layoutController>()!;
-        GameObject[] Row(string name, int count) =>
-            Enumerable.Range(0, count).Select(i => scene.CreateObject($"{name} {i}")).ToArray();
-        screen.selectedPackIcon = Row("Icon", 9);
-        screen.selectedPackLevelIcon1 = Row("Icon A", 9);
-        screen.selectedPackLevelIcon2 = Row("Icon B", 9);
-        screen.selectedPackLevelIcon3 = Row("Icon C", 9);
-        screen.selectedPackGrid = Row("Grid", 5);
-        screen.selectedPackGridLevelGrid1 = Row("Grid A", 5);
-        screen.selectedPackGridLevelGrid2 = Row("Grid B", 5);
-        screen.selectedPackGridLevelGrid3 = Row("Grid C", 5);
-        screen.selectedPackMovementButtonPosition = Row("Movement Place", 6);
-        screen.selectedPackHelpButtonPosition = Row("Help Place", 6);
-        screen.selectedPackGridPositions = Row("Grid Place", 6);
-        for (int i = 0; i < 6; i++)
-        {
-            screen.selectedPackMovementButtonPosition[i]!.Position = new Vector3(i * 10, 1, 0);
-            screen.selectedPackHelpButtonPosition[i]!.Position = new Vector3(i * 10, 2, 0);
-            screen.selectedPackGridPositions[i]!.Position = new Vector3(i * 10, 3, 0);
-        }
-
-        screen.selectedPackMovementButton = scene.CreateObject("Movement Button");
-        screen.selectedPackHelpButton = scene.CreateObject("Help Button");
-        screen.selectedPackGridRoot = scene.CreateObject("Grid Root");
-    }
-
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
@@ -205,12 +170,20 @@ public sealed class PackScreenTests
     [InlineData(8, -1)]
     public void A_pack_button_shows_its_icon_and_backdrop_and_moves_the_buttons(int pack, int backdrop)
     {
-        using var play = PlayScene.Start(WithPackArt);
+        using var play = PlayScene.Start();
         var screen = play.Screen;
         var movement = screen.selectedPackMovementButton!;
         movement.Position = new Vector3(-7, -7, 0);
 
-        play.Host.PressObject(play.PackButtons[pack]);
+        if (play.PackButtons[pack] is { } button)
+        {
+            play.Press(button);
+        }
+        else
+        {
+            // The reserved pack has no button on the screen: its press action, as a scene would bind it.
+            new LevelPackButton { identifier = pack }.OnPointerDownMethod();
+        }
 
         foreach (var icons in new[] { screen.selectedPackIcon, screen.selectedPackLevelIcon1, screen.selectedPackLevelIcon2, screen.selectedPackLevelIcon3 })
         {
@@ -222,12 +195,13 @@ public sealed class PackScreenTests
             Assert.Equal(backdrop < 0 ? [] : [backdrop], Enumerable.Range(0, 5).Where(i => grids[i]!.ActiveSelf));
         }
 
-        var expected = pack <= 5 ? new Vector3(pack * 10, 1, 0) : new Vector3(-7, -7, 0);
+        var grid = WorldLayout.LevelGridScreen;
+        var expected = pack <= 5 ? grid + new Vector3(ScreenLayout.Grid.BackButton(pack), 0) : new Vector3(-7, -7, 0);
         Assert.Equal(expected, movement.Position);
         if (pack <= 5)
         {
-            Assert.Equal(new Vector3(pack * 10, 2, 0), screen.selectedPackHelpButton!.Position);
-            Assert.Equal(new Vector3(pack * 10, 3, 0), screen.selectedPackGridRoot!.Position);
+            Assert.Equal(grid + new Vector3(ScreenLayout.Grid.HelpButton(pack), 0), screen.selectedPackHelpButton!.Position);
+            Assert.Equal(grid - new Vector3(ScreenLayout.Grid.UsedArea(Math.Min(pack, 4)).Centre, 0), screen.selectedPackGridRoot!.Position);
         }
     }
 
@@ -253,6 +227,7 @@ public sealed class PackScreenTests
     public void The_version_label_is_switched_once_its_delay_has_run_out_and_again_after_a_new_delay()
     {
         GameObject? button = null;
+        float delay = 0;
         using var play = PlayScene.Start((_, scene) =>
         {
             button = scene.CreateObject("Version Button");
@@ -261,13 +236,18 @@ public sealed class PackScreenTests
             var show = button.AddComponent<ShowVersion>();
             show.showVersion = false;
             button.AddComponent<Button>().OnPressed(show.PointerDownMethod);
+            delay = scene.Find("Managers/Controls")!.GetComponent<layoutController>()!.versionFadeInTime;
         });
+
+        // The title came after the label's first delay; the same delay again shows it again.
+        play.Version.SetActive(false);
+        play.Screen.versionFadeInTime = delay;
         Assert.False(play.Version.ActiveSelf);
 
-        play.Host.StepSeconds(3f);
+        play.Host.StepSeconds(3f + 2 * HeadlessRun.FrameSeconds);
         Assert.True(play.Version.ActiveSelf);
 
-        play.Host.PressObject(button!);
+        play.Press(button!);
         Assert.Equal(0.1f - HeadlessRun.FrameSeconds, play.Screen.versionFadeInTime, 4);
         Assert.True(play.Version.ActiveSelf);
         play.Host.StepSeconds(0.1f);
@@ -278,6 +258,7 @@ public sealed class PackScreenTests
     public void A_delay_that_runs_out_exactly_on_zero_still_switches_the_label()
     {
         using var play = PlayScene.Start();
+        play.Version.SetActive(false);
         play.Screen.versionFadeInTime = 0.5f;
 
         play.Host.StepFrames(31, Frame);
@@ -295,6 +276,6 @@ public sealed class PackScreenTests
         using var play = PlayScene.Start((_, scene) => second = scene.CreateObject("Pack Screen 2").AddComponent<layoutController>());
 
         Assert.True(second == null);
-        Assert.Equal("Pack Screen", layoutController.instance!.GameObject.Name);
+        Assert.Equal("Controls", layoutController.instance!.GameObject.Name);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ProgressTests
     }
 
     private static int RatePrompts(PlayScene play) =>
-        play.Host.Scenes.ActiveScene!.RootObjects.Count(o => o.Name == "Rate The Game" && o.ActiveSelf);
+        play.Run.Find("Main Camera/Overlay").Children.Count(o => o.Name == "Rate The Game" && o.ActiveSelf);
 
     [Fact]
     public void Clearing_the_ninth_pawn_level_announces_the_pack_even_with_a_next_level_and_sets_both_flags()

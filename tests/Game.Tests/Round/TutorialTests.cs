@@ -7,31 +7,15 @@ namespace Quarvel.Game.Tests.Round;
 
 public sealed class TutorialTests
 {
-    private static readonly Vector3 TutorialScreen = new(3 * WorldLayout.ScreenSpacingX, 0, 0);
+    private static readonly Vector3 TutorialScreen = WorldLayout.BoardArea(Tutorial.TutorialArea);
 
+    private static readonly Quaternion PoseTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
+
+    // The scene's own tutorial; its pose is turned a little so that copying the pose's rotation shows.
     private static (PlayScene Play, Tutorial Tutorial) Start()
     {
-        Tutorial? tutorial = null;
-        var play = PlayScene.Start((_, scene) =>
-        {
-            var screen = scene.CreateObject("Tutorial");
-            screen.SetActive(false);
-            tutorial = screen.AddComponent<Tutorial>();
-            tutorial.piecesPositions = scene.Find("Board 4 Anchors");
-            tutorial.start = scene.CreateObject("Tutorial Pose");
-            tutorial.start.Position = TutorialScreen;
-            tutorial.start.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
-            tutorial.tutorialArea = scene.CreateObject("Tutorial Area");
-            tutorial.tutorialAreaText = scene.CreateObject("Tutorial Text");
-            tutorial.tutorialArea.SetActive(false);
-            tutorial.tutorialAreaText.SetActive(false);
-            tutorial.nonTutorialArea = scene.CreateObject("Play Area");
-            tutorial.nonTutorialText = scene.CreateObject("Play Text");
-            var version = scene.CreateObject("Version Label").AddComponent<TextLabel>();
-            version.Text = "1.0.0";
-            tutorial.version = version;
-        });
-        return (play, tutorial!);
+        var play = PlayScene.Start((_, scene) => scene.Find("Camera Poses/Board4")!.Rotation = PoseTurn);
+        return (play, play.Run.Find("World/Board4/Tutorial").GetComponent<Tutorial>()!);
     }
 
     [Fact]
@@ -41,12 +25,13 @@ public sealed class TutorialTests
         using var _ = play;
         play.OpenLevel(0, 2);
         string solution = play.Gm.currentLevelSolution!;
+        string version = tutorial.version!.Text;
 
         tutorial.GameObject.SetActive(true);
 
-        var anchors = play.Host.Scenes.ActiveScene!.Find("Board 4 Anchors")!.Children;
+        var anchors = play.Run.Find("World/Board4/Piece Anchors").Children;
         Assert.All(anchors, a => Assert.Equal(new Quaternion(0, 0, 0.38767f, 0.92180f), a.Rotation, new QuaternionTolerance()));
-        Assert.Equal(("1.0.0", ""), (tutorial.versionT, tutorial.version!.Text));
+        Assert.Equal((version, ""), (tutorial.versionT, tutorial.version!.Text));
         Assert.Equal(Tutorial.TutorialLevel, play.Gm.currentLevel);
         Assert.Equal(solution, play.Gm.currentLevelSolution);
         Assert.Equal([(PlayScene.NameOf(BoardPiece.BlueKnight), 4, 12), (PlayScene.NameOf(BoardPiece.BlueGoal), 4, 23)], play.Drawn());
