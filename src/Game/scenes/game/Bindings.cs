@@ -10,8 +10,16 @@ public static class Bindings
     /// <summary>The screen's way back: the press goes where <paramref name="leadsTo"/> says, and a key's "back" presses it.</summary>
     public static Pressable LeadsBack(this Pressable control, GameScreen from, Func<GameScreen?> leadsTo)
     {
-        from.GoesBack(leadsTo, () => control.Button);
+        control.IsWayBack(from, leadsTo);
         return control.OnPress(() => from.Return(leadsTo()));
+    }
+
+    /// <summary>Declares the control as the screen's way back (Escape presses it) without adding a press action.</summary>
+    public static Pressable IsWayBack(this Pressable control, GameScreen from, Func<GameScreen?> leadsTo)
+    {
+        from.GoesBack(leadsTo, () => control.Button);
+        control.Object.AddComponent<BackControl>();
+        return control;
     }
 
     /// <summary>Shows or hides an object.</summary>

@@ -27,10 +27,10 @@ public static class KeysCardBuilder
         }
 
         var panel = veil.GameObject;
-        var keys = c.Screens.AddOverlay(ScreenId.KeysCard, () => panel.IsLive, ridesCamera: false);
-        var close = keys.Owns(ui.TextButton(panel, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70)));
+        var keysCard = c.Screens.AddOverlay(ScreenId.KeysCard, () => panel.IsLive, ridesCamera: false);
+        var close = keysCard.Owns(ui.TextButton(panel, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70)));
         UiKit.Raise(close.Object, UiStyle.Layer.Modal);
-        close.SoundsBack().Hides(panel).LeadsBack(keys, () => tutorial);
+        close.SoundsBack().Hides(panel).LeadsBack(keysCard, () => tutorial);
         open.Shows(veil.GameObject);
         veil.GameObject.SetActive(false);
     }

@@ -102,7 +102,7 @@ public static class OptionsScreenBuilder
         delete.done = deletedNotice;
         confirm.OnPress(delete.OnPointerDownMethod).Hides(panel).RefreshesPacks();
         cancel.SoundsBack().Hides(panel);
-        dialog.GoesBack(() => c.Screens[ScreenId.Options], () => cancel.Button);
+        cancel.IsWayBack(dialog, () => c.Screens[ScreenId.Options]);
         panel.SetActive(false);
         return panel;
     }

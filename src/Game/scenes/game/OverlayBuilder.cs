@@ -43,7 +43,7 @@ public static class OverlayBuilder
         var host = c.Screens.Host;
         var screen = c.Screens.AddOverlay(ScreenId.RatingPrompt, () => host.FindFirstObjectOfType<RateTheGame>() is not null, ridesCamera: true);
         screen.ControlsFrom(() => host.FindFirstObjectOfType<RateTheGame>()?.GameObject.GetComponentsInChildren<Button>() ?? []);
-        screen.GoesBack(() => null, () => host.FindFirstObjectOfType<RateTheGame>()?.GameObject.Find("Rate Dismiss")?.GetComponent<Button>());
+        screen.GoesBack(() => null, () => WayBack(host.FindFirstObjectOfType<RateTheGame>()?.GameObject));
         var root = overlay.CreateChild("Rate The Game");
         root.SetActive(false);
         var prompt = root.AddComponent<RateTheGame>();
@@ -83,7 +83,7 @@ public static class OverlayBuilder
         var screen = root.AddComponent<AchievementsScreen>();
         var shown = c.Screens.AddOverlay(ScreenId.Achievements, () => screen.IsShowing, ridesCamera: true);
         shown.ControlsFrom(() => root.GetComponentsInChildren<Button>());
-        shown.GoesBack(() => null, () => root.GetComponentsInChildren<Button>().FirstOrDefault());
+        shown.GoesBack(() => null, () => WayBack(root));
         screen.lockedMark = ctx.Content.Ui.PadlockClosed;
         screen.unlockedMark = ctx.Content.Ui.Crown;
         screen.backdropPicture = ctx.Content.Ui.Background;
@@ -91,4 +91,8 @@ public static class OverlayBuilder
         screen.closeButtonSlice = UiKit.ButtonSlice;
         return screen;
     }
+
+    // An overlay made at run time marks its way back (it closes the overlay, uncovering the screen below).
+    private static Button? WayBack(GameObject? overlay) =>
+        overlay?.GetComponentsInChildren<BackControl>().FirstOrDefault()?.GetComponent<Button>();
 }

@@ -24,7 +24,7 @@ public static class ScreenLayout
 
     /// <summary>The screens that have a place in the world (every one but the overlays).</summary>
     public static IEnumerable<ScreenId> Placed =>
-        Enum.GetValues<ScreenId>().Where(s => s is not (ScreenId.Achievements or ScreenId.RatingPrompt or ScreenId.ConfirmDelete));
+        Enum.GetValues<ScreenId>().Where(s => s is not (ScreenId.Achievements or ScreenId.RatingPrompt or ScreenId.ConfirmDelete or ScreenId.KeysCard));
 
     /// <summary>The view point of a control when the camera stands on its screen.</summary>
     public static Vector2 ViewPoint(Vector2 offsetOnScreen) => WorldLayout.ViewSize / 2 + offsetOnScreen;
