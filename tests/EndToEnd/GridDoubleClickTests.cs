@@ -11,10 +11,11 @@ public sealed class GridDoubleClickTests : WindowTest
         p.WaitUntilStill(Probes.Grid);
         const int cell = 8;
         p.Window.DoubleClick(ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, cell)), gap: 0.1);
+        p.Shape = BoardShapes.OfPack(0);
 
         var board = p.WaitUntilStill(Probes.Board);
         string level = LevelCatalog.PawnLevels[LevelAddressing.LevelId(0, cell)];
-        Assert.True(Colours.IsLightBlue(p.ColourAt(board, Route.GoalInset(level.IndexOf(SquareCodes.BlueGoal)))), "the level of the tile is on the board");
+        Assert.True(Colours.IsLightBlue(p.ColourAt(board, p.GoalInset(level.IndexOf(SquareCodes.BlueGoal)))), "the level of the tile is on the board");
         Assert.Empty(p.Game.UnexpectedErrors());
     }
 }

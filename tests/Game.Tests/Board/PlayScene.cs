@@ -292,13 +292,14 @@ internal sealed class PlayScene : IDisposable
         [m.blueKnights!, m.blueKnightOutlines!, m.blueKnightGoals!, m.redKnights!, m.redKnightOutlines!, m.redKnightGoals!,
             m.yellowKnights!, m.yellowKnightOutlines!, m.blockTiles!, m.selectedPieces!];
 
-    private static (int Area, int Square) SquareAt(Vector3 position)
+    // The anchor a piece stands on, wherever the board's fit has put the anchors.
+    private (int Area, int Square) SquareAt(Vector3 position)
     {
         for (int area = 0; area < 6; area++)
         {
             for (int square = 0; square < 25; square++)
             {
-                if (Vector3.Distance(WorldLayout.Square(area, square), position) < 1f)
+                if (Gm.piecePositions[area, square] is { } anchor && Vector3.Distance(anchor.Position, position) < 1f)
                 {
                     return (area, square);
                 }
