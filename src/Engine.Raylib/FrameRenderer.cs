@@ -108,10 +108,10 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Loads the font sizes the draws will need now (rasterising a face is the slow part of a screen's
-    /// first frame) and queues their textures to be uploaded a few a frame in the frames' spare time
-    /// (<see cref="UploadAhead"/>). A texture's pixels are let go once uploaded, so uploading ahead costs no
-    /// more memory than keeping them for a first draw.
+    /// Makes ready what the draws will need: the font sizes (rasterising a face is the slow part of a
+    /// screen's first frame) and the textures, uploaded now. A scene is prepared as it becomes active, under
+    /// the covering fade, where the work is not seen; its pictures' pixels are then let go before the
+    /// memory is compacted after the scene change, instead of on a screen's first visit.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> draws, Letterbox box)
     {
@@ -121,15 +121,12 @@ internal sealed class FrameRenderer : IDisposable
             {
                 _fonts.Get(cmd.Font, cmd.FontSize * box.Scale);
             }
-            else if (cmd.Texture is { } texture)
+            else if (cmd.Texture is { PixelsDiscarded: false } texture)
             {
-                _textures.UploadAhead(texture);
+                _textures.Get(texture);
             }
         }
     }
-
-    /// <summary>Uploads queued textures for up to about this long.</summary>
-    public void UploadAhead(TimeSpan budget) => _textures.UploadWaiting(budget);
 
     public void Dispose()
     {

@@ -13,9 +13,6 @@ namespace Quarvel.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    /// <summary>Time a frame may spend uploading textures ahead of their first draw: a fifth of a frame.</summary>
-    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
-
     private readonly FrameRenderer _renderer = new();
     private readonly PresentGate _gate = new();
     private readonly FramePacer _pacer = new();
@@ -115,9 +112,6 @@ public sealed class RaylibBackend : IBackend
             Raylib.BeginDrawing();
             _renderer.WarmUp(_box);
         }
-
-        // A few textures of the scene go up in the frame's spare time, before their first draw needs them.
-        _renderer.UploadAhead(UploadBudget);
 
         // The library's own end of frame would present and busy-wait; the frame waits here instead, then
         // takes the input that came meanwhile, so the next frame starts with the freshest.

@@ -6,34 +6,6 @@ namespace Quarvel.Engine.RaylibBackend;
 internal sealed class TextureCache : IDisposable
 {
     private readonly List<Texture2D> _uploaded = [];
-    private readonly Queue<Texture> _ahead = new();
-
-    /// <summary>Keeps a texture to be uploaded in a frame's spare time, before it is first drawn.</summary>
-    public void UploadAhead(Texture texture)
-    {
-        if (texture.BackendHandle is null && !texture.PixelsDiscarded)
-        {
-            _ahead.Enqueue(texture);
-        }
-    }
-
-    /// <summary>Uploads waiting textures until the time is spent (at least one, when any waits).</summary>
-    public void UploadWaiting(TimeSpan budget)
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (_ahead.TryDequeue(out var texture))
-        {
-            if (texture.BackendHandle is null && !texture.PixelsDiscarded)
-            {
-                Get(texture);
-            }
-
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget)
-            {
-                return;
-            }
-        }
-    }
 
     public unsafe Texture2D Get(Texture texture)
     {
@@ -85,7 +57,7 @@ internal sealed class TextureCache : IDisposable
         }
         else
         {
-            texture.DiscardPixels(); // not uploaded yet: it must not be uploaded ahead either
+            texture.DiscardPixels(); // never uploaded: its pixels are not needed either
         }
     }
 
