@@ -2,7 +2,7 @@
 # A player's very first start (empty cache directory, fresh data directory) and later starts, against the
 # minimal window with the same caches, to the first drawn frame; and the peak memory of a start to the title.
 #
-#   bench/firststart.sh [--no-build] [--runs N] [--out DIR]
+#   bench/firststart.sh [--no-build] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]
 #
 # Under a private Xvfb, N interleaved rounds (default 5), each: the minimal window with an empty
 # $XDG_CACHE_HOME (so Mesa compiles its shaders afresh), the game with an empty $XDG_CACHE_HOME and a fresh
@@ -12,16 +12,22 @@
 # ended with SIGKILL once it is drawn, so they leave the kept cache as it was. Peak resident memory is taken
 # from /usr/bin/time -v of a full run to the title and a quit, fresh data and kept cache, in every round.
 # Times are seconds from the process's start (the kernel's 10 ms ticks) to the end of the first frame.
+# --game-exe runs a published game (the release archive's quarvel/Quarvel) instead of `dotnet <dll>`, and
+# --minimal-exe a published minimal window likewise.
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
 build=1 runs=5 out=""
+game_cmd=(dotnet "$GAME_DLL")
+minimal_cmd=(dotnet "$MINIMAL_DLL")
 while (($#)); do
     case $1 in
         --no-build) build=0 ;;
         --runs) runs=$2; shift ;;
         --out) out=$2; shift ;;
-        *) echo "usage: bench/firststart.sh [--no-build] [--runs N] [--out DIR]" >&2; exit 2 ;;
+        --game-exe) game_cmd=("$(realpath "$2")"); shift ;;
+        --minimal-exe) minimal_cmd=("$(realpath "$2")"); shift ;;
+        *) echo "usage: bench/firststart.sh [--no-build] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" >&2; exit 2 ;;
     esac
     shift
 done
@@ -47,7 +53,7 @@ rss_mb() { awk -F: '/Maximum resident set size/ { printf "%.1f\n", $2 / 1024 }' 
 
 # The minimal window with the given cache directory: its first frame.
 minimal_first() {
-    XDG_CACHE_HOME=$1 dotnet "$MINIMAL_DLL" | awk '/first frame/ { print $3 }'
+    XDG_CACHE_HOME=$1 "${minimal_cmd[@]}" | awk '/first frame/ { print $3 }'
 }
 
 # The game with the given cache and data directories until its first frame is drawn; then it is killed.
@@ -55,7 +61,7 @@ game_first() {
     local cache=$1 data=$2 log=$3 first=""
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$log.out" 2>&1 &
+    XDG_CACHE_HOME=$cache "${game_cmd[@]}" --data-dir "$data" --frame-log "$log" >"$log.out" 2>&1 &
     pid=$!
     for _ in $(seq 400); do
         first=$(awk '!/^#/ { print $1; exit }' "$log" 2>/dev/null || true)
@@ -75,7 +81,7 @@ game_to_title() {
     local cache=$1 data=$2 tag=$3 log="$out/$3.frames" window
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache /usr/bin/time -v -o "$out/$tag.time" dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/$tag.out" 2>&1 &
+    XDG_CACHE_HOME=$cache /usr/bin/time -v -o "$out/$tag.time" "${game_cmd[@]}" --data-dir "$data" --frame-log "$log" >"$out/$tag.out" 2>&1 &
     pid=$!
     window=$(find_window) || { echo "$tag: the game's window did not appear" >&2; exit 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "$tag: no title" >&2; exit 1; }
@@ -99,7 +105,7 @@ rm -rf "$kept" "$out/kept-data"
 mkdir -p "$kept"
 minimal_first "$kept" >/dev/null
 game_to_title "$kept" "$out/kept-data" prepare >/dev/null
-/usr/bin/time -v -o "$out/minimal-peak.time" dotnet "$MINIMAL_DLL" >/dev/null 2>&1
+/usr/bin/time -v -o "$out/minimal-peak.time" "${minimal_cmd[@]}" >/dev/null 2>&1
 
 : >"$out/rounds.txt"
 load_before=$(cut -d' ' -f1-3 /proc/loadavg)
@@ -111,7 +117,7 @@ for ((i = 1; i <= runs; i++)); do
     gc=$(game_first "$cold/cache-game" "$cold/data" "$cold/frames")
     mw=$(minimal_first "$kept")
     gw=$(game_first "$kept" "$out/kept-data" "$out/warm-$i.frames")
-    /usr/bin/time -v -o "$out/minimal-$i.time" dotnet "$MINIMAL_DLL" >/dev/null 2>&1
+    /usr/bin/time -v -o "$out/minimal-$i.time" "${minimal_cmd[@]}" >/dev/null 2>&1
     mp=$(rss_mb "$out/minimal-$i.time")
     rm -rf "$cold/peak-data"
     gp=$(game_to_title "$kept" "$cold/peak-data" "peak-$i")
@@ -125,6 +131,7 @@ ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
 mc=$(col 1) gc=$(col 2) mw=$(col 3) gw=$(col 4) mp=$(col 5) gp=$(col 6)
 {
     echo "first start and later starts, medians of $runs interleaved rounds, $(date -u +%Y-%m-%dT%H:%MZ), display $DISPLAY, logs in $out"
+    echo "game: ${game_cmd[*]}; minimal window: ${minimal_cmd[*]}"
     echo "load average before: $load_before; after: $load_after"
     printf "%-52s %9s %9s %7s  %s\n" measure minimal game ratio "ratio in each round"
     printf "%-52s %9s %9s %7s  %s\n" "very first start -> first frame (s), empty caches" "$mc" "$gc" "$(ratio "$gc" "$mc")" "$(ratios 2 1)"
