@@ -67,15 +67,13 @@ public class ShownFrameTests
     }
 
     [Fact]
-    public void Nothing_matches_before_a_frame_was_remembered_or_after_it_was_forgotten()
+    public void Nothing_matches_before_a_frame_was_remembered()
     {
         var shown = new ShownFrame(Tolerance);
         var frame = new Scene().Build();
         Assert.False(shown.Matches(frame));
         shown.Remember(frame);
         Assert.True(shown.Matches(frame));
-        shown.Forget();
-        Assert.False(shown.Matches(frame));
     }
 
     /// <summary>A sprite, a label and a transition's mesh, each changed in place as a game would.</summary>

@@ -60,13 +60,6 @@ public sealed class ShownFrame(float tolerance = 0f)
         (_names, _scratchNames) = (_scratchNames, _names);
     }
 
-    /// <summary>Forgets the frame on screen, so the next one is shown whatever it holds.</summary>
-    public void Forget()
-    {
-        _any = false;
-        _commands.Clear();
-    }
-
     private static bool Same(in DrawCommand a, in DrawCommand b, float tolerance) =>
         a.Kind == b.Kind
         && Near(a.Center, b.Center, tolerance)
