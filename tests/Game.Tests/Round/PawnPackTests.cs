@@ -39,6 +39,7 @@ public sealed class PawnPackTests
         Assert.Equal(play.Gm.piecesMoved >= 40, achievements[(int)Achievement.MOVE40 - 1] == 'O');
         Assert.All(cells, cell => Assert.True(play.Crowns[cell].ActiveSelf));
 
+        SaveWriter.Shared.Flush(); // the save is written by the background writer; the file is read after it
         string save = File.ReadAllText(play.SavePath);
         Assert.Contains("EEOOOEEOOOEEOOOEEEEEEEEEE", save);
         Assert.Contains("\"OXXXX\"", save);
