@@ -1,12 +1,13 @@
-// For blue and red together, yellow knights taken off, the fewest moves from every placement to the goals.
+// On a board without yellow knights, the fewest moves from every placement of blue and red to the goals.
 using System.Numerics;
 
 /// <summary>
-/// Stronger than the two colour tables added: it sees blue and red knights stand in each other's way, and
-/// on a board without yellow knights it is the exact number of moves left, so hints there cost a walk down
-/// the table. It holds C(n, blues) x C(n - blues, reds) bytes for n free squares, so it is built only where
-/// that stays small (<see cref="Fits"/>); a placement's index is the rank of its blue knights among the free
-/// squares, then the rank of its red knights among the free squares the blues leave.
+/// On a board without yellow knights this is the exact number of moves left, so its hints cost a walk down
+/// the table. With yellow knights it would still be a bound, but one hardly stronger than the two colour
+/// tables added, and building it would cost more than it saves, so it is built only for boards without them
+/// and only where it stays small (<see cref="Fits"/>): C(n, blues) x C(n - blues, reds) bytes for n free
+/// squares. A placement's index is the rank of its blue knights among the free squares, then the rank of its
+/// red knights among the free squares the blues leave.
 /// </summary>
 public sealed class PairDistances
 {
@@ -33,12 +34,12 @@ public sealed class PairDistances
         Search(layout);
     }
 
-    /// <summary>Whether the table of <paramref name="layout"/> is small enough to build.</summary>
+    /// <summary>Whether <paramref name="layout"/> gets a table: no yellow knights, and small enough to build.</summary>
     public static bool Fits(PuzzleLayout layout)
     {
         int n = BitOperations.PopCount(layout.Free);
         int blues = BitOperations.PopCount(layout.BlueGoals), reds = BitOperations.PopCount(layout.RedGoals);
-        return blues + reds <= n && Binomials.Of(n, blues) * Binomials.Of(n - blues, reds) <= MaxEntries;
+        return layout.Yellows == 0 && blues + reds <= n && Binomials.Of(n, blues) * Binomials.Of(n - blues, reds) <= MaxEntries;
     }
 
     /// <summary>The fewest moves that take blue and red knights to their goals, or <see cref="ColourDistances.Unreachable"/>.</summary>

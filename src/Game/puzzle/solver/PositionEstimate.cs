@@ -3,7 +3,7 @@ using System.Numerics;
 
 /// <summary>
 /// Blue and red count their own moves with the yellow knights off the board (each colour alone, or both
-/// together where <see cref="PairDistances"/> is small enough); a yellow knight counts the
+/// together, exactly, on a small board without yellow knights: <see cref="PairDistances"/>); a yellow knight counts the
 /// jumps to the nearest square it may end on. Each move moves one knight of one colour, so the parts add up
 /// without counting a move twice, and the search reopens a position reached again by fewer moves, since the
 /// walls of <see cref="Walled"/> can fall or rise by more than one in a move.
