@@ -13,12 +13,13 @@ timeout 600 dotnet build -c Release --nologo -v quiet "$here/Screenshots" >/dev/
 mkdir -p "$out"
 dotnet "$here/Screenshots/bin/Release/net10.0/Screenshots.dll" "$out"
 
-# Half size and a 64-colour palette keep each kept picture around 50 KB.
+# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet, at 40 % and
+# 48 colours, about 90 KB.
 for kept in "$docs"/*.png; do
     name="$(basename "$kept")"
     [[ -f "$out/$name" ]] || { echo "no fresh $name: kept the old one" >&2; continue; }
     if [[ "$name" == contact-sheet.png ]]; then
-        convert "$out/$name" -resize 50% -colors 64 "PNG8:$kept"
+        convert "$out/$name" -resize 40% -colors 48 "PNG8:$kept"
     else
         convert "$out/$name" -resize 259x460 -colors 64 "PNG8:$kept"
     fi

@@ -23,7 +23,7 @@ internal sealed class Tour : IDisposable
     /// <summary>Starts the game and waits past the logo until the title screen rests.</summary>
     public static Tour Launch(VirtualScreen screen, string dataDir, string outDir, List<string> shots)
     {
-        var game = GameProcess.Start(screen, dataDir);
+        var game = GameProcess.Start(screen, dataDir, "--skip-logo");
         var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
         var tour = new Tour(screen, game, window, outDir, shots);
         var play = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
