@@ -122,6 +122,7 @@ public sealed class KeyboardFocus : Component
         {
             _pointer = input.Pointer;
         }
+
         bool resting = CameraRest.IsResting();
         bool reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
         if (_keysInUse && (!reachable || AnotherLevel()))
