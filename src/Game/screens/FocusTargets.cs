@@ -1,41 +1,38 @@
-// Finds the controls a click could press right now, orders them for reading, and picks the nearest in a direction.
+// The controls the keys can reach now: the shown controls of the screen in front, where a click would land on them.
 using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// A control counts when its button is live and interactable, its collider enabled, its centre inside the
-/// view, and a click there would land on it: so whatever covers it (a veil, a prompt, a dialog) hides it from
-/// the keyboard just as from the mouse, and only the screen the camera shows offers its controls. While the
-/// camera travels only the overlays riding on it (prompts, the achievements screen) offer theirs.
+/// Keys follow the presses' one rule (<see cref="ScreenDirector"/>): only the screen in front offers its
+/// controls, and only while it takes presses (never during a travel, unless it rides on the camera). Of its
+/// controls, those whose centre is in the view and where a click would land on them count, so whatever lies
+/// over one (a locked pack's veil) is what the keys reach instead, just as the mouse does.
 /// </summary>
 public static class FocusTargets
 {
     /// <summary>Controls closer than this in height read as one line.</summary>
     private const float LineTolerance = 24f;
 
-    public static List<FocusTarget> Reachable(EngineHost host, bool cameraResting, List<Button> scratch, List<FocusTarget> into)
+    /// <summary>The screen whose controls the keys reach now; none while presses land nowhere.</summary>
+    public static GameScreen? Front()
+    {
+        var front = ScreenDirector.instance.Alive()?.Front;
+        return front is { TakesPresses: true } ? front : null;
+    }
+
+    /// <summary>The reachable controls in reading order.</summary>
+    public static List<FocusTarget> Reachable(EngineHost host, List<FocusTarget> into)
     {
         into.Clear();
-        var camera = host.MainCamera;
-        if (camera is null)
+        if (Front() is not { } front || host.MainCamera is not { } camera)
         {
             return into;
         }
 
-        if (cameraResting)
+        var view = ViewOf(host, camera);
+        foreach (var button in front.Controls)
         {
-            host.FindObjectsOfType(scratch);
-        }
-        else
-        {
-            scratch.Clear();
-            scratch.AddRange(camera.GameObject.GetComponentsInChildren<Button>());
-        }
-
-        var view = new ViewTransform(camera.GameObject.Position, camera.GameObject.Rotation, host.ViewSize);
-        foreach (var button in scratch)
-        {
-            if (button.Interactable && button.IsActiveAndEnabled && Target(host, view, button.GameObject) is { } target)
+            if (Target(host, view, button.GameObject) is { } target)
             {
                 into.Add(target);
             }
@@ -45,27 +42,11 @@ public static class FocusTargets
         return into;
     }
 
-    /// <summary>Whether a click could press the object now (while the camera travels, only on an overlay riding on it).</summary>
-    public static bool IsReachable(EngineHost host, bool cameraResting, GameObject? go)
-    {
-        var camera = host.MainCamera;
-        return go is { IsLive: true } && go.GetComponent<Button>() is { Interactable: true, Enabled: true } && camera is not null
-            && (cameraResting || RidesOn(go, camera.GameObject))
-            && Target(host, new ViewTransform(camera.GameObject.Position, camera.GameObject.Rotation, host.ViewSize), go) is not null;
-    }
-
-    private static bool RidesOn(GameObject go, GameObject carrier)
-    {
-        for (var at = go.Parent; at is not null; at = at.Parent)
-        {
-            if (ReferenceEquals(at, carrier))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>Whether the keys can reach the object now.</summary>
+    public static bool IsReachable(EngineHost host, GameObject? go) =>
+        go is { IsLive: true } && go.GetComponent<Button>() is { } button && host.MainCamera is { } camera
+        && Front() is { } front && front.Controls.Contains(button)
+        && Target(host, ViewOf(host, camera), go) is not null;
 
     /// <summary>Line by line from the top, left to right within a line.</summary>
     public static int ReadingOrder(Vector2 a, Vector2 b)
@@ -76,23 +57,6 @@ public static class FocusTargets
         }
 
         return a.X.CompareTo(b.X);
-    }
-
-    private static FocusTarget? Target(EngineHost host, ViewTransform view, GameObject go)
-    {
-        if (go.GetComponent<BoxCollider>() is not { Enabled: true } collider)
-        {
-            return null;
-        }
-
-        var at = view.ToView(go.TransformPoint(new Vector3(collider.Offset, 0)));
-        if (at.X < 0 || at.Y < 0 || at.X > host.ViewSize.X || at.Y > host.ViewSize.Y || !ReferenceEquals(host.Raycast(at), go))
-        {
-            return null;
-        }
-
-        var scale = go.Scale;
-        return new FocusTarget(go, at, collider.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 
     /// <summary>
@@ -122,5 +86,25 @@ public static class FocusTargets
         }
 
         return best;
+    }
+
+    private static ViewTransform ViewOf(EngineHost host, Camera camera) =>
+        new(camera.GameObject.Position, camera.GameObject.Rotation, host.ViewSize);
+
+    private static FocusTarget? Target(EngineHost host, ViewTransform view, GameObject go)
+    {
+        if (go.GetComponent<BoxCollider>() is not { Enabled: true } collider)
+        {
+            return null;
+        }
+
+        var at = view.ToView(go.TransformPoint(new Vector3(collider.Offset, 0)));
+        if (at.X < 0 || at.Y < 0 || at.X > host.ViewSize.X || at.Y > host.ViewSize.Y || !ReferenceEquals(host.Raycast(at), go))
+        {
+            return null;
+        }
+
+        var scale = go.Scale;
+        return new FocusTarget(go, at, collider.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
     }
 }

@@ -1,4 +1,4 @@
-// The keys that press a control directly, wherever the focus is: back, undo, redo, restart, previous and next level.
+// The keys that press a control directly, wherever the focus is: undo, redo, restart, previous and next level.
 using Quarvel.Engine;
 
 /// <summary>
@@ -15,7 +15,6 @@ public static class KeyShortcuts
         bool control = key.Modifiers == KeyModifiers.Control;
         return key.Key switch
         {
-            Key.Escape or Key.Backspace when plain => go => go.GetComponent<BackControl>() is not null,
             Key.U when plain => IsUndo,
             Key.Z when plain || control => IsUndo,
             Key.Z when key.Modifiers == (KeyModifiers.Control | KeyModifiers.Shift) => IsRedo,

@@ -3,8 +3,8 @@ using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// Keys act only while the camera rests on a screen, on what a click could press there (<see
-/// cref="FocusTargets"/>), and press it as a click does. Arrows move the focus to the nearest control in
+/// Keys act only on the screen in front while it takes presses, on what a click could press there (<see
+/// cref="FocusTargets"/>), and press it as a click does; Escape goes where the screen's "back" leads. Arrows move the focus to the nearest control in
 /// their direction, Tab and Shift+Tab through the controls in reading order, Enter and Space press it. On a
 /// board the arrows move a cursor over the playable squares instead, starting on the first knight of each
 /// level opened. Shortcuts (<see cref="KeyShortcuts"/>) press their control wherever the focus is. The ring
@@ -25,7 +25,6 @@ public sealed class KeyboardFocus : Component
     /// <summary>A pointer moved further than this since the last key is a hand on the mouse, not a jolt of the desk.</summary>
     private const float MouseMoved = 6f;
 
-    private readonly List<Button> _buttons = [];
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _stops = [];
     private Image? _ring;
@@ -58,8 +57,17 @@ public sealed class KeyboardFocus : Component
 
     protected override void OnKey(KeyPress key)
     {
-        bool resting = CameraRest.IsResting();
-        FocusTargets.Reachable(Host, resting, _buttons, _targets);
+        if (key.Key is Key.Escape or Key.Backspace && key.Modifiers == KeyModifiers.None)
+        {
+            if (!key.IsRepeat)
+            {
+                FocusTargets.Front()?.Back();
+            }
+
+            return;
+        }
+
+        FocusTargets.Reachable(Host, _targets);
         if (_targets.Count == 0)
         {
             return;
@@ -123,13 +131,12 @@ public sealed class KeyboardFocus : Component
             _pointer = input.Pointer;
         }
 
-        bool resting = CameraRest.IsResting();
-        bool reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
+        bool reachable = FocusTargets.IsReachable(Host, _focused.Alive());
         if (_keysInUse && (!reachable || AnotherLevel()))
         {
-            FocusTargets.Reachable(Host, resting, _buttons, _targets);
+            FocusTargets.Reachable(Host, _targets);
             EnsureFocus();
-            reachable = FocusTargets.IsReachable(Host, resting, _focused.Alive());
+            reachable = FocusTargets.IsReachable(Host, _focused.Alive());
         }
 
         PlaceRing(reachable);
