@@ -134,7 +134,7 @@ internal sealed class SoakRun
             run.Host.Headless().Key(key, modifiers);
             KeysPressed++;
         }
-        else if (roll < 0.012 && ControlPoints(run) is { Count: > 0 } controls)
+        else if (roll < 0.012 && ControlPoints(run, _random) is { Count: > 0 } controls)
         {
             Press(run, controls[_random.Next(controls.Count)]);
         }
@@ -151,8 +151,10 @@ internal sealed class SoakRun
         Presses++;
     }
 
-    // Every press target the screen in front offers, so that buttons deep in the game are found.
-    private static List<Vector2> ControlPoints(GameRun run)
+    // Every press target the screen in front offers, so that buttons deep in the game are found. Delete All
+    // Data is offered only now and then: pressed as often as the others, it would keep every run in the
+    // first packs.
+    private static List<Vector2> ControlPoints(GameRun run, Random random)
     {
         var points = new List<Vector2>();
         var size = run.Host.ViewSize;
@@ -162,7 +164,7 @@ internal sealed class SoakRun
             {
                 foreach (var collider in root.GetComponentsInChildren<BoxCollider>())
                 {
-                    if (!collider.IsActiveAndEnabled)
+                    if (!collider.IsActiveAndEnabled || (collider.GameObject.GetComponent<DeleteAllData>() is not null && random.Next(20) != 0))
                     {
                         continue;
                     }
@@ -280,6 +282,14 @@ internal sealed class SoakRun
         }
 
         _lastPiecesMoved = gm.piecesMoved;
+
+        // Not a failure of its own (nothing is logged), but worth reading in the report: a board on screen
+        // that holds the game's error text instead of a level.
+        if (gm.currentLevel is { Length: not SquareCodes.BoardSize } text && (run.IsOn(ScreenId.Board1) || run.IsOn(ScreenId.Board4))
+            && Reached.Add($"a board showing \"{text}\" (first at game minute {_gameSeconds / 60:0.0}, pack {gm.selectedLevelPack}, level {gm.selectedLevel})"))
+        {
+            _report($"noticed: a board showing \"{text}\" at game minute {_gameSeconds / 60:0.0} (pack {gm.selectedLevelPack}, level {gm.selectedLevel})");
+        }
 
         foreach (var screen in ScreenLayout.Placed)
         {
