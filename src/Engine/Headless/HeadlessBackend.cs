@@ -108,6 +108,11 @@ public sealed class HeadlessBackend : IBackend
 
     public void OpenLink(Uri link) => _openedLinks.Add(link);
 
+    /// <summary>What the game last put on the clipboard; null before anything.</summary>
+    public string? ClipboardText { get; private set; }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
     public void Dispose()
     {
     }

@@ -1,4 +1,4 @@
-// What the engine needs from a machine: input, a picture, sound, a cursor, the window's size, links.
+// What the engine needs from a machine: input, a picture, sound, a cursor, the window's size, links, the clipboard.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -42,4 +42,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Hands an already checked web address to the desktop.</summary>
     void OpenLink(Uri link);
+
+    /// <summary>Puts a text on the desktop's clipboard, for the player to paste elsewhere.</summary>
+    void SetClipboardText(string text);
 }

@@ -74,6 +74,19 @@ public static class Platform
         return true;
     }
 
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false when no game is running to reach it.</summary>
+    public static bool CopyToClipboard(string text)
+    {
+        if (EngineHost.Current is not { } host)
+        {
+            Log.Warning("cannot copy to the clipboard: the game is not running");
+            return false;
+        }
+
+        host.Backend.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>Shows a texture as the mouse cursor; none for the system arrow.</summary>
     public static void SetCursor(Texture? texture, Vector2 hotspot) => EngineHost.Current?.Backend.SetCursor(texture, hotspot);
 
