@@ -38,16 +38,61 @@ public static class PlayResultsFile
         }
     }
 
-    /// <summary>Keeps the results; a failure is logged and the game goes on.</summary>
+    private static readonly object Gate = new(), DiskGate = new();
+    private static long _latest;
+    private static Task _lastWrite = Task.CompletedTask;
+
+    static PlayResultsFile()
+    {
+        // A normal end of the process waits for the results still on their way, as it does for the save.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+    }
+
+    /// <summary>
+    /// Keeps the results: the text is made now and written off the main thread, so a slow disk never holds
+    /// up a frame; of several writes queued, only the newest reaches the disk. A failure is logged and the
+    /// game goes on.
+    /// </summary>
     public static void Write(PlayResults results)
     {
-        try
+        byte[] content = Encoding.UTF8.GetBytes(Format(results));
+        string path = FilePath;
+        long number = Interlocked.Increment(ref _latest);
+        lock (Gate)
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Format(results)));
+            _lastWrite = Task.Run(() => WriteNewest(path, content, number));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>Waits until the results written so far are on disk.</summary>
+    public static void Flush()
+    {
+        Task last;
+        lock (Gate)
         {
-            Log.Error($"could not keep the results in {FileName}: {e.Message}");
+            last = _lastWrite;
+        }
+
+        last.Wait();
+    }
+
+    private static void WriteNewest(string path, byte[] content, long number)
+    {
+        lock (DiskGate)
+        {
+            if (number != Interlocked.Read(ref _latest))
+            {
+                return;
+            }
+
+            try
+            {
+                AtomicFile.Write(path, content);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"could not keep the results in {FileName}: {e.Message}");
+            }
         }
     }
 

@@ -16,6 +16,7 @@ public class PlayResultsFileTests
         results.AddDailyClear(new DateOnly(2026, 12, 25));
 
         PlayResultsFile.Write(results);
+        PlayResultsFile.Flush();
         PlayResults read = PlayResultsFile.Read();
 
         Assert.Equal(new BestResult(4, 3), read.BestOf(0, 3));

@@ -38,8 +38,10 @@ public class SaveWriterTests
 
         run.SolveByPresses();
         SaveWriter.Shared.Flush();
+        PlayResultsFile.Flush();
 
-        Assert.Equal([data.XmlPath], writes);
+        // The results beside the save have a file of their own; the save itself is written once.
+        Assert.Equal([data.XmlPath], writes.Where(w => Path.GetFileName(w) != PlayResultsFile.FileName));
         var saved = GameRun.SavedRecord();
         Assert.Equal('O', saved.achievements![5]); // PRENTO, unlocked and saved in the clearing frame
         Assert.Equal('O', saved.levelPacksProgress![0]![2]);
