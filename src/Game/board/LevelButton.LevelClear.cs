@@ -85,6 +85,9 @@ public sealed partial class LevelButton
             carousel.setButtonColliders(false);
         }
 
+        // Rated before the histories empty: the undo history holds the moves of this clear.
+        PlayRecord.instance.Alive()?.LevelCleared(gm, history != null ? history.currentSize : 0);
+
         if (history != null)
         {
             history.emptyUndo(true);

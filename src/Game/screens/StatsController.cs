@@ -19,6 +19,12 @@ public sealed class StatsController : Component
 
     public TextLabel? dailyLevels;
 
+    /// <summary>Hints shown, a followed path's later steps not counted again.</summary>
+    public TextLabel? hintsUsed;
+
+    /// <summary>Days in a row with a daily clear, and the longest such run.</summary>
+    public TextLabel? dailyStreak;
+
     public void updateStats()
     {
         var gm = GM.instance;
@@ -42,6 +48,19 @@ public sealed class StatsController : Component
         if (dailyLevels != null)
         {
             dailyLevels.Text = gm.dailyLevelsCleared.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (PlayRecord.instance.Alive() is { } play)
+        {
+            if (hintsUsed != null)
+            {
+                hintsUsed.Text = play.Results.HintsUsed.ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (dailyStreak != null)
+            {
+                dailyStreak.Text = play.StreakText();
+            }
         }
     }
 

@@ -83,6 +83,7 @@ public static class BoardScreenBuilder
         var redo = History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown);
         var next = Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1);
         home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
+        Assist(ctx, root, header, chrome, screen, area);
 
         var carousel = c.Carousel;
         carousel.movementButtons[ArrowIndex(area, -1)] = previous.Object;
@@ -113,6 +114,40 @@ public static class BoardScreenBuilder
             c.Moves.undo = undoReady;
             c.Moves.redo = redoReady;
         }
+    }
+
+    // Moves against par in the header, the hint button in the top right corner with its two square marks,
+    // and on the daily board "Copy result" once a level is cleared.
+    private static void Assist(GameSceneContext ctx, GameObject root, GameObject header, GameObject chrome, GameScreen screen, int area)
+    {
+        var ui = ctx.Ui;
+        var assist = root.AddComponent<BoardAssist>();
+        assist.area = area;
+        assist.takesPresses = () => screen.TakesPresses;
+        assist.movesAndPar = ui.Label(header, "Moves And Par", "", ScreenLayout.Board.MovesAndPar, new Vector2(420, 40), 28, GameFonts.Label, UiStyle.Cream);
+        assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(460, 28), 19, GameFonts.Body, UiStyle.PaleGold);
+        var hint = screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint);
+        assist.hintLabel = hint.Label;
+        assist.knightMark = Mark(root, "Hint Knight", UiStyle.Gold.WithAlpha(0.5f));
+        assist.targetMark = Mark(root, "Hint Target", UiStyle.Cream.WithAlpha(0.5f));
+        if (area >= 3)
+        {
+            var copy = screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult);
+            assist.copyResult = copy.Object;
+            assist.copyLabel = copy.Label;
+            copy.Object.SetActive(false);
+        }
+    }
+
+    private static GameObject Mark(GameObject root, string name, Color colour)
+    {
+        var mark = root.CreateChild(name);
+        var image = mark.AddComponent<Image>();
+        image.Size = new Vector2(WorldLayout.SquareSize, WorldLayout.SquareSize);
+        image.Color = colour;
+        image.Order = UiStyle.Layer.Selection;
+        mark.SetActive(false);
+        return mark;
     }
 
     // The arrows by index in the carousel's list: previous of areas 0-2, next of areas 0-2, then the same for 3-5.

@@ -15,4 +15,5 @@ public sealed record Controllers(
     ExitButton Exit,
     cameraMovement CameraMover,
     ScreenDirector Screens,
+    PlayRecord Play,
     GameObject Camera);

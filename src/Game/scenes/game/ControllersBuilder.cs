@@ -73,6 +73,7 @@ public static class ControllersBuilder
         layout.selectedPackLevelIcon3 = new GameObject?[LevelAddressing.PackCount];
         controls.AddComponent<MuteKey>();
         controls.AddComponent<KeyboardFocus>().ringPicture = FocusRingArt.Shared;
+        var play = controls.AddComponent<PlayRecord>();
 
         var game = managers.CreateChild("Game Manager");
         var save = game.AddComponent<saveFile>();
@@ -84,7 +85,7 @@ public static class ControllersBuilder
         gm.levelPackCleared = ctx.Pose(ScreenId.Announcement);
         var screens = managers.CreateChild("Screens").AddComponent<ScreenDirector>();
 
-        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, camera);
+        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, play, camera);
     }
 
     /// <summary>The level grid that shows a pack: the daily packs have their own.</summary>

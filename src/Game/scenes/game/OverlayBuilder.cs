@@ -16,19 +16,21 @@ public static class OverlayBuilder
     public static void Build(GameSceneContext ctx, Controllers c)
     {
         var overlay = c.Camera.CreateChild("Overlay");
-        c.Layout.levelClear = Banner(ctx, overlay);
+        c.Layout.levelClear = Banner(ctx, overlay, c.Play);
         c.Gm._rateTheGameScreen = RatingTemplate(ctx, c, overlay);
         c.Services.achievementsScreen = AchievementsScreen(ctx, c, overlay);
     }
 
-    private static GameObject Banner(GameSceneContext ctx, GameObject overlay)
+    // Its stars are lit by the clear's rating: three in par, fewer for more moves or a hint.
+    private static GameObject Banner(GameSceneContext ctx, GameObject overlay, PlayRecord play)
     {
         var ui = ctx.Ui;
         var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, ScreenLayout.Board.Banner, new Vector2(480, 120), UiStyle.Layer.Banner);
         ui.Label(banner.GameObject, "Text", "Level Clear!", new Vector2(0, -10), new Vector2(400, 70), 44, GameFonts.Title, UiStyle.Cream, order: UiStyle.Layer.Banner + 1);
-        for (int i = 0; i < 3; i++)
+        play.bannerStars = new Image?[StarRating.Most];
+        for (int i = 0; i < StarRating.Most; i++)
         {
-            ui.Picture(banner.GameObject, $"Star {i}", ctx.Content.Ui.Glyphs[IconGlyph.Star], new Vector2((i - 1) * 46, -72 + (i == 1 ? -8 : 0)), new Vector2(40, 40), UiStyle.Layer.Banner + 1, UiStyle.Gold);
+            play.bannerStars[i] = ui.Picture(banner.GameObject, $"Star {i}", ctx.Content.Ui.Glyphs[IconGlyph.Star], new Vector2((i - 1) * 46, -72 + (i == 1 ? -8 : 0)), new Vector2(40, 40), UiStyle.Layer.Banner + 1, UiStyle.Gold);
         }
 
         banner.GameObject.SetActive(false);

@@ -63,6 +63,14 @@ public static class ScreenLayout
         public static readonly Vector2 Next = new(200, 330);
         public const float ControlSize = 84;
 
+        /// <summary>The count and the par, between the header line and the board.</summary>
+        public static readonly Vector2 MovesAndPar = new(0, -262);
+        public static readonly Vector2 HintNotice = new(0, -232);
+        public static readonly Vector2 Hint = new(196, -410);
+        public static readonly Vector2 HintSize = new(104, 72);
+        public static readonly Vector2 CopyResult = new(20, -410);
+        public static readonly Vector2 CopyResultSize = new(210, 72);
+
         /// <summary>The view point of square 0–24 of a board when the camera stands on it.</summary>
         public static Vector2 Square(int square) => ViewPoint(WorldLayout.SquareOffset(square));
 
@@ -155,7 +163,7 @@ public static class ScreenLayout
         public static readonly Vector2 Back = new(-212, -410);
         public static readonly Vector2 Heading = new(0, -400);
 
-        public static Vector2 Card(int i) => new(0, -220 + i * 170);
+        public static Vector2 Card(int i) => new(0, -250 + i * 150);
     }
 
     public static class Announcement

@@ -1,4 +1,4 @@
-// The statistics screen: moves made, fixed levels cleared out of 82, daily levels cleared.
+// The statistics screen: moves made, fixed levels cleared out of 82, daily levels cleared, hints used, the daily streak.
 using System.Numerics;
 using Quarvel.Engine;
 
@@ -16,6 +16,8 @@ public static class StatisticsScreenBuilder
         c.Stats.moves = Card(ctx, root, 0, "Moves made", IconGlyph.ArrowRight);
         c.Stats.levels = Card(ctx, root, 1, "Levels cleared", IconGlyph.Star);
         c.Stats.dailyLevels = Card(ctx, root, 2, "Daily levels cleared", IconGlyph.Trophy);
+        c.Stats.hintsUsed = Card(ctx, root, 3, PlayTexts.HintsUsed, IconGlyph.Help);
+        c.Stats.dailyStreak = Card(ctx, root, 4, PlayTexts.DailyStreak, IconGlyph.Restart);
     }
 
     private static TextLabel Card(GameSceneContext ctx, GameObject screen, int index, string caption, IconGlyph glyph)

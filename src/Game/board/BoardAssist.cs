@@ -1,0 +1,154 @@
+// On a played board: the move count beside the par, the hint button with its marks, and "Copy result".
+using System.Numerics;
+using Quarvel.Engine;
+
+/// <summary>
+/// One on each of the two boards played on (areas 1 and 4), working only while its board is the one in play.
+/// A hint marks the knight to move and its target until the board changes; while the search runs on a
+/// worker the button says it is thinking, and a quick move that is not the shortest says so beneath the
+/// count. H asks for a hint and C copies the last daily result, as the buttons do, when the board's screen
+/// is in front.
+/// </summary>
+public sealed class BoardAssist : Component
+{
+    public int area;
+    public TextLabel? movesAndPar;
+    public TextLabel? hintLabel;
+    public TextLabel? notice;
+    public GameObject? knightMark;
+    public GameObject? targetMark;
+    public GameObject? copyResult;
+    public TextLabel? copyLabel;
+    public Func<bool> takesPresses = () => true;
+
+    private HintAdvisor? _advisor;
+    private double _seconds;
+    private bool _waiting;
+    private string? _hintedBoard;
+    private Hint? _shown;
+
+    private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds);
+
+    /// <summary>Whether this board is the one the player is on: the daily board for a daily pack, else the fixed one.</summary>
+    private bool InPlay => GM.instance.Alive() is { } gm && LevelAddressing.IsPack(gm.selectedLevelPack) && gm.selectedLevel >= 0
+        && LevelAddressing.IsDailyPack(gm.selectedLevelPack) == (area >= 3);
+
+    /// <summary>The press of the hint button.</summary>
+    public void AskForHint()
+    {
+        if (!InPlay || GM.instance.Alive() is not { } gm || gm.currentLevel is not { } board)
+        {
+            return;
+        }
+
+        Advisor.Request(board);
+        _waiting = true;
+        _hintedBoard = BoardRules.ClearOutlines(board);
+        TakeAnswer();
+    }
+
+    /// <summary>The press of "Copy result".</summary>
+    public void CopyResult()
+    {
+        if (PlayRecord.instance.Alive()?.CopyDailyResult() == true && copyLabel is not null)
+        {
+            copyLabel.Text = PlayTexts.Copied;
+        }
+    }
+
+    protected override void OnFrame(float deltaTime)
+    {
+        _seconds += deltaTime;
+        var record = PlayRecord.instance.Alive();
+        bool inPlay = InPlay;
+        if (_advisor is not null)
+        {
+            _advisor.Update();
+            TakeAnswer();
+        }
+
+        string board = GM.instance.Alive()?.currentLevel is { } current ? BoardRules.ClearOutlines(current) : "";
+        bool marked = inPlay && _shown is not null && board == _hintedBoard;
+        if (!marked && !_waiting)
+        {
+            _shown = null;
+        }
+
+        SetActive(knightMark, marked);
+        SetActive(targetMark, marked);
+        if (notice is not null)
+        {
+            notice.Text = marked && !_shown!.Optimal ? PlayTexts.NotShortest : "";
+        }
+
+        if (hintLabel is not null)
+        {
+            hintLabel.Text = _waiting && _advisor is { Thinking: true } ? PlayTexts.Thinking : PlayTexts.Hint;
+        }
+
+        if (movesAndPar is not null)
+        {
+            movesAndPar.Text = inPlay && record is not null
+                ? PlayTexts.MovesAndPar(MovesController.instance.Alive()?.currentSize ?? 0, record.CurrentPar)
+                : "";
+        }
+
+        bool sharing = area >= 3 && record?.DailyResult is not null;
+        if (copyResult is not null && copyResult.ActiveSelf != sharing)
+        {
+            copyResult.SetActive(sharing);
+            if (copyLabel is not null)
+            {
+                copyLabel.Text = PlayTexts.CopyResult;
+            }
+        }
+    }
+
+    protected override void OnKey(KeyPress key)
+    {
+        if (key.IsRepeat || key.Control || key.Alt || !InPlay || !takesPresses())
+        {
+            return;
+        }
+
+        if (key.Key == Key.H)
+        {
+            AskForHint();
+        }
+        else if (key.Key == Key.C && copyResult is { ActiveSelf: true })
+        {
+            CopyResult();
+        }
+    }
+
+    // Shows the advisor's answer once it is in, on the board it was asked for.
+    private void TakeAnswer()
+    {
+        if (!_waiting || _advisor?.Current is not { } hint)
+        {
+            return;
+        }
+
+        _waiting = false;
+        _shown = hint;
+        Place(knightMark, hint.Move.From);
+        Place(targetMark, hint.Move.To);
+        PlayRecord.instance.Alive()?.HintTaken(hint.Free);
+    }
+
+    private static void Place(GameObject? mark, int square)
+    {
+        if (mark is not null)
+        {
+            mark.LocalPosition = new Vector3(WorldLayout.SquareOffset(square), 0);
+        }
+    }
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target is not null && target.ActiveSelf != active)
+        {
+            target.SetActive(active);
+        }
+    }
+}

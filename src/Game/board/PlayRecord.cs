@@ -1,0 +1,140 @@
+// Keeps the player's results beyond the save: pars of the boards in play, hints taken, stars and bests, daily clears.
+using System.Globalization;
+using Quarvel.Engine;
+
+/// <summary>
+/// One per scene, reached through <see cref="instance"/>. It reads <see cref="PlayResultsFile"/> when the
+/// scene starts and writes it after every change, so the save's own form never changes. A hint taken on a
+/// level caps that clear at two stars; the cap lasts until another level is opened or the level restarts.
+/// The last daily clear is kept for "Copy result" until the next move on a daily board.
+/// </summary>
+public sealed class PlayRecord : Component
+{
+    public static PlayRecord? instance;
+
+    /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
+    public Image?[] bannerStars = [];
+
+    private (int Pack, int Cell) _attempt = (-1, -1);
+
+    public PlayResults Results { get; private set; } = new();
+
+    public ParBook Pars { get; } = new();
+
+    /// <summary>A hint was shown since the level in play was opened or restarted.</summary>
+    public bool HintUsed { get; private set; }
+
+    /// <summary>The text of the last daily clear to share; null once the player plays on.</summary>
+    public string? DailyResult { get; private set; }
+
+    /// <summary>The stars of the last clear.</summary>
+    public int LastStars { get; private set; }
+
+    /// <summary>The par of the level in play; -1 while a daily par is being worked out.</summary>
+    public int CurrentPar =>
+        GM.instance.Alive() is { } gm && LevelAddressing.IsPack(gm.selectedLevelPack) && gm.selectedLevel >= 0
+            ? Pars.ParOf(gm.selectedLevelPack, gm.getLevelID(), gm.getSelectedLevel())
+            : -1;
+
+    protected override void OnCreate()
+    {
+        if (instance == null)
+        {
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    protected override void OnStart() => Results = PlayResultsFile.Read();
+
+    protected override void OnFrame(float deltaTime)
+    {
+        if (GM.instance.Alive() is not { } gm || !LevelAddressing.IsPack(gm.selectedLevelPack) || gm.selectedLevel < 0)
+        {
+            return;
+        }
+
+        var history = MovesController.instance.Alive();
+        if ((gm.selectedLevelPack, gm.selectedLevel) != _attempt || (history is { currentSize: 0 } && gm.currentLevel == gm.getSelectedLevel()))
+        {
+            _attempt = (gm.selectedLevelPack, gm.selectedLevel);
+            HintUsed = false;
+        }
+
+        if (LevelAddressing.IsDailyPack(gm.selectedLevelPack))
+        {
+            // Generated boards get their par worked out as soon as they exist, the neighbours included.
+            AskDailyPar(gm.getSelectedLevel());
+            if (history is { currentSize: > 0 })
+            {
+                DailyResult = null;
+            }
+        }
+    }
+
+    /// <summary>Notes a hint shown on the level in play; one that only continues a followed path is not counted again.</summary>
+    public void HintTaken(bool free)
+    {
+        HintUsed = true;
+        if (!free)
+        {
+            Results.HintsUsed++;
+            PlayResultsFile.Write(Results);
+        }
+    }
+
+    /// <summary>The level in play was cleared in <paramref name="moves"/> moves: stars on the banner, the best kept, a daily day noted.</summary>
+    public void LevelCleared(GM gm, int moves)
+    {
+        int pack = gm.selectedLevelPack, id = gm.getLevelID();
+        int par = Pars.ParOf(pack, id, gm.getSelectedLevel());
+        LastStars = StarRating.Stars(moves, par, HintUsed);
+        for (int i = 0; i < bannerStars.Length; i++)
+        {
+            if (bannerStars[i].Alive() is { } star)
+            {
+                star.Color = i < LastStars ? UiStyle.Gold : UiStyle.Gold.WithAlpha(0.25f);
+            }
+        }
+
+        if (LevelAddressing.IsDailyPack(pack))
+        {
+            DateTime day = Platform.Clock.UtcNow.Date;
+            Results.AddDailyClear(DateOnly.FromDateTime(day));
+            char letter = (char)('A' + pack - LevelAddressing.FirstDailyPack);
+            DailyResult = DailyResultText.Format(day, letter, id + 1, moves, par, LastStars);
+        }
+        else
+        {
+            Results.Record(pack, id, moves, LastStars);
+        }
+
+        HintUsed = false;
+        PlayResultsFile.Write(Results);
+    }
+
+    /// <summary>The current and best streak of days with a daily clear, as of today.</summary>
+    public (int Current, int Best) Streak() =>
+        DailyStreak.Of(Results.DailyDays, DateOnly.FromDateTime(Platform.Clock.UtcNow.Date));
+
+    /// <summary>Puts the last daily clear's line on the clipboard; false when there is none.</summary>
+    public bool CopyDailyResult() => DailyResult is { } text && Platform.CopyToClipboard(text);
+
+    private void AskDailyPar(string board)
+    {
+        if (board.Length == SquareCodes.BoardSize && board != SquareCodes.NotGenerated)
+        {
+            Pars.Ask(board);
+        }
+    }
+
+    /// <summary>For the statistics screen: "3 days (best 5)".</summary>
+    public string StreakText()
+    {
+        (int current, int best) = Streak();
+        return string.Create(CultureInfo.InvariantCulture, $"{current} {(current == 1 ? "day" : "days")} (best {best})");
+    }
+}

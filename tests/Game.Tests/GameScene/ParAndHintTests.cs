@@ -1,0 +1,166 @@
+// The assembled game's par line, hints, stars, best results, statistics, daily result and streak.
+using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
+
+public class ParAndHintTests
+{
+    private static BoardAssist Assist(GameRun run, int area) =>
+        run.Host.FindFirstObjectOfType<BoardAssist>(a => a.area == area) ?? throw new InvalidOperationException($"no assist on board {area}");
+
+    private static PlayRecord Play => PlayRecord.instance.Alive() ?? throw new InvalidOperationException("no play record");
+
+    // Presses the hint control (the button, or H) and waits for the marks; the hinted (from, to).
+    private static (int From, int To) TakeHint(GameRun run, int area, bool byKey = false)
+    {
+        if (byKey)
+        {
+            run.Host.PressKey(Key.H);
+        }
+        else
+        {
+            run.Press(ScreenLayout.Board.Hint);
+        }
+
+        BoardAssist assist = Assist(run, area);
+        run.StepUntil(() => assist.knightMark!.ActiveSelf, 10f, "the hint's marks");
+        Assert.True(assist.targetMark!.ActiveSelf);
+        return (Square(assist.knightMark!), Square(assist.targetMark!));
+    }
+
+    private static int Square(GameObject mark) =>
+        Enumerable.Range(0, SquareCodes.BoardSize).Single(s => System.Numerics.Vector2.Distance(WorldLayout.SquareOffset(s), mark.LocalPosition.AsVector2()) < 0.5f);
+
+    private static void Move(GameRun run, int from, int to)
+    {
+        if (run.Gm.currentSelectedPiece != from)
+        {
+            run.PressSquare(from);
+        }
+
+        run.PressSquare(to);
+    }
+
+    // After a clear the banner waits, the carousel glides to the next board and the camera comes to rest.
+    private static void StepToNextLevel(GameRun run, ScreenId board)
+    {
+        run.Host.StepSeconds(1.5f);
+        run.StepUntil(() => run.Screens.TakesPresses(run.Screens[board]), 8f, "the next level at rest");
+    }
+
+    private static float[] BannerStars() => [.. Play.bannerStars.Select(s => s!.Color.A)];
+
+    [Fact]
+    public void The_header_counts_moves_against_par()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        run.Frames(1);
+        TextLabel line = Assist(run, 1).movesAndPar!;
+        Assert.Equal("Moves 0 · Par 2", line.Text);
+
+        run.PressSquare(6);
+        run.PressSquare(13);
+        run.Frames(1);
+
+        Assert.Equal("Moves 1 · Par 2", line.Text);
+        run.AssertClean();
+    }
+
+    [Theory]
+    [InlineData(0, 4, 3)]
+    [InlineData(1, 6, 2)]
+    [InlineData(2, 8, 1)]
+    public void Stars_on_the_banner_and_the_best_result_on_the_grid_follow_the_moves_against_par(int detours, int moves, int stars)
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenLevel(0, GameRun.CellOf(0, 3)); // PAWN B1, par 4
+        for (int i = 0; i < detours; i++)
+        {
+            Move(run, 11, 8); // b3 to d4 and back: two moves that change nothing
+            Move(run, 8, 11);
+        }
+
+        run.SolveByPresses();
+
+        Assert.Equal(stars, Play.LastStars);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars ? 1f : 0.25f), BannerStars());
+        Assert.Equal(new BestResult(moves, stars), Play.Results.BestOf(0, 3));
+        PlayResultsFile.Flush();
+        Assert.Contains($"best 0 3 {moves} {stars}", File.ReadAllText(PlayResultsFile.FilePath));
+
+        StepToNextLevel(run, ScreenId.Board1);
+        run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
+        run.Frames(1);
+        var tag = run.Host.FindFirstObjectOfType<BestResultTag>(t => t.cell == GameRun.CellOf(0, 3))!;
+        Assert.Equal($"{moves}", tag.label!.Text);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars ? 1f : 0.3f), tag.stars.Select(s => s.Color.A));
+        Assert.All(run.Host.FindFirstObjectOfType<BestResultTag>(t => t.cell == GameRun.CellOf(0, 4))!.stars, s => Assert.False(s.GameObject.ActiveSelf));
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void Following_the_hints_solves_PAWN_A1_in_par_the_second_hint_is_free_and_a_hinted_clear_earns_two_stars()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+
+        var first = TakeHint(run, 1);
+        Assert.Contains(run.Gm.currentLevel![first.From], SquareCodes.BlueKnight);
+        Move(run, first.From, first.To);
+        run.Frames(1);
+        Assert.False(Assist(run, 1).knightMark!.ActiveSelf); // the marks go with the move
+        var second = TakeHint(run, 1, byKey: true);
+        Move(run, second.From, second.To);
+
+        Assert.Equal(2, Play.LastStars);
+        Assert.Equal(1, Play.Results.HintsUsed);
+        StepToNextLevel(run, ScreenId.Board1);
+        run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
+        run.PressAndSettle(ScreenLayout.Grid.BackButton(0), ScreenId.PackSelection);
+        run.PressAndSettle(ScreenLayout.Packs.Back, ScreenId.Title);
+        run.PressAndSettle(ScreenLayout.Title.Statistics, ScreenId.Statistics);
+        Assert.Equal("1", StatsController.instance!.hintsUsed!.Text);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void A_daily_clear_can_be_copied_as_one_line_and_the_streak_follows_the_days()
+    {
+        using var data = new TempDataDirectory();
+        var clock = (FixedClock)Platform.Clock;
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.Gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
+        run.OpenLevel(6, 0);
+        run.StepUntil(() => Play.CurrentPar >= 0, 30f, "the daily par");
+        int par = Play.CurrentPar;
+        Assert.Equal($"Moves 0 · Par {par}", Assist(run, 4).movesAndPar!.Text);
+
+        run.SolveByPresses();
+        int moves = run.Gm.piecesMoved;
+        StepToNextLevel(run, ScreenId.Board4);
+        run.Frames(1);
+        Assert.True(Assist(run, 4).copyResult!.ActiveSelf);
+        run.Press(ScreenLayout.Board.CopyResult);
+
+        string stars = StarRating.Marks(StarRating.Stars(moves, par, usedHint: false));
+        Assert.Equal($"Quarvel daily 14 Mar 2026 · A1 · {moves} moves (par {par}) {stars}", run.Host.Headless().ClipboardText);
+        Assert.Equal(PlayTexts.Copied, Assist(run, 4).copyLabel!.Text);
+        Assert.Equal((1, 1), Play.Streak());
+
+        clock.UtcNow = clock.UtcNow.AddDays(1);
+        run.SolveByPresses();
+        Assert.Equal((2, 2), Play.Streak());
+        clock.UtcNow = clock.UtcNow.AddDays(2); // a day without a clear ends the run
+        Assert.Equal((0, 2), Play.Streak());
+        StatsController.instance!.updateStats();
+        Assert.Equal("0 days (best 2)", StatsController.instance.dailyStreak!.Text);
+        run.AssertClean();
+    }
+}
