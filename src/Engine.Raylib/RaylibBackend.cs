@@ -161,6 +161,8 @@ public sealed class RaylibBackend : IBackend
 
     public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
 
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
     public void Dispose()
     {
         _audio.Dispose();

@@ -66,10 +66,10 @@ public static class ScreenLayout
         /// <summary>The count and the par, between the header line and the board.</summary>
         public static readonly Vector2 MovesAndPar = new(0, -262);
         public static readonly Vector2 HintNotice = new(0, -232);
-        public static readonly Vector2 Hint = new(196, -410);
-        public static readonly Vector2 HintSize = new(104, 72);
-        public static readonly Vector2 CopyResult = new(20, -410);
-        public static readonly Vector2 CopyResultSize = new(210, 72);
+        public static readonly Vector2 Hint = new(170, -410);
+        public static readonly Vector2 HintSize = new(156, 64);
+        public static readonly Vector2 CopyResult = new(-30, -410);
+        public static readonly Vector2 CopyResultSize = new(200, 64);
 
         /// <summary>The view point of square 0–24 of a board when the camera stands on it.</summary>
         public static Vector2 Square(int square) => ViewPoint(WorldLayout.SquareOffset(square));
