@@ -13,15 +13,15 @@ public sealed class HintClicksTests : WindowTest
         Assert.True(CreamPixels(p, board, ScreenLayout.Board.MovesAndPar, new Vector2(300, 34)) > 150, "the line \"Moves 0 · Par 2\" is drawn in the header");
 
         p.Click(ScreenLayout.Board.Hint);
-        bool Marked(Screenshot s, int square) => Colours.Distance(p.ColourAt(board, Route.GoalInset(square)), p.ColourAt(s, Route.GoalInset(square))) > 25;
+        bool Marked(Screenshot s, int square) => Colours.Distance(p.ColourAt(board, p.GoalInset(square)), p.ColourAt(s, p.GoalInset(square))) > 25;
         p.WaitFor("the knight on 6 and its target 13 marked", s => Marked(s, 6) && Marked(s, 13) && !Marked(s, 16), TimeSpan.FromSeconds(3));
 
         p.PressSquare(6);
         Thread.Sleep(150);
         p.PressSquare(13);
-        var moved = p.WaitFor("the knight on 13", s => Colours.IsBlueKnight(p.ColourAt(s, Route.KnightBody(13))), TimeSpan.FromSeconds(3));
+        var moved = p.WaitFor("the knight on 13", s => Colours.IsBlueKnight(p.ColourAt(s, p.KnightBody(13))), TimeSpan.FromSeconds(3));
         p.Click(ScreenLayout.Board.Hint);
-        p.WaitFor("the knight on 13 and the goal 16 marked", s => Colours.Distance(p.ColourAt(moved, Route.GoalInset(16)), p.ColourAt(s, Route.GoalInset(16))) > 25, TimeSpan.FromSeconds(3));
+        p.WaitFor("the knight on 13 and the goal 16 marked", s => Colours.Distance(p.ColourAt(moved, p.GoalInset(16)), p.ColourAt(s, p.GoalInset(16))) > 25, TimeSpan.FromSeconds(3));
         p.PressSquare(16);
 
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));

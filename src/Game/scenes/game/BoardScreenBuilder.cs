@@ -83,7 +83,7 @@ public static class BoardScreenBuilder
         var redo = History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown);
         var next = Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1);
         home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
-        Assist(ctx, root, header, chrome, screen, area);
+        Assist(ctx, root, anchorRoot, header, chrome, screen, area);
 
         var carousel = c.Carousel;
         carousel.movementButtons[ArrowIndex(area, -1)] = previous.Object;
@@ -118,7 +118,7 @@ public static class BoardScreenBuilder
 
     // Moves against par in the header, the hint button in the top right corner with its two square marks,
     // and on the daily board "Copy result" once a level is cleared.
-    private static void Assist(GameSceneContext ctx, GameObject root, GameObject header, GameObject chrome, GameScreen screen, int area)
+    private static void Assist(GameSceneContext ctx, GameObject root, GameObject anchorRoot, GameObject header, GameObject chrome, GameScreen screen, int area)
     {
         var ui = ctx.Ui;
         var assist = root.AddComponent<BoardAssist>();
@@ -128,8 +128,9 @@ public static class BoardScreenBuilder
         assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(460, 28), 19, GameFonts.Body, UiStyle.PaleGold);
         var hint = screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint);
         assist.hintLabel = hint.Label;
-        assist.knightMark = Mark(root, "Hint Knight", UiStyle.Gold.WithAlpha(0.5f));
-        assist.targetMark = Mark(root, "Hint Target", UiStyle.Cream.WithAlpha(0.5f));
+        // Among the anchors, so the marks fit the pack's board shape as the pieces do.
+        assist.knightMark = Mark(anchorRoot, "Hint Knight", UiStyle.Gold.WithAlpha(0.5f));
+        assist.targetMark = Mark(anchorRoot, "Hint Target", UiStyle.Cream.WithAlpha(0.5f));
         if (area >= 3)
         {
             var copy = screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult);
