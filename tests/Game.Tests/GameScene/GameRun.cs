@@ -19,7 +19,8 @@ internal sealed class GameRun : IDisposable
     private readonly List<double> _saves = [];
 
     /// <param name="addToGameScene">Builds extra objects into the game scene after the real builder has run.</param>
-    public GameRun(Action<Scene>? addToGameScene = null)
+    /// <param name="addBeforeGameScene">Builds extra objects before the real builder, so that they start before its controllers.</param>
+    public GameRun(Action<Scene>? addToGameScene = null, Action<Scene>? addBeforeGameScene = null)
     {
         // Made once per process; made here, the logo's hand-over never waits for the art.
         _ = GameContent.Shared;
@@ -35,10 +36,11 @@ internal sealed class GameRun : IDisposable
 
         Host = new EngineHost(new HeadlessBackend());
         Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
-        Host.Scenes.Register(GameScene.Name, addToGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
+        Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
         {
+            addBeforeGameScene?.Invoke(scene);
             GameScene.Build(scene);
-            addToGameScene(scene);
+            addToGameScene?.Invoke(scene);
         }, GameContent.PreloadAsync));
         Host.Scenes.Load(LogoScene.Name);
 
@@ -117,6 +119,13 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>Presses a control of the screen the camera stands on.</summary>
     public void Press(Vector2 offsetOnScreen) => Host.PressAt(ScreenLayout.ViewPoint(offsetOnScreen));
+
+    /// <summary>Presses a control of the screen the camera stands on in a frame of the given length.</summary>
+    public void Press(Vector2 offsetOnScreen, float frameSeconds)
+    {
+        Host.Headless().Press(ScreenLayout.ViewPoint(offsetOnScreen));
+        Host.Step(frameSeconds);
+    }
 
     /// <summary>Presses a control and waits for the camera to settle on the screen it leads to.</summary>
     public void PressAndSettle(Vector2 offsetOnScreen, ScreenId screen)

@@ -12,6 +12,7 @@ public sealed class OptionsScreenTests
         using var run = OpenOptions();
         var mute = run.Gm.unmuted!;
         var unmute = run.Gm.muted!;
+        Assert.Equal([false, false, false], Sources().Select(s => s.Mute));
         Assert.Same(mute, run.HitAt(ScreenLayout.Options.Sound));
 
         run.Press(ScreenLayout.Options.Sound);
@@ -25,6 +26,7 @@ public sealed class OptionsScreenTests
         Assert.Same(unmute, run.HitAt(ScreenLayout.Options.Sound));
         run.Press(ScreenLayout.Options.Sound);
         Assert.Equal((true, false), (mute.ActiveSelf, unmute.ActiveSelf));
+        Assert.False(SoundController.mute);
         Assert.Equal([false, false, false], Sources().Select(s => s.Mute));
         Assert.False(GameRun.SavedRecord().mute);
         var heard = VolumesPlayedDuring(run, () => run.PressAndSettle(ScreenLayout.Options.Back, ScreenId.Title));

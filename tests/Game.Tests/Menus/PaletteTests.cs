@@ -1,9 +1,13 @@
 // Palette steps and their one wrap, the pools rebuilt from the new palette, and the auto-select option's label.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
+using Quarvel.Game.Tests.Board;
 
 public class PaletteTests
 {
     private const string EveryCode = "ATCBUDYVZEEEEEEEEEEEEEEEE";
+
+    private const int PoolSize = 2;
 
     [Theory]
     [InlineData(1, 1, 0)]
@@ -14,18 +18,19 @@ public class PaletteTests
     public void A_palette_step_wraps_once_applies_the_palette_and_saves_it(int from, int step, int expected)
     {
         using var data = new TempDataDirectory();
-        ChangePalette? button = null;
-        using var menu = MenuScene.Start((scene, m) => button = m.Control<ChangePalette>(scene, c => c.OnPointerDownMethod));
-        MenuScene.Palettes.currentPalette = from;
-        MenuScene.Palettes.switchPalette();
-        button!.movementValue = step;
+        using var run = OpenOptions();
+        var palettes = Palettes;
+        palettes.currentPalette = from;
+        palettes.switchPalette();
+        // The screen's arrows step by one; a longer step is given to the next arrow to try the wrap.
+        run.Find("World/Options/Palette Next").GetComponent<ChangePalette>()!.movementValue = step;
 
-        menu.Press(button);
+        run.Press(ScreenLayout.Options.PaletteNext);
 
-        Assert.Equal(expected, MenuScene.Palettes.currentPalette);
-        Assert.Equal(MenuScene.PaletteNames[expected], menu.PaletteText!.Text);
-        Assert.Equal([expected == 0, expected == 1], menu.Previews.Select(p => p.ActiveSelf));
-        Assert.Equal(MenuScene.PieceName(expected, 0), menu.Pools[0].pooledObject!.Name);
+        Assert.Equal(expected, palettes.currentPalette);
+        Assert.Equal(palettes.paletteNames[expected], palettes.paletteText!.Text);
+        Assert.Equal([expected == 0, expected == 1], palettes.previews.Select(p => p.ActiveSelf));
+        Assert.Equal(TemplateName(expected, 0), ObjectPoolManager.Instance!.Pools[0]!.pooledObject!.Name);
         Assert.Equal(expected, SaveFileStore.Read().Record!.palette);
     }
 
@@ -41,59 +46,58 @@ public class PaletteTests
         var record = SaveRecords.MidGame();
         record.palette = stored;
         Assert.True(SaveFileStore.Write(record));
-        using var menu = MenuScene.Start();
+        using var run = new GameRun();
+        run.WaitForTitle();
 
         saveFile.instance!.load();
 
-        Assert.Equal(expected, MenuScene.Palettes.currentPalette);
-        Assert.Equal(MenuScene.PaletteNames[expected], menu.PaletteText!.Text);
-        Assert.All(menu.Pools, pool => Assert.All(pool.pooledObjects!, copy => Assert.EndsWith($"({MenuScene.PaletteNames[expected]})", copy.Name)));
+        Assert.Equal(expected, Palettes.currentPalette);
+        Assert.Equal(Palettes.paletteNames[expected], Palettes.paletteText!.Text);
+        Assert.All(ObjectPoolManager.Instance!.Pools, pool => Assert.All(pool!.pooledObjects!, copy => Assert.StartsWith(KeyOf(expected) + " ", copy.Name)));
     }
 
     [Fact]
     public void A_switch_rebuilds_every_pool_with_new_palette_copies_only_and_later_boards_use_them()
     {
         using var data = new TempDataDirectory();
-        ChangePalette? button = null;
-        var menu = MenuScene.Start((scene, m) =>
-        {
-            button = m.Control<ChangePalette>(scene, c => c.OnPointerDownMethod);
-            button.movementValue = 1;
-        });
-        using var _ = menu;
-        var gm = MenuScene.Gm;
-        StandInBoard.Draw(EveryCode);
+        using var play = PlayScene.Start(initialPoolSize: PoolSize);
+        var gm = play.Gm;
+        play.Run.OpenPawnA1();
+        gm.clearLevel();
+        gm.setLevel(EveryCode, 1);
         var drawnBefore = gm.currentPieces.ToList();
-        var copiesBefore = menu.Pools.SelectMany(p => p.pooledObjects!).ToList();
-        menu.Host.StepFrames(1);
-        Assert.Contains(MenuScene.PieceName(0, 0), menu.DrawnNames());
+        var pools = ObjectPoolManager.Instance!.Pools;
+        var copiesBefore = pools.SelectMany(p => p!.pooledObjects!).ToList();
+        play.Host.StepFrames(1);
+        Assert.Contains(TemplateName(0, 0), DrawnNames(play));
 
-        menu.Press(button!);
+        play.Press(play.Run.Find("World/Options/Palette Next"));
 
         Assert.All(copiesBefore, copy => Assert.True(copy == null));
         Assert.All(drawnBefore, piece => Assert.True(piece == null));
-        for (int slot = 0; slot < menu.Pools.Count; slot++)
+        for (int slot = 0; slot < pools.Length; slot++)
         {
-            var pool = menu.Pools[slot];
-            Assert.Equal(MenuScene.PoolSize, pool.pooledObjects!.Count);
-            Assert.All(pool.pooledObjects, copy => Assert.Equal(MenuScene.PieceName(1, slot), copy.Name));
+            var pool = pools[slot]!;
+            Assert.Equal(PoolSize, pool.pooledObjects!.Count);
+            Assert.All(pool.pooledObjects, copy => Assert.Equal(TemplateName(1, slot), copy.Name));
             Assert.All(pool.pooledObjects, copy => Assert.False(copy.ActiveSelf));
             Assert.Equal(pool.pooledObjects, pool.GameObject.Children);
         }
 
-        Assert.DoesNotContain(menu.DrawnNames(), name => name.EndsWith("(Normal)", StringComparison.Ordinal));
+        Assert.DoesNotContain(DrawnNames(play), name => name.StartsWith(KeyOf(0) + " ", StringComparison.Ordinal));
 
         // The drawn list still names the destroyed pieces; the next teardown skips them.
         Assert.Equal(drawnBefore.Count, gm.currentPieces.Count);
         gm.destroying = true;
-        menu.Host.StepFrames(1);
+        play.Host.StepFrames(1);
         Assert.Empty(gm.currentPieces);
 
-        StandInBoard.Draw(EveryCode);
-        menu.Host.StepFrames(1);
-        var drawn = menu.DrawnNames().Where(n => n.EndsWith(')')).Order().ToArray();
-        Assert.Equal(Enumerable.Range(0, 9).Select(slot => MenuScene.PieceName(1, slot)).Order(), drawn);
-        Assert.Equal(0, menu.Host.ExceptionCount);
+        play.Show(ScreenId.Board1);
+        gm.setLevel(EveryCode, 1);
+        play.Host.StepFrames(1);
+        var drawn = DrawnNames(play).Where(n => n.StartsWith(KeyOf(1) + " ", StringComparison.Ordinal)).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, 9).Select(slot => TemplateName(1, slot)).Order(), drawn);
+        Assert.Equal(0, play.Host.ExceptionCount);
     }
 
     [Theory]
@@ -107,27 +111,29 @@ public class PaletteTests
         var record = SaveRecords.MidGame();
         record.autoSelectPiece = saved;
         SaveFileStore.Write(record);
-        Action<Scene, MenuScene> loader = (scene, _) => scene.CreateObject("Start-up load").AddComponent<StartUpLoad>();
+        Action<Scene> loader = scene => scene.CreateObject("Start-up load").AddComponent<StartUpLoad>();
 
-        using var menu = loadStartsFirst ? MenuScene.Start(beforeManagers: loader) : MenuScene.Start(build: loader);
+        // Besides the game manager's own load, one more starts before every controller or after them.
+        using var run = loadStartsFirst ? new GameRun(addBeforeGameScene: loader) : new GameRun(addToGameScene: loader);
+        run.WaitForTitle();
 
-        Assert.Equal(saved, MenuScene.Gm.autoSelectPiece);
-        Assert.Equal(expected, menu.LastPiece!.Text);
+        Assert.Equal(saved, run.Gm.autoSelectPiece);
+        Assert.Equal(expected, Palettes.lastPiece!.Text);
     }
 
     [Fact]
     public void The_auto_select_switch_shows_and_saves_each_new_state_at_once()
     {
         using var data = new TempDataDirectory();
-        AutoSelectPiece? toggle = null;
-        using var menu = MenuScene.Start((scene, m) => toggle = m.Control<AutoSelectPiece>(scene, c => c.OnPointerDownMethod));
-        Assert.Equal("On", menu.LastPiece!.Text);
+        using var run = OpenOptions();
+        var label = Palettes.lastPiece!;
+        Assert.Equal("On", label.Text);
 
         foreach (bool state in new[] { false, true, false })
         {
-            menu.Press(toggle!);
-            Assert.Equal(state, MenuScene.Gm.autoSelectPiece);
-            Assert.Equal(state ? "On" : "Off", menu.LastPiece.Text);
+            run.Press(ScreenLayout.Options.AutoSelect);
+            Assert.Equal(state, run.Gm.autoSelectPiece);
+            Assert.Equal(state ? "On" : "Off", label.Text);
             Assert.Equal(state, SaveFileStore.Read().Record!.autoSelectPiece);
         }
     }
@@ -136,20 +142,46 @@ public class PaletteTests
     public void A_palette_short_of_templates_is_reported_once_and_leaves_the_missing_pools_empty()
     {
         using var data = new TempDataDirectory();
-        using var log = new LogCapture();
-        using var menu = MenuScene.Start((scene, _) =>
-            scene.Find("Managers")!.GetComponent<ColorSchemeManager>()!.normalCB.RemoveRange(5, 5));
+        using var play = PlayScene.Start((_, scene) =>
+            scene.RootObjects.First(r => r.Name == "Managers").Find("Palettes")!.GetComponent<ColorSchemeManager>()!.normalCB.RemoveRange(5, 5),
+            initialPoolSize: PoolSize);
 
-        MenuScene.Palettes.currentPalette = 1;
-        MenuScene.Palettes.switchPalette();
+        Palettes.currentPalette = 1;
+        Palettes.switchPalette();
 
-        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("fewer than 10 piece templates"));
-        Assert.All(menu.Pools.Take(5), pool => Assert.Equal(MenuScene.PoolSize, pool.pooledObjects!.Count));
-        Assert.All(menu.Pools.Skip(5), pool => Assert.Empty(pool.pooledObjects!));
-        Assert.Equal(0, menu.Host.ExceptionCount);
+        var pools = ObjectPoolManager.Instance!.Pools;
+        Assert.Single(play.Run.Log.Messages(LogLevel.Warning), m => m.Contains("fewer than 10 piece templates"));
+        Assert.All(pools.Take(5), pool => Assert.Equal(PoolSize, pool!.pooledObjects!.Count));
+        Assert.All(pools.Skip(5), pool => Assert.Empty(pool!.pooledObjects!));
+        Assert.Equal(0, play.Host.ExceptionCount);
     }
 
-    /// <summary>Stands in for the game manager's start-up load.</summary>
+    private static ColorSchemeManager Palettes => ColorSchemeManager.instance ?? throw new InvalidOperationException("no palette manager");
+
+    // The name a template of a palette's slot carries, and so every copy of it.
+    private static string TemplateName(int palette, int slot) => (palette == 0 ? Palettes.normal : Palettes.normalCB)[slot]!.Name;
+
+    private static string KeyOf(int palette) => GameContent.Shared.Art.Palettes[palette].Definition.Key;
+
+    private static IEnumerable<string> DrawnNames(PlayScene play) => play.Host.Headless().LastDrawn.Select(c => c.Source);
+
+    private static GameRun OpenOptions()
+    {
+        var run = new GameRun();
+        try
+        {
+            run.WaitForTitle();
+            run.OpenScreen(ScreenId.Options);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A second load of the save, besides the game manager's own at start-up.</summary>
     private sealed class StartUpLoad : Component
     {
         protected override void OnStart() => saveFile.instance!.load();

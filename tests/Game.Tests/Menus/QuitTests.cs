@@ -1,5 +1,6 @@
-// The quit control and the fade to black: save first, fade over the countdown, close after it, and run twice safely.
+// The title's Quit and the fade to black: save first, fade over the countdown, close after it, and run twice safely.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class QuitTests
 {
@@ -10,37 +11,37 @@ public class QuitTests
     {
         using var data = new TempDataDirectory();
         var quit = QuitScene.Start();
-        using var menu = quit.Menu;
+        using var run = quit.Run;
         var fadesAtSave = new List<int>();
-        SaveWriter.HandedOver = _ => fadesAtSave.Add(menu.Host.Tweens.CameraFades.Count);
-        var opening = Assert.Single(menu.Host.Tweens.CameraFades); // the game manager's opening fade
-        MenuScene.Gm.piecesMoved = 42;
+        SaveWriter.HandedOver = _ => fadesAtSave.Add(run.Host.Tweens.CameraFades.Count);
+        var opening = Assert.Single(run.Host.Tweens.CameraFades); // the game manager's opening fade
+        run.Gm.piecesMoved = 42;
 
-        menu.Host.StepFrames(40, Frame);
+        run.Host.StepFrames(40, Frame);
         Assert.False(quit.Fade.Enabled);
-        Assert.False(menu.Host.IsQuitting); // the fade waits, disabled, until the control is pressed
+        Assert.False(run.Host.IsQuitting); // the fade waits, disabled, until the control is pressed
 
-        menu.Press(quit.Exit, Frame);
+        run.Press(ScreenLayout.Title.Quit, Frame);
 
         Assert.Equal([1], fadesAtSave); // only the opening fade existed when the save was written
         Assert.Equal(42, SaveFileStore.Read().Record!.piecesMoved);
         Assert.True(opening.IsRemoved);
-        var black = Assert.Single(menu.Host.Tweens.CameraFades);
+        var black = Assert.Single(run.Host.Tweens.CameraFades);
         Assert.Same(quit.Fade.fadeColor, black);
         Assert.Equal(Color.Black, black.Color);
         Assert.Equal(0.125f, black.Opacity, 4);
 
-        menu.Host.StepFrames(7, Frame); // 2 s since the press
+        run.Host.StepFrames(7, Frame); // 2 s since the press
         Assert.Equal(1f, black.Opacity, 4);
-        Assert.False(menu.Host.ShouldExit);
+        Assert.False(run.Host.ShouldExit);
 
-        menu.Host.Step(Frame);
-        Assert.True(menu.Host.ShouldExit);
+        run.Host.Step(Frame);
+        Assert.True(run.Host.ShouldExit);
 
         // Closing raised the quit notification, so the quit hook ran the control a second time.
         Assert.Equal(2, fadesAtSave.Count);
-        Assert.Same(black, Assert.Single(menu.Host.Tweens.CameraFades));
-        Assert.Equal(0, menu.Host.ExceptionCount);
+        Assert.Same(black, Assert.Single(run.Host.Tweens.CameraFades));
+        Assert.Equal(0, run.Host.ExceptionCount);
     }
 
     [Fact]
@@ -48,13 +49,13 @@ public class QuitTests
     {
         using var data = new TempDataDirectory();
         var quit = QuitScene.Start(countdown: 0f);
-        using var menu = quit.Menu;
+        using var run = quit.Run;
 
-        menu.Press(quit.Exit, Frame);
+        run.Press(ScreenLayout.Title.Quit, Frame);
 
         Assert.NotNull(quit.Fade.fadeColor);
-        Assert.Single(menu.Host.Tweens.CameraFades);
-        Assert.True(menu.Host.ShouldExit);
+        Assert.Single(run.Host.Tweens.CameraFades);
+        Assert.True(run.Host.ShouldExit);
     }
 
     [Fact]
@@ -62,22 +63,22 @@ public class QuitTests
     {
         using var data = new TempDataDirectory();
         var quit = QuitScene.Start();
-        using var menu = quit.Menu;
-        menu.Press(quit.Exit, Frame);
+        using var run = quit.Run;
+        run.Press(ScreenLayout.Title.Quit, Frame);
         var black = quit.Fade.fadeColor;
-        menu.Host.StepFrames(3, Frame); // 1 s since the press
-        MenuScene.Gm.piecesMoved = 7;
+        run.Host.StepFrames(3, Frame); // 1 s since the press
+        run.Gm.piecesMoved = 7;
 
-        menu.Host.Headless().CloseWindow();
-        menu.Host.Step(Frame);
+        run.Host.Headless().CloseWindow();
+        run.Host.Step(Frame);
 
         Assert.Equal(7, SaveFileStore.Read().Record!.piecesMoved);
-        Assert.Same(black, Assert.Single(menu.Host.Tweens.CameraFades));
-        menu.Host.StepFrames(3, Frame); // 2 s since the press
-        Assert.False(menu.Host.ShouldExit);
-        menu.Host.Step(Frame);
-        Assert.True(menu.Host.ShouldExit);
-        Assert.Equal(0, menu.Host.ExceptionCount);
+        Assert.Same(black, Assert.Single(run.Host.Tweens.CameraFades));
+        run.Host.StepFrames(3, Frame); // 2 s since the press
+        Assert.False(run.Host.ShouldExit);
+        run.Host.Step(Frame);
+        Assert.True(run.Host.ShouldExit);
+        Assert.Equal(0, run.Host.ExceptionCount);
     }
 
     [Fact]
@@ -85,18 +86,18 @@ public class QuitTests
     {
         using var data = new TempDataDirectory();
         var quit = QuitScene.Start();
-        using var menu = quit.Menu;
-        MenuScene.Gm.piecesMoved = 3;
+        using var run = quit.Run;
+        run.Gm.piecesMoved = 3;
 
-        menu.Host.Headless().CloseWindow();
-        menu.Host.Step(Frame);
+        run.Host.Headless().CloseWindow();
+        run.Host.Step(Frame);
 
         Assert.Equal(3, SaveFileStore.Read().Record!.piecesMoved);
         Assert.True(quit.Fade.Enabled);
-        menu.Host.StepFrames(7, Frame);
-        Assert.False(menu.Host.ShouldExit);
-        menu.Host.Step(Frame);
-        Assert.True(menu.Host.ShouldExit);
+        run.Host.StepFrames(7, Frame);
+        Assert.False(run.Host.ShouldExit);
+        run.Host.Step(Frame);
+        Assert.True(run.Host.ShouldExit);
     }
 
     [Fact]
@@ -105,33 +106,37 @@ public class QuitTests
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
         var quit = QuitScene.Start();
-        using var menu = quit.Menu;
+        using var run = quit.Run;
         quit.Exit.camera = null;
 
-        menu.Press(quit.Exit, Frame);
+        run.Press(ScreenLayout.Title.Quit, Frame);
 
         SaveWriter.Shared.Flush();
         Assert.True(File.Exists(data.XmlPath));
-        Assert.True(menu.Host.ShouldExit);
+        Assert.True(run.Host.ShouldExit);
         Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("no fade to black"));
-        Assert.Equal(0, menu.Host.ExceptionCount);
+        Assert.Equal(0, run.Host.ExceptionCount);
     }
 
-    /// <summary>The menu scene with the fade and the quit control; the game manager's quit hook is the real one.</summary>
-    private sealed record QuitScene(MenuScene Menu, ExitButton Exit, FadeCameraToBlack Fade)
+    /// <summary>The real game resting on its title, with the camera's fade and the scene's quit control.</summary>
+    private sealed record QuitScene(GameRun Run, ExitButton Exit, FadeCameraToBlack Fade)
     {
         public static QuitScene Start(float countdown = 2f)
         {
-            ExitButton? exit = null;
-            FadeCameraToBlack? fade = null;
-            var menu = MenuScene.Start((scene, m) =>
+            var run = new GameRun();
+            try
             {
-                fade = scene.CreateObject("Fade to black").AddComponent<FadeCameraToBlack>();
-                fade.countdown = countdown;
-                exit = m.Control<ExitButton>(scene, c => c.OnMouseDownMethod, "Quit");
-                exit.camera = fade;
-            });
-            return new QuitScene(menu, exit!, fade!);
+                run.WaitForTitle();
+            }
+            catch
+            {
+                run.Dispose();
+                throw;
+            }
+
+            var fade = run.Host.MainCamera!.GameObject.GetComponent<FadeCameraToBlack>()!;
+            fade.countdown = countdown;
+            return new QuitScene(run, run.Find("Managers/Controls").GetComponent<ExitButton>()!, fade);
         }
     }
 }

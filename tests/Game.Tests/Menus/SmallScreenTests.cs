@@ -1,4 +1,4 @@
-// The platform filter, the show/hide button and the removed debug console.
+// The platform filter, the show/hide action and the removed debug console, each on a bare object of its own.
 using System.Numerics;
 using Quarvel.Engine;
 
@@ -35,25 +35,31 @@ public class SmallScreenTests
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void The_show_hide_button_sets_its_target_and_pressing_it_again_changes_nothing(bool enable, bool targetShown)
+    public void The_show_hide_action_sets_its_target_and_running_it_again_changes_nothing(bool enable, bool targetShown)
     {
-        EnableDisable? button = null;
+        EnableDisable? toggle = null;
         Counter? counter = null;
-        using var menu = MenuScene.Start((scene, m) =>
+        using var host = new EngineHost(new HeadlessBackend());
+        host.Scenes.Register("Toggle", new SceneDefinition(scene =>
         {
+            scene.CreateObject("Camera").AddComponent<Camera>();
             var target = scene.CreateObject("Target");
             counter = target.AddComponent<Counter>();
             target.SetActive(targetShown);
-            button = m.Control<EnableDisable>(scene, c => c.OnPointerDownMethod);
-            button.target = target;
-            button.enable = enable;
-        });
+            toggle = scene.CreateObject("Show or hide").AddComponent<EnableDisable>();
+            toggle.target = target;
+            toggle.enable = enable;
+        }));
+        host.Scenes.Load("Toggle");
+        host.StepFrames(2);
         int changesBefore = counter!.Changes;
 
-        menu.Press(button!);
-        menu.Press(button!);
+        toggle!.OnPointerDownMethod();
+        host.StepFrames(1);
+        toggle.OnPointerDownMethod();
+        host.StepFrames(1);
 
-        Assert.Equal(enable, button!.target!.ActiveSelf);
+        Assert.Equal(enable, toggle.target!.ActiveSelf);
         Assert.Equal(changesBefore + (enable == targetShown ? 0 : 1), counter.Changes);
     }
 

@@ -1,34 +1,36 @@
-// The statistics screen: three numbers written when the button is pressed, from the game manager's counters.
+// The statistics screen: three numbers written when the title's button is pressed, from the game manager's counters.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class StatisticsTests
 {
     [Fact]
     public void The_numbers_follow_a_clear_a_replay_and_a_daily_clear_each_time_the_button_is_pressed()
     {
-        var stats = StatsScene.Start();
-        using var menu = stats.Menu;
-        var gm = MenuScene.Gm;
-        Assert.Equal(["-", "-", "-"], stats.Shown()); // the scene's texts until the first press
+        using var data = new TempDataDirectory();
+        using var run = Title();
+        var gm = run.Gm;
+        Assert.Equal(["0", "0", "0"], Shown()); // the scene's texts until the first press: no " / 82" yet
 
-        menu.Press(stats.Button);
-        Assert.Equal(["0", "0 / 82", "0"], stats.Shown());
+        OpenStatistics(run);
+        Assert.Equal(["0", "0 / 82", "0"], Shown());
 
         gm.piecesMoved = 14;
         gm.levelPacksProgress[1] = "EOXXXEXXXXEXXXXEEEEEEEEEE"; // a level cleared
-        Assert.Equal(["0", "0 / 82", "0"], stats.Shown()); // not refreshed without a press
-        menu.Press(stats.Button);
-        Assert.Equal(["14", "1 / 82", "0"], stats.Shown());
+        Assert.Equal(["0", "0 / 82", "0"], Shown()); // not refreshed without a press
+        OpenStatistics(run);
+        Assert.Equal(["14", "1 / 82", "0"], Shown());
 
         gm.piecesMoved = 20; // the same level played again: its flag is already set
-        menu.Press(stats.Button);
-        Assert.Equal(["20", "1 / 82", "0"], stats.Shown());
+        OpenStatistics(run);
+        Assert.Equal(["20", "1 / 82", "0"], Shown());
 
         gm.piecesMoved = 31;
         gm.levelPacksProgress[6] = "OXXXXXXXXXXXXXXXXXXXXXXXX";
         gm.dailyLevelsCleared = 1;
-        menu.Press(stats.Button);
-        Assert.Equal(["31", "1 / 82", "1"], stats.Shown());
+        OpenStatistics(run);
+        Assert.Equal(["31", "1 / 82", "1"], Shown());
+        run.AssertClean();
     }
 
     [Theory]
@@ -39,59 +41,60 @@ public class StatisticsTests
     [InlineData(8, 0)]
     public void Cleared_flags_of_packs_0_to_5_are_counted_and_the_daily_packs_are_not(int pack, int counted)
     {
-        var stats = StatsScene.Start();
-        using var menu = stats.Menu;
-        MenuScene.Gm.levelPacksProgress[pack] = new string('O', 25);
-        MenuScene.Gm.piecesMoved = -3;
+        using var data = new TempDataDirectory();
+        using var run = Title();
+        run.Gm.levelPacksProgress[pack] = new string('O', 25);
+        run.Gm.piecesMoved = -3;
 
         StatsController.instance!.updateStats();
 
-        Assert.Equal(["-3", $"{counted} / 82", "0"], stats.Shown());
+        Assert.Equal(["-3", $"{counted} / 82", "0"], Shown());
     }
 
     [Fact]
     public void A_second_statistics_controller_removes_its_object_and_the_first_keeps_serving()
     {
+        using var data = new TempDataDirectory();
         GameObject? second = null;
-        var stats = StatsScene.Start((scene, _) =>
+        using var run = new GameRun(scene =>
         {
             second = scene.CreateObject("Second statistics");
             second.AddComponent<StatsController>().moves = second.AddComponent<TextLabel>();
         });
-        using var menu = stats.Menu;
+        run.WaitForTitle();
+        var first = run.Find("Managers/Controls").GetComponent<StatsController>()!;
 
         Assert.True(second == null);
-        Assert.Same(stats.Controller, StatsController.instance);
-        menu.Press(stats.Button);
-        Assert.Equal("0", stats.Controller.moves!.Text);
+        Assert.Same(first, StatsController.instance);
+        OpenStatistics(run);
+        Assert.Equal("0", first.moves!.Text);
     }
 
-    private sealed record StatsScene(MenuScene Menu, StatsController Controller, StatsButton Button)
+    private static GameRun Title()
     {
-        public static StatsScene Start(Action<Scene, MenuScene>? more = null)
+        var run = new GameRun();
+        try
         {
-            StatsController? controller = null;
-            StatsButton? button = null;
-            var menu = MenuScene.Start((scene, m) =>
-            {
-                var screen = scene.CreateObject("Statistics");
-                controller = screen.AddComponent<StatsController>();
-                controller.moves = Label(screen, "Moves");
-                controller.levels = Label(screen, "Levels");
-                controller.dailyLevels = Label(screen, "Daily levels");
-                button = m.Control<StatsButton>(scene, c => c.OnPointerDownMethod);
-                more?.Invoke(scene, m);
-            });
-            return new StatsScene(menu, controller!, button!);
+            run.WaitForTitle();
+            return run;
         }
-
-        public string[] Shown() => [Controller.moves!.Text, Controller.levels!.Text, Controller.dailyLevels!.Text];
-
-        private static TextLabel Label(GameObject screen, string name)
+        catch
         {
-            var label = screen.CreateChild(name).AddComponent<TextLabel>();
-            label.Text = "-";
-            return label;
+            run.Dispose();
+            throw;
         }
+    }
+
+    // The title's Statistics button, then home again, so that the next press is a press on the title.
+    private static void OpenStatistics(GameRun run)
+    {
+        run.OpenScreen(ScreenId.Statistics);
+        run.PressAndSettle(ScreenLayout.Statistics.Back, ScreenId.Title);
+    }
+
+    private static string[] Shown()
+    {
+        var stats = StatsController.instance!;
+        return [stats.moves!.Text, stats.levels!.Text, stats.dailyLevels!.Text];
     }
 }
