@@ -17,6 +17,7 @@ internal sealed class GameRun : IDisposable
     public const float Frame = HeadlessRun.FrameSeconds;
 
     private readonly List<double> _saves = [];
+    private readonly List<string> _savedAchievements = [];
 
     /// <param name="addToGameScene">Builds extra objects into the game scene after the real builder has run.</param>
     /// <param name="addBeforeGameScene">Builds extra objects before the real builder, so that they start before its controllers.</param>
@@ -31,6 +32,7 @@ internal sealed class GameRun : IDisposable
             if (Path.GetFileName(path) == "QUARVEL.xml")
             {
                 _saves.Add(Host!.Time.Time);
+                _savedAchievements.Add(AchievementManager.instance.Alive()?.achievements ?? "");
             }
         };
 
@@ -69,6 +71,27 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>The game times of the frames whose save went to the writer so far (one write each).</summary>
     public IReadOnlyList<double> Saves => _saves;
+
+    /// <summary>
+    /// The achievement flags each save carried, one per frame that saved; a save asked for between frames
+    /// is handed over here, as the end of its frame would.
+    /// </summary>
+    public IReadOnlyList<string> SavedAchievements
+    {
+        get
+        {
+            SaveWriter.Shared.EndFrame();
+            return _savedAchievements;
+        }
+    }
+
+    /// <summary>Forgets the saves counted so far (the start-up's own, say), once they are written.</summary>
+    public void ForgetSaves()
+    {
+        SaveWriter.Shared.Flush();
+        _saves.Clear();
+        _savedAchievements.Clear();
+    }
 
     public GM Gm => GM.instance.Alive() ?? throw new InvalidOperationException("there is no game manager");
 
@@ -110,6 +133,10 @@ internal sealed class GameRun : IDisposable
     public void WaitForTitle() =>
         StepUntil(() => Active == GameScene.Name && GM.instance.Alive()?.today is not null && !SceneSwitcher.performingTransition && IsOn(ScreenId.Title),
             20f, "the camera's arrival on the title screen");
+
+    /// <summary>The logo plays and hands over, and the game scene has started: its controllers' timers begin now.</summary>
+    public void WaitForGameScene() =>
+        StepUntil(() => Active == GameScene.Name && GM.instance.Alive()?.today is not null, 20f, "the start of the game scene");
 
     /// <summary>Waits for the camera to come to rest on a screen.</summary>
     public void Settle(ScreenId screen) => StepUntil(() => IsOn(screen), 8f, $"the camera's arrival on {screen}");

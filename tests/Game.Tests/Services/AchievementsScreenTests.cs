@@ -1,6 +1,7 @@
 // The achievements screen of the local game services: its rows and looks, its layout and scrolling, closing it.
 using System.Numerics;
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class AchievementsScreenTests
 {
@@ -10,22 +11,22 @@ public class AchievementsScreenTests
     public void Shown_it_lists_every_achievement_with_its_name_description_and_the_look_of_its_flag()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
         const string flags = "OXXOXXXXXXOXXXXXXXXO";
-        game.Achievements.achievements = flags;
+        game.Achievements().achievements = flags;
 
-        game.Services.ShowAchievements(_ => { });
+        game.Services().ShowAchievements(_ => { });
         game.Host.StepFrames(1);
 
-        Assert.True(game.Screen.IsShowing);
+        Assert.True(game.AchievementsScreen().IsShowing);
         Assert.Equal("4 of 20 unlocked", game.DrawnOnce("Achievements Count").Text);
         for (int i = 0; i < Names.Length; i++)
         {
-            game.Screen.List!.ScrollTo(i * AchievementsScreen.RowPitch);
+            game.AchievementsScreen().List!.ScrollTo(i * AchievementsScreen.RowPitch);
             game.Host.StepFrames(1);
             bool unlocked = flags[i] == 'O';
-            var record = game.Achievements.m_Achievements[i];
+            var record = game.Achievements().m_Achievements[i];
             var name = game.DrawnOnce(Names[i] + " Name");
             var description = game.DrawnOnce(Names[i] + " Description");
             var mark = game.DrawnOnce(Names[i] + " Mark");
@@ -35,8 +36,8 @@ public class AchievementsScreenTests
             Assert.Equal(record.m_strDescription, description.Text);
             Assert.Same(GameFonts.Label, name.Font);
             Assert.Same(GameFonts.Body, description.Font);
-            Assert.Same(unlocked ? ServicesScene.UnlockedTexture : ServicesScene.LockedTexture, mark.Texture);
-            Assert.Same(ServicesScene.RowTexture, row.Texture);
+            Assert.Same(unlocked ? game.AchievementsScreen().unlockedMark : game.AchievementsScreen().lockedMark, mark.Texture);
+            Assert.Same(game.AchievementsScreen().rowBackground, row.Texture);
             Assert.Equal(unlocked ? AchievementsScreen.UnlockedMarkTint : AchievementsScreen.LockedMarkTint, mark.Color);
             Assert.Equal(unlocked ? AchievementsScreen.UnlockedName : AchievementsScreen.LockedName, name.Color);
             Assert.Equal(unlocked ? AchievementsScreen.UnlockedRow : AchievementsScreen.LockedRow, row.Color);
@@ -50,14 +51,14 @@ public class AchievementsScreenTests
     public void Title_count_list_and_close_control_stack_without_overlapping_and_each_row_holds_its_texts()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
-        game.Services.ShowAchievements(_ => { });
+        game.Services().ShowAchievements(_ => { });
         game.Host.StepFrames(1);
 
         var screen = game.DrawnOnce("Achievements Screen");
         Assert.Equal(new Vector2(270, 480), screen.Center);
-        var window = game.Screen.List!.Window;
+        var window = game.AchievementsScreen().List!.Window;
         var stack = new[] { game.DrawnOnce("Achievements Title"), game.DrawnOnce("Achievements Count") }
             .Select(d => Span(d))
             .Append((Top: window.Y, Bottom: window.W))
@@ -72,7 +73,7 @@ public class AchievementsScreenTests
 
         foreach (var n in Names)
         {
-            game.Screen.List.ScrollTo(Array.IndexOf(Names, n) * AchievementsScreen.RowPitch);
+            game.AchievementsScreen().List!.ScrollTo(Array.IndexOf(Names, n) * AchievementsScreen.RowPitch);
             game.Host.StepFrames(1);
             var row = game.DrawnOnce(n + " Row");
             Assert.Equal(window, row.Clip);
@@ -87,11 +88,11 @@ public class AchievementsScreenTests
     public void The_list_scrolls_by_wheel_drag_and_keys_within_its_ends_and_opens_again_at_the_top()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
-        game.Services.ShowAchievements(_ => { });
+        game.Services().ShowAchievements(_ => { });
         game.Host.StepFrames(1);
-        var list = game.Screen.List!;
+        var list = game.AchievementsScreen().List!;
         var backend = game.Host.Headless();
         float RowY(string name) => game.DrawnOnce(name + " Row").Center.Y;
         float first = RowY("PAWNS");
@@ -139,8 +140,8 @@ public class AchievementsScreenTests
             Assert.Equal(offset, list.Offset, 0.01f);
         }
 
-        game.Host.PressObject(game.ScreenObject.Find("Achievements Close")!);
-        game.Services.ShowAchievements(_ => { });
+        game.Host.PressObject(game.AchievementsClose());
+        game.Services().ShowAchievements(_ => { });
         game.Host.StepFrames(1);
         Assert.Equal(first, RowY("PAWNS"));
     }
@@ -151,65 +152,70 @@ public class AchievementsScreenTests
     public void The_close_control_hides_the_screen_and_then_runs_the_completion_with_no_error()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
         var closed = new List<string>();
         bool hiddenWhenClosed = false;
 
-        game.Services.ShowAchievements(error =>
+        game.Services().ShowAchievements(error =>
         {
-            hiddenWhenClosed = !game.ScreenObject.ActiveSelf;
+            hiddenWhenClosed = !game.AchievementsScreen().GameObject.ActiveSelf;
             closed.Add(error);
         });
         game.Host.StepSeconds(1);
         Assert.Empty(closed);
 
-        game.Host.PressObject(game.ScreenObject.Find("Achievements Close")!);
+        game.Host.PressObject(game.AchievementsClose());
 
         Assert.Equal([""], closed);
         Assert.True(hiddenWhenClosed);
         Assert.Empty(game.Drawn("Achievements Screen"));
         Assert.Empty(game.Drawn("PAWNS Row"));
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(game.AchievementsScreen().IsShowing);
     }
 
     [Fact]
     public void While_shown_it_covers_the_view_wherever_the_camera_is_and_takes_the_presses_beneath()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
-        var camera = game.Host.MainCamera!.GameObject;
-        camera.Position = WorldLayout.OptionsScreen;
-        game.Button.Position = WorldLayout.OptionsScreen + new Vector3(0, -300, 0);
-
+        var button = game.Find("World/Title/Achievements");
         int presses = 0;
-        game.Button.GetComponent<Button>()!.OnPressed(() => presses++);
+        button.GetComponent<Button>()!.OnPressed(() => presses++);
 
-        game.Host.PressObject(game.Button);
-        Assert.True(game.Screen.IsShowing);
+        game.Press(ScreenLayout.Title.Achievements);
+        Assert.True(game.AchievementsScreen().IsShowing);
         Assert.Equal(new Vector2(270, 480), game.DrawnOnce("Achievements Screen").Center);
 
-        game.Host.PressObject(game.Button); // lands on the screen's background, not the button
+        game.Press(ScreenLayout.Title.Achievements); // lands on the screen's background, not the button
         Assert.Equal(1, presses);
-        Assert.True(game.Screen.IsShowing);
+        Assert.True(game.AchievementsScreen().IsShowing);
+
+        // The camera elsewhere (on the options screen): the screen goes with it and keeps the presses.
+        game.Host.MainCamera!.GameObject.Position = WorldLayout.OptionsScreen;
+        game.Host.StepFrames(1);
+        Assert.Equal(new Vector2(270, 480), game.DrawnOnce("Achievements Screen").Center);
+        game.Press(ScreenLayout.Options.Sound);
+        Assert.False(SoundController.mute);
+        Assert.True(game.AchievementsScreen().IsShowing);
     }
 
     [Fact]
     public void A_flag_unlocked_while_the_screen_is_shown_changes_its_row()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
-        game.Services.ShowAchievements(_ => { });
-        game.Screen.List!.ScrollTo(game.Screen.List.MaxOffset);
+        game.Services().ShowAchievements(_ => { });
+        game.AchievementsScreen().List!.ScrollTo(game.AchievementsScreen().List!.MaxOffset);
         game.Host.StepFrames(1);
-        Assert.Same(ServicesScene.LockedTexture, game.DrawnOnce("BROLM Mark").Texture);
+        Assert.Same(game.AchievementsScreen().lockedMark, game.DrawnOnce("BROLM Mark").Texture);
 
-        game.Achievements.unlockAchievementRequest(AchievementManager.Achievement.BROLM);
+        game.Achievements().unlockAchievementRequest(AchievementManager.Achievement.BROLM);
         game.Host.StepFrames(1);
 
-        Assert.Same(ServicesScene.UnlockedTexture, game.DrawnOnce("BROLM Mark").Texture);
+        Assert.Same(game.AchievementsScreen().unlockedMark, game.DrawnOnce("BROLM Mark").Texture);
         Assert.Equal("1 of 20 unlocked", game.DrawnOnce("Achievements Count").Text);
     }
 
@@ -217,11 +223,11 @@ public class AchievementsScreenTests
     public void A_screen_object_the_scene_leaves_shown_is_hidden_until_asked_for()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start();
-        game.ScreenObject.SetActive(true); // first made live now, as if the scene had left it shown
+        using var game = ServicesRun.StartGame();
+        game.AchievementsScreen().GameObject.SetActive(true); // first made live now, as if the scene had left it shown
         game.Host.StepFrames(1);
 
-        Assert.False(game.ScreenObject.ActiveSelf);
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(game.AchievementsScreen().GameObject.ActiveSelf);
+        Assert.False(game.AchievementsScreen().IsShowing);
     }
 }

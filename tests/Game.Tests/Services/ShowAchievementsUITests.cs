@@ -1,5 +1,6 @@
 // The achievements button: sign-in first when needed, the screen only after a successful sign-in, errors logged.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class ShowAchievementsUITests
 {
@@ -7,17 +8,18 @@ public class ShowAchievementsUITests
     public void Signed_out_the_button_signs_in_first_and_shows_the_screen_only_once_sign_in_has_succeeded()
     {
         using var data = new TempDataDirectory();
-        using var game = ServicesScene.Start(services => services.responseSeconds = 0.5f);
+        using var game = ServicesRun.StartGame(services => services.responseSeconds = 0.5f);
+        game.SignOut();
 
-        game.Host.PressObject(game.Button);
+        game.Press(ScreenLayout.Title.Achievements);
         game.Host.StepSeconds(0.4f);
-        Assert.False(game.Services.IsSignedIn);
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(game.Services().IsSignedIn);
+        Assert.False(game.AchievementsScreen().IsShowing);
         Assert.Empty(game.Drawn("Achievements Screen"));
 
         game.Host.StepSeconds(0.2f);
-        Assert.True(game.Services.IsSignedIn);
-        Assert.True(game.Screen.IsShowing);
+        Assert.True(game.Services().IsSignedIn);
+        Assert.True(game.AchievementsScreen().IsShowing);
         Assert.Single(game.Drawn("Achievements Screen"));
     }
 
@@ -26,14 +28,14 @@ public class ShowAchievementsUITests
     {
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
         game.SignIn();
 
-        game.Host.PressObject(game.Button);
-        Assert.True(game.Screen.IsShowing);
-        game.Host.PressObject(game.ScreenObject.Find("Achievements Close")!);
+        game.Press(ScreenLayout.Title.Achievements);
+        Assert.True(game.AchievementsScreen().IsShowing);
+        game.Host.PressObject(game.AchievementsClose());
 
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(game.AchievementsScreen().IsShowing);
         Assert.DoesNotContain(log.Messages(LogLevel.Info), m => m.StartsWith("Error=", StringComparison.Ordinal));
     }
 
@@ -42,12 +44,12 @@ public class ShowAchievementsUITests
     {
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
-        using var game = ServicesScene.Start(services => services.offline = true);
+        using var game = ServicesRun.StartGame(services => services.offline = true);
 
-        game.Host.PressObject(game.Button);
+        game.Press(ScreenLayout.Title.Achievements);
         game.Host.StepFrames(3);
 
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(game.AchievementsScreen().IsShowing);
         Assert.Contains(LocalGameServices.OfflineError, log.Messages(LogLevel.Info));
         Assert.DoesNotContain(log.Messages(LogLevel.Info), m => m.StartsWith("Error=", StringComparison.Ordinal));
     }
@@ -57,9 +59,9 @@ public class ShowAchievementsUITests
     {
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
-        using var game = ServicesScene.Start(services => services.achievementsScreen = null);
+        using var game = ServicesRun.StartGame(services => services.achievementsScreen = null);
 
-        game.Host.PressObject(game.Button);
+        game.Press(ScreenLayout.Title.Achievements);
         game.Host.StepFrames(2);
 
         Assert.Contains("Error= " + LocalGameServices.NoScreenError + ".", log.Messages(LogLevel.Info));
@@ -71,19 +73,20 @@ public class ShowAchievementsUITests
     {
         using var data = new TempDataDirectory();
         using var log = new LogCapture();
-        using var game = ServicesScene.Start();
+        using var game = ServicesRun.StartGame();
+        var screen = game.AchievementsScreen();
         RemoveServices(game);
 
-        game.Host.PressObject(game.Button);
+        game.Press(ScreenLayout.Title.Achievements);
 
         Assert.Contains(log.Messages(LogLevel.Info), m => m.Contains("no game services", StringComparison.Ordinal));
-        Assert.False(game.Screen.IsShowing);
+        Assert.False(screen.IsShowing);
         Assert.Equal(0, game.Host.ExceptionCount);
     }
 
-    private static void RemoveServices(ServicesScene game)
+    private static void RemoveServices(GameRun game)
     {
-        EngineObject.Destroy(game.Services.GameObject);
+        EngineObject.Destroy(game.Services().GameObject);
         game.Host.StepFrames(1);
     }
 }

@@ -1,24 +1,26 @@
 // The rate button and the link buttons: their links go to the desktop's opener, and only web links do.
 using System.Numerics;
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class StoreLinkTests
 {
     [Fact]
     public void The_rate_button_opens_the_store_link_while_the_prompt_fades_in_and_while_it_fades_out()
     {
-        using var game = RatingScene.Start();
-        var prompt = game.Open();
+        using var data = new TempDataDirectory();
+        using var game = ServicesRun.StartGame();
+        var prompt = game.OpenRatingPrompt();
         game.Host.StepSeconds(0.3f);
-        var rate = RatingScene.RateButton(prompt);
+        var rate = prompt.Find("Rate Button")!;
 
         game.Host.PressObject(rate);
-        game.Host.PressObject(RatingScene.Dismiss(prompt));
+        game.Host.PressObject(prompt.Find("Rate Dismiss")!);
         game.Host.StepSeconds(0.3f);
         game.Host.PressObject(rate);
 
-        Assert.Equal([new Uri(RatingScene.StoreLink), new Uri(RatingScene.StoreLink)], game.Host.Headless().OpenedLinks);
-        Assert.Equal(RatingScene.StoreLink, rate.GetComponent<ButtonRateTheGame>()!.URLToOpen);
+        Assert.Equal([new Uri(OverlayBuilder.StoreLink), new Uri(OverlayBuilder.StoreLink)], game.Host.Headless().OpenedLinks);
+        Assert.Equal(OverlayBuilder.StoreLink, rate.GetComponent<ButtonRateTheGame>()!.URLToOpen);
     }
 
     [Theory]
