@@ -3,7 +3,8 @@ using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// Stands in for the phone's achievement pop-up. Rides on the camera at the view's top right corner; each
+/// Stands in for the phone's achievement pop-up. Rides on the camera at the view's top right corner, or just
+/// under the level-clear banner while that shows (a level's last move often unlocks something); each
 /// notice fades in, stays and fades out over <see cref="ShownSeconds"/>, and notices that come together wait
 /// their turn. The card has no collider, so presses go through to the screen beneath, and it is no control,
 /// so it never takes the focus.
@@ -26,6 +27,9 @@ public sealed class AchievementNotices : Component
     /// <summary>The mark beside the texts (a crown).</summary>
     public Texture? mark;
 
+    /// <summary>The level-clear banner: while it shows, the card sits under its band instead of over its end.</summary>
+    public Image? keepClearOf;
+
     /// <summary>Above every screen and prompt of the game scene, below the transitions.</summary>
     public int drawOrder = 1100;
 
@@ -35,6 +39,7 @@ public sealed class AchievementNotices : Component
     private TextLabel? _name;
     private TextLabel? _description;
     private float _shownFor;
+    private bool _underBand;
 
     /// <summary>The notice on screen now, if any.</summary>
     public string? Showing { get; private set; }
@@ -63,6 +68,12 @@ public sealed class AchievementNotices : Component
             return;
         }
 
+        // Once under the banner a notice stays there to its end: a card that jumped back up would draw the eye.
+        if (!_underBand && BandShows)
+        {
+            Place(underBand: true);
+        }
+
         _shownFor += Host.Time.UnscaledDeltaTime;
         if (_shownFor >= ShownSeconds)
         {
@@ -79,8 +90,6 @@ public sealed class AchievementNotices : Component
     private void Build()
     {
         _card = GameObject.CreateChild("Notice Card");
-        var view = WorldLayout.ViewSize;
-        _card.LocalPosition = new Vector3(view.X / 2 - Margin - CardSize.X / 2, -view.Y / 2 + Margin + CardSize.Y / 2, 0);
         var face = _card.AddComponent<Image>();
         face.Texture = cardPicture;
         face.SliceBorder = cardPicture is null ? Vector4.Zero : new Vector4(80, 80, 80, 80);
@@ -118,10 +127,24 @@ public sealed class AchievementNotices : Component
         }
 
         Showing = notice.Name;
+        Place(BandShows);
         _name!.Text = notice.Name;
         _description!.Text = notice.Description;
         ApplyOpacity(0f);
         _card!.SetActive(true);
+    }
+
+    private bool BandShows => keepClearOf is not null && keepClearOf.GameObject.ActiveInHierarchy;
+
+    // At the view's right edge: at its top, or a margin below the banner's lower edge.
+    private void Place(bool underBand)
+    {
+        _underBand = underBand;
+        var view = WorldLayout.ViewSize;
+        float top = underBand && keepClearOf is not null
+            ? keepClearOf.GameObject.Position.Y - GameObject.Position.Y + keepClearOf.Size.Y / 2 + Margin
+            : -view.Y / 2 + Margin;
+        _card!.LocalPosition = new Vector3(view.X / 2 - Margin - CardSize.X / 2, top + CardSize.Y / 2, 0);
     }
 
     private void ApplyOpacity(float opacity)

@@ -1,4 +1,5 @@
 // The local game services' notice card in the real game: shown once per new achievement, queued, never in the way.
+using System.Numerics;
 using Quarvel.Engine;
 using static AchievementManager;
 
@@ -63,5 +64,38 @@ public sealed class AchievementNoticeTests
         Assert.Equal(2, File.ReadAllLines(AchievementReportFile.FilePath).Count(l => l.Contains(" MOVE40 ")));
         Assert.Null(second.Host.FindFirstObjectOfType<AchievementNotices>()!.Showing);
         second.AssertClean();
+    }
+
+    [Fact]
+    public void A_notice_of_a_level_clear_sits_under_the_banner_at_the_right_edge_never_over_it()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        run.StepUntil(() => run.Host.FindFirstObjectOfType<AchievementNotices>()!.Showing is not null, 2f, "the first clear's notice");
+        Assert.True(run.Layout.levelClear!.ActiveSelf);
+
+        run.Host.StepSeconds(1f);
+        var drawn = run.Host.Headless().LastDrawn;
+        var card = Bounds(drawn.Where(d => d.Source == "Notice Card"));
+        var banner = Bounds(drawn.Where(d => d.Source is "Level Clear Banner" or "Star 0" or "Star 1" or "Star 2"));
+        Assert.False(card.Overlaps(banner), $"the card {card} covers the banner {banner}");
+        Assert.True(card.Right <= WorldLayout.ViewSize.X && card.Right > WorldLayout.ViewSize.X - 10, $"the card {card} keeps to the right edge");
+        Assert.True(card.Top >= banner.Bottom, $"the card {card} is under the banner {banner}");
+        run.AssertClean();
+    }
+
+    private static Box Bounds(IEnumerable<DrawCommand> parts)
+    {
+        var boxes = parts.Select(d => new Box(d.Center.X - d.Size.X / 2, d.Center.Y - d.Size.Y / 2, d.Center.X + d.Size.X / 2, d.Center.Y + d.Size.Y / 2)).ToArray();
+        Assert.NotEmpty(boxes);
+        return new Box(boxes.Min(b => b.Left), boxes.Min(b => b.Top), boxes.Max(b => b.Right), boxes.Max(b => b.Bottom));
+    }
+
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom)
+    {
+        public bool Overlaps(Box other) => Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;
     }
 }

@@ -16,13 +16,15 @@ public static class OverlayBuilder
     public static void Build(GameSceneContext ctx, Controllers c)
     {
         var overlay = c.Camera.CreateChild("Overlay");
-        c.Layout.levelClear = Banner(ctx, overlay, c.Play);
+        var banner = Banner(ctx, overlay, c.Play);
+        c.Layout.levelClear = banner.GameObject;
+        c.Services.notices!.keepClearOf = banner;
         c.Gm._rateTheGameScreen = RatingTemplate(ctx, c, overlay);
         c.Services.achievementsScreen = AchievementsScreen(ctx, c, overlay);
     }
 
     // Its stars are lit by the clear's rating: three in par, fewer for more moves or a hint.
-    private static GameObject Banner(GameSceneContext ctx, GameObject overlay, PlayRecord play)
+    private static Image Banner(GameSceneContext ctx, GameObject overlay, PlayRecord play)
     {
         var ui = ctx.Ui;
         var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, ScreenLayout.Board.Banner, new Vector2(480, 120), UiStyle.Layer.Banner);
@@ -34,7 +36,7 @@ public static class OverlayBuilder
         }
 
         banner.GameObject.SetActive(false);
-        return banner.GameObject;
+        return banner;
     }
 
     // A fresh copy of this template opens each time the rating prompt is due; it fades itself in and out.
