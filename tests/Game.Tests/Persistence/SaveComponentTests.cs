@@ -1,5 +1,6 @@
-// The save component against the live controllers: what load applies, what save writes, what reset keeps.
+// The save component in the real game scene: what load applies, what save writes, what reset keeps.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.AssembledGame;
 
 public class SaveComponentTests
 {
@@ -9,9 +10,9 @@ public class SaveComponentTests
     public void The_older_binary_save_is_applied_to_every_owner_and_the_next_save_writes_xml()
     {
         using var data = new TempDataDirectory();
+        using var game = StartGame(data);
         File.Copy(FixturePath, data.DatPath);
         using var log = new LogCapture();
-        using var game = SaveScene.Start();
 
         var result = saveFile.instance!.load();
 
@@ -27,8 +28,8 @@ public class SaveComponentTests
         Assert.Equal("XXXXXOXXXXOXXXOXXXXX", AchievementManager.instance!.achievements);
         Assert.Equal(1, ColorSchemeManager.instance!.currentPalette);
         Assert.True(SoundController.mute);
-        Assert.True(game.Muted.ActiveSelf);
-        Assert.False(game.Unmuted.ActiveSelf);
+        Assert.True(GM.instance!.muted!.ActiveSelf);
+        Assert.False(GM.instance!.unmuted!.ActiveSelf);
 
         gm.today = "December-23-2026";
         saveFile.instance.save();
@@ -44,7 +45,7 @@ public class SaveComponentTests
     public void Delete_all_resets_progress_but_keeps_achievements_and_settings()
     {
         using var data = new TempDataDirectory();
-        using var game = SaveScene.Start();
+        using var game = StartGame(data);
         var gm = GM.instance!;
         gm.piecesMoved = 77;
         gm.dailyLevelsCleared = 3;
@@ -73,7 +74,7 @@ public class SaveComponentTests
     public void Delete_all_without_a_save_only_empties_the_drawn_list()
     {
         using var data = new TempDataDirectory();
-        using var game = SaveScene.Start();
+        using var game = StartGame(data);
         GM.instance!.piecesMoved = 5;
         GM.instance.currentPieces.Add(null);
         saveFile.instance!.deleteAll();
@@ -86,8 +87,8 @@ public class SaveComponentTests
     public void An_unreadable_save_changes_nothing_and_is_kept()
     {
         using var data = new TempDataDirectory();
+        using var game = StartGame(data);
         File.WriteAllText(data.XmlPath, "<Complex name=\"Root\"");
-        using var game = SaveScene.Start();
         GM.instance!.piecesMoved = 9;
 
         var result = saveFile.instance!.load();
@@ -98,51 +99,20 @@ public class SaveComponentTests
         Assert.True(File.Exists(result.KeptCopy));
     }
 
-    /// <summary>A scene with the save and every owner of saved values.</summary>
-    private sealed class SaveScene : IDisposable
+    /// <summary>
+    /// The real game started on the test's data directory, with its save and every owner of saved values live.
+    /// The start-up's own save is written and then removed, so each test lays out the files it is about.
+    /// </summary>
+    private static GameRun StartGame(TempDataDirectory data)
     {
-        private readonly EngineHost _host;
-
-        private SaveScene(EngineHost host, GameObject muted, GameObject unmuted)
+        var run = new GameRun();
+        run.WaitForGameScene();
+        SaveWriter.Shared.Flush();
+        foreach (string name in data.FileNames())
         {
-            _host = host;
-            Muted = muted;
-            Unmuted = unmuted;
+            File.Delete(Path.Combine(data.Root, name));
         }
 
-        public GameObject Muted { get; }
-
-        public GameObject Unmuted { get; }
-
-        public static SaveScene Start()
-        {
-            SoundController.mute = false;
-            GameObject? muted = null, unmuted = null;
-            var host = new EngineHost(new HeadlessBackend());
-            host.Scenes.Register("Save", new SceneDefinition(scene =>
-            {
-                var managers = scene.CreateObject("Managers");
-                muted = scene.CreateObject("Muted");
-                unmuted = scene.CreateObject("Unmuted");
-                var gm = managers.AddComponent<GM>();
-                gm.muted = muted;
-                gm.unmuted = unmuted;
-                managers.AddComponent<saveFile>();
-                managers.AddComponent<AchievementManager>();
-                managers.AddComponent<ColorSchemeManager>();
-                scene.CreateObject("Music").AddComponent<SoundController>();
-                scene.CreateObject("Effects").AddComponent<SoundEffectController>();
-                scene.CreateObject("Effects 2").AddComponent<SoundEffectController2>();
-            }));
-            host.Scenes.Load("Save");
-            host.StepFrames(1);
-            return new SaveScene(host, muted!, unmuted!);
-        }
-
-        public void Dispose()
-        {
-            _host.Dispose();
-            SoundController.mute = false;
-        }
+        return run;
     }
 }
