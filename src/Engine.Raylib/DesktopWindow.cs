@@ -43,8 +43,7 @@ internal sealed class DesktopWindow
     {
         get
         {
-            bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            return fullscreen && _beforeFullscreen is { } windowed ? windowed with { Fullscreen = true } : Windowed();
+            return Fullscreen && _beforeFullscreen is { } windowed ? windowed with { Fullscreen = true } : Windowed();
         }
     }
 
@@ -63,10 +62,13 @@ internal sealed class DesktopWindow
         }
     }
 
+    /// <summary>Whether the window covers the whole monitor now.</summary>
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Switches between the window and full screen, remembering the window it covers.</summary>
     public void ToggleFullscreen()
     {
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (!Fullscreen)
         {
             _beforeFullscreen = Windowed();
         }

@@ -159,6 +159,8 @@ public sealed class RaylibBackend : IBackend
 
     public void ToggleFullscreen() => _window.ToggleFullscreen();
 
+    public bool Fullscreen => _window.Fullscreen;
+
     public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);

@@ -40,6 +40,9 @@ public interface IBackend : IDisposable
     /// <summary>Switches between the window and the whole screen.</summary>
     void ToggleFullscreen();
 
+    /// <summary>Whether the game fills the whole screen now.</summary>
+    bool Fullscreen { get; }
+
     /// <summary>Hands an already checked web address to the desktop.</summary>
     void OpenLink(Uri link);
 

@@ -160,12 +160,13 @@ public sealed class KeyboardPlayTests
 
         run.Key(Key.Tab);
         Assert.Equal("Mute", run.FocusedName());
-        Assert.Equal(["Palette Previous", "Palette Next", "Auto Select Toggle", "Delete All Data", "Back", "Mute"], Walk(run, Key.Tab, KeyModifiers.None, 6));
+        Assert.Equal(["Palette Previous", "Palette Next", "Auto Select Toggle", "Full Screen Toggle", "Delete All Data", "Back", "Mute"], Walk(run, Key.Tab, KeyModifiers.None, 7));
         Assert.Equal(["Palette Next"], Walk(run, Key.Down, KeyModifiers.None, 1));
         Assert.Equal(["Palette Previous"], Walk(run, Key.Left, KeyModifiers.None, 1));
-        Assert.Equal(["Auto Select Toggle", "Delete All Data"], Walk(run, Key.Down, KeyModifiers.None, 2));
+        Assert.Equal(["Auto Select Toggle", "Full Screen Toggle", "Delete All Data"], Walk(run, Key.Down, KeyModifiers.None, 3));
 
         // Space presses like a click: the sound goes off.
+        run.Key(Key.Up);
         run.Key(Key.Up);
         run.Key(Key.Up);
         run.Key(Key.Up);

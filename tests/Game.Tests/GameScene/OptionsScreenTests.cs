@@ -1,4 +1,4 @@
-// The options screen as built and wired in the real game: sound, palette, auto-select and deleting all data.
+// The options screen as built and wired in the real game: sound, palette, auto-select, full screen and deleting all data.
 using Quarvel.Engine;
 
 namespace Quarvel.Game.Tests.AssembledGame;
@@ -75,6 +75,29 @@ public sealed class OptionsScreenTests
         Assert.Equal("Off", label.Text);
         Assert.False(run.Gm.autoSelectPiece);
         Assert.False(GameRun.SavedRecord().autoSelectPiece);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void The_full_screen_switch_flips_the_window_and_reads_its_state_also_after_F11()
+    {
+        using var data = new TempDataDirectory();
+        using var run = OpenOptions();
+        var window = run.Host.Headless();
+        var label = run.Find("World/Options/Full Screen Toggle/Label").GetComponent<TextLabel>()!;
+        Assert.Equal((false, "Off"), (window.Fullscreen, label.Text));
+
+        run.Press(ScreenLayout.Options.FullScreen);
+        Assert.Equal((true, "On"), (window.Fullscreen, label.Text));
+
+        // The keys flip the window behind the switch's back; it follows.
+        run.Host.PressKey(Key.F11);
+        Assert.Equal((false, "Off"), (window.Fullscreen, label.Text));
+        run.Host.PressKey(Key.Enter, KeyModifiers.Alt);
+        Assert.Equal((true, "On"), (window.Fullscreen, label.Text));
+
+        run.Press(ScreenLayout.Options.FullScreen);
+        Assert.Equal((false, "Off"), (window.Fullscreen, label.Text));
         run.AssertClean();
     }
 

@@ -1,4 +1,4 @@
-// The options screen: sound on or off, the board's colours, keeping a moved knight selected, deleting all data.
+// The options screen: sound on or off, the board's colours, keeping a moved knight selected, full screen, deleting all data.
 using System.Numerics;
 using Quarvel.Engine;
 
@@ -42,6 +42,13 @@ public static class OptionsScreenBuilder
         var toggle = screen.Owns(ui.SmallButton(root, "Auto Select Toggle", "", ScreenLayout.Options.AutoSelect, new Vector2(110, 70)));
         toggle.OnPress(toggle.Object.AddComponent<AutoSelectPiece>().OnPointerDownMethod);
         c.Palettes.lastPiece = toggle.Label!;
+
+        var fullScreen = Card(ctx, root, "Full Screen", ScreenLayout.Options.FullScreenRow, ScreenLayout.Options.RowSize);
+        RowLabel(ctx, fullScreen, "Full screen", "Fill the whole screen (F11)");
+        var window = screen.Owns(ui.SmallButton(root, "Full Screen Toggle", "", ScreenLayout.Options.FullScreen, new Vector2(110, 70)));
+        var fills = window.Object.AddComponent<FullScreenSwitch>();
+        fills.label = window.Label;
+        window.OnPress(fills.Toggle);
 
         var delete = screen.Owns(ui.DangerButton(root, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart));
         var deleted = ui.Label(root, "Deleted Notice", "", ScreenLayout.Options.DeletedNotice, new Vector2(460, 36), 24, GameFonts.Label, UiStyle.Warning);

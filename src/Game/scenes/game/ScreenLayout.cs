@@ -140,7 +140,8 @@ public static class ScreenLayout
         public static readonly Vector2 SoundRow = new(0, -292);
         public static readonly Vector2 PaletteRow = new(0, -96);
         public static readonly Vector2 AutoSelectRow = new(0, 102);
-        public static readonly Vector2 DeleteAll = new(0, 268);
+        public static readonly Vector2 FullScreenRow = new(0, 240);
+        public static readonly Vector2 DeleteAll = new(0, 370);
         public static readonly Vector2 RowSize = new(460, 120);
         public static readonly Vector2 PaletteRowSize = new(460, 236);
 
@@ -153,6 +154,7 @@ public static class ScreenLayout
         /// <summary>The palette's preview (its three knights), relative to the palette row's centre.</summary>
         public static readonly Vector2 PalettePreview = new(0, 54);
         public static readonly Vector2 AutoSelect = AutoSelectRow + new Vector2(150, 0);
+        public static readonly Vector2 FullScreen = FullScreenRow + new Vector2(150, 0);
         public static readonly Vector2 DeletedNotice = DeleteAll + new Vector2(0, 66);
         public static readonly Vector2 ConfirmDelete = new(-100, 110);
         public static readonly Vector2 CancelDelete = new(100, 110);
