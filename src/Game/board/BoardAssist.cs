@@ -30,7 +30,7 @@ public sealed class BoardAssist : Component
     private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds);
 
     /// <summary>Whether this board is the one the player is on: the daily board for a daily pack, else the fixed one.</summary>
-    private bool InPlay => GM.instance.Alive() is { } gm && LevelAddressing.IsPack(gm.selectedLevelPack) && gm.selectedLevel >= 0
+    private bool InPlay => GM.instance.Alive() is { } gm && gm.hasSelectedLevel
         && LevelAddressing.IsDailyPack(gm.selectedLevelPack) == (area >= 3);
 
     /// <summary>The press of the hint button.</summary>

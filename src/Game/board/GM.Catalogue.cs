@@ -70,6 +70,15 @@ public partial class GM
         levelPacksProgress = progress!;
     }
 
+    /// <summary>
+    /// Whether the selection names a level: a pack, and a cell of its grid that holds one. Screens that read
+    /// the selection every frame ask this first, since the selection may name nothing between levels.
+    /// </summary>
+    public bool hasSelectedLevel =>
+        LevelAddressing.IsPack(selectedLevelPack) && selectedLevelPack < levelPacksProgress.Length
+        && levelPacksProgress[selectedLevelPack] is { } progress
+        && (uint)selectedLevel < (uint)progress.Length && progress[selectedLevel] != 'E';
+
     /// <summary>The level ID of the selected grid cell in the selected pack.</summary>
     public int getLevelID() => LevelAddressing.LevelId(selectedLevelPack, selectedLevel);
 

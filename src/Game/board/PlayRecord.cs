@@ -32,7 +32,7 @@ public sealed class PlayRecord : Component
 
     /// <summary>The par of the level in play; -1 while a daily par is being worked out.</summary>
     public int CurrentPar =>
-        GM.instance.Alive() is { } gm && LevelAddressing.IsPack(gm.selectedLevelPack) && gm.selectedLevel >= 0
+        GM.instance.Alive() is { } gm && gm.hasSelectedLevel
             ? Pars.ParOf(gm.selectedLevelPack, gm.getLevelID(), gm.getSelectedLevel())
             : -1;
 
@@ -52,7 +52,7 @@ public sealed class PlayRecord : Component
 
     protected override void OnFrame(float deltaTime)
     {
-        if (GM.instance.Alive() is not { } gm || !LevelAddressing.IsPack(gm.selectedLevelPack) || gm.selectedLevel < 0)
+        if (GM.instance.Alive() is not { } gm || !gm.hasSelectedLevel)
         {
             return;
         }

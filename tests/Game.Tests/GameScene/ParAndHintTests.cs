@@ -49,6 +49,28 @@ public class ParAndHintTests
 
     private static float[] BannerStars() => [.. Play.bannerStars.Select(s => s!.Color.A)];
 
+    // The selection may name a cell with no level (a pack's empty row ends) or no pack at all; the par line
+    // and the hint, which read it every frame, must then stand aside instead of failing frame after frame.
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 5)]
+    [InlineData(-1, -2)]
+    [InlineData(0, 25)]
+    public void A_selection_that_names_no_level_is_left_alone_by_the_board_aids(int pack, int cell)
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        run.Gm.selectedLevelPack = pack;
+        run.Gm.selectedLevel = cell;
+
+        run.Frames(10);
+
+        Assert.Equal(-1, Play.CurrentPar);
+        run.AssertClean();
+    }
+
     [Fact]
     public void The_header_counts_moves_against_par()
     {
