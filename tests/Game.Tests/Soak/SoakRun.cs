@@ -283,12 +283,12 @@ internal sealed class SoakRun
 
         _lastPiecesMoved = gm.piecesMoved;
 
-        // Not a failure of its own (nothing is logged), but worth reading in the report: a board on screen
-        // that holds the game's error text instead of a level.
-        if (gm.currentLevel is { Length: not SquareCodes.BoardSize } text && (run.IsOn(ScreenId.Board1) || run.IsOn(ScreenId.Board4))
-            && Reached.Add($"a board showing \"{text}\" (first at game minute {_gameSeconds / 60:0.0}, pack {gm.selectedLevelPack}, level {gm.selectedLevel})"))
+        // A board in front that holds the game's error text instead of a level is the fault of a board's
+        // controls reached with no level open: nothing is logged for it, so the soak looks for it itself.
+        if (gm.currentLevel is { Length: not SquareCodes.BoardSize } text
+            && run.Screens.Front?.Id is ScreenId.Board1 or ScreenId.Board4 && run.Screens.CameraAtRest)
         {
-            _report($"noticed: a board showing \"{text}\" at game minute {_gameSeconds / 60:0.0} (pack {gm.selectedLevelPack}, level {gm.selectedLevel})");
+            throw Fail(run, $"a board in front shows \"{text}\" instead of a level (pack {gm.selectedLevelPack}, level {gm.selectedLevel})");
         }
 
         foreach (var screen in ScreenLayout.Placed)
