@@ -51,6 +51,65 @@ public class OptimalSolverTests
         Assert.Equal(shortest, LevelCatalog.Par(pack, id));
     }
 
+    public static TheoryData<int, int> SmallLevelsWithYellow()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int pack, int id) in SmallLevels().Select(row => ((int)row[0], (int)row[1])))
+        {
+            if (FixedLevels.Packs[pack].Levels[id].Count(c => SquareCodes.YellowKnight.Contains(c)) >= 2)
+            {
+                data.Add(pack, id);
+            }
+        }
+
+        return data;
+    }
+
+    // Positions away from a start are where the yellow knights stand in the way most unlike the level's own
+    // layout, so a bound that overestimates them shows here first as a length above the plain search's.
+    [Theory]
+    [MemberData(nameof(SmallLevelsWithYellow))]
+    public void Positions_played_away_from_a_start_with_yellow_knights_match_a_breadth_first_search(int pack, int id)
+    {
+        (string level, string solution) = Level(pack, id);
+        PuzzleLayout layout = PuzzleLayout.Read(level, out ulong position, out _)!;
+        var random = new Random(pack * 100 + id);
+        for (int move = 0; move < 6; move++)
+        {
+            uint occupied = PackedState.Occupied(position);
+            var legal = new List<(int From, int To)>();
+            for (int from = 0; from < SquareCodes.BoardSize; from++)
+            {
+                for (uint targets = (occupied >> from & 1) != 0 ? layout.Neighbours[from] & ~occupied : 0; targets != 0; targets &= targets - 1)
+                {
+                    legal.Add((from, System.Numerics.BitOperations.TrailingZeroCount(targets)));
+                }
+            }
+
+            (int jumpFrom, int jumpTo) = legal[random.Next(legal.Count)];
+            position = PackedState.Move(position, jumpFrom, jumpTo);
+        }
+
+        PuzzleSolution solved = new OptimalSolver(layout).Solve(position);
+        int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
+
+        Assert.NotNull(shortest);
+        Assert.Equal(shortest, solved.MoveCount);
+    }
+
+    [Fact]
+    public void A_board_of_the_same_layout_with_another_number_of_yellow_knights_is_solved_by_the_same_solver()
+    {
+        PuzzleLayout one = PuzzleLayout.Read("IIIIIIAEYIIEZEIICZEIIIIII", out _, out _)!;
+        const string Three = "IIIIIIAYEIIEZYIICZYIIIIII";
+        PuzzleLayout.Read(Three, out ulong three, out _);
+
+        PuzzleSolution solved = new OptimalSolver(one).Solve(three);
+
+        Assert.True(solved.Solved && solved.Optimal);
+        Assert.Equal(BreadthFirstSolver.ShortestLength(Three, "IIIIIIEEEIIEZEIIJZEIIIIII", stateLimit: 100_000), solved.MoveCount);
+    }
+
     [Theory]
     [InlineData("IIIIIIAZZIIZZZIIZZCIIIIII", "a blue knight walled in by blocks")]
     [InlineData("IIIIIIAEEIIZZEIICZAIIIIII", "two blue knights for one blue goal")]

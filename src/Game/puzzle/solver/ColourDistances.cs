@@ -3,11 +3,12 @@ using System.Numerics;
 
 /// <summary>
 /// The other knights are taken off the board, so this counts only the colour's own moves and never more
-/// than it really needs: the solver adds the tables of blue and red, whose moves are disjoint. Built by a
-/// breadth-first search from the goal placement (knight moves can be made in reverse). A placement of k
-/// knights on the n free squares is stored at its rank among all k-subsets (the sum of C(i, j + 1) over
-/// its j-th knight on the i-th free square), so the table holds C(n, k) bytes and stays in the cache
-/// that the search runs in.
+/// than it really needs: the solver adds the tables of blue, red and yellow, whose moves are disjoint. Built
+/// by a breadth-first search from the goal placements at once (knight moves can be made in reverse): blue and
+/// red have one, the yellow knights any placement on the squares that are no goal. A placement of k knights
+/// on the n free squares is stored at its rank among all k-subsets (the sum of C(i, j + 1) over its j-th
+/// knight on the i-th free square), so the table holds C(n, k) bytes and stays in the cache that the search
+/// runs in.
 /// </summary>
 public sealed class ColourDistances
 {
@@ -18,9 +19,20 @@ public sealed class ColourDistances
     private readonly int[] _rankPart;
     private readonly byte[] _distance;
 
+    /// <summary>A colour whose knights must stand on exactly <paramref name="goals"/>.</summary>
     public ColourDistances(PuzzleLayout layout, uint goals)
+        : this(layout, BitOperations.PopCount(goals), [goals])
     {
-        int knights = BitOperations.PopCount(goals);
+    }
+
+    /// <summary><paramref name="knights"/> knights that may end on any squares of <paramref name="ends"/>.</summary>
+    public ColourDistances(PuzzleLayout layout, uint ends, int knights)
+        : this(layout, knights, Placements(ends, knights))
+    {
+    }
+
+    private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals)
+    {
         _rankPart = new int[SquareCodes.BoardSize * (SquareCodes.BoardSize + 1)];
         int freeIndex = 0;
         for (int square = 0; square < SquareCodes.BoardSize; square++)
@@ -38,10 +50,14 @@ public sealed class ColourDistances
             freeIndex++;
         }
 
+        Knights = knights;
         _distance = new byte[Binomials.Of(freeIndex, knights)];
         Array.Fill(_distance, Unreachable);
         Search(layout.NeighbourArray, goals);
     }
+
+    /// <summary>How many knights a placement of this table holds.</summary>
+    public int Knights { get; }
 
     /// <summary>The fewest moves that take knights on <paramref name="mask"/> to the goals, or <see cref="Unreachable"/>.</summary>
     public int this[uint mask] => _distance[Rank(mask)];
@@ -57,11 +73,39 @@ public sealed class ColourDistances
         return rank;
     }
 
-    private void Search(uint[] neighbours, uint goals)
+    // Every way to put k knights on the squares of a mask, each as a mask.
+    private static List<uint> Placements(uint squares, int knights)
     {
-        var frontier = new List<uint> { goals };
+        var placements = new List<uint>();
+        AddPlacements(squares, knights, 0, placements);
+        return placements;
+    }
+
+    private static void AddPlacements(uint squares, int knights, uint chosen, List<uint> into)
+    {
+        if (knights == 0)
+        {
+            into.Add(chosen);
+            return;
+        }
+
+        // Each placement once: the next knight goes on a later square than the ones already chosen.
+        for (uint left = squares; BitOperations.PopCount(left) >= knights; left &= left - 1)
+        {
+            AddPlacements(left & (left - 1), knights - 1, chosen | (left & (0u - left)), into);
+        }
+    }
+
+    private void Search(uint[] neighbours, List<uint> goals)
+    {
+        var frontier = new List<uint>();
         var next = new List<uint>();
-        _distance[Rank(goals)] = 0;
+        foreach (uint goal in goals)
+        {
+            _distance[Rank(goal)] = 0;
+            frontier.Add(goal);
+        }
+
         for (byte depth = 1; frontier.Count > 0 && depth < Unreachable; depth++)
         {
             foreach (uint mask in frontier)

@@ -40,8 +40,16 @@ public sealed class OptimalSolver
         ArgumentOutOfRangeException.ThrowIfLessThan(weight, 1);
         PuzzleLayout layout = Layout;
         // The tables hold placements of as many knights as there are goals, so the counts are checked first.
-        if (!layout.CountsFit(start) || (PackedState.Occupied(start) & ~layout.Free) != 0
-            || _estimate.Of(start) is var startEstimate && startEstimate >= PositionEstimate.Unreachable)
+        if (!layout.CountsFit(start) || (PackedState.Occupied(start) & ~layout.Free) != 0)
+        {
+            return new PuzzleSolution(SolverOutcome.Unsolvable, [], true, 0);
+        }
+
+        // A board of the same layout with another number of yellow knights needs a yellow table of its own.
+        int yellows = BitOperations.PopCount(PackedState.Yellow(start));
+        PositionEstimate estimate = yellows == _estimate.YellowCount ? _estimate : new PositionEstimate(layout, yellows);
+        int startEstimate = estimate.Of(start);
+        if (startEstimate >= PositionEstimate.Unreachable)
         {
             return new PuzzleSolution(SolverOutcome.Unsolvable, [], true, 0);
         }
@@ -62,8 +70,10 @@ public sealed class OptimalSolver
 
             int moves = StateTable.Moves(entry) + 1;
             uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
-            int pairLeft = _estimate.BlueAndRed(blue, red), yellowLeft = _estimate.Yellow(yellow);
-            if (pairLeft + yellowLeft == 0 && layout.IsSolved(state))
+            int pairLeft = estimate.BlueAndRed(blue, red);
+            int yellowTogether = estimate.YellowTogether(yellow), yellowApart = estimate.YellowApart(yellow);
+            uint walledIn = estimate.WalledIn(blue, red, yellow);
+            if (pairLeft + yellowTogether == 0 && layout.IsSolved(state))
             {
                 return new PuzzleSolution(SolverOutcome.Solved, PathTo(reached, state), weight == 1, expanded);
             }
@@ -89,12 +99,18 @@ public sealed class OptimalSolver
                     if ((yellow & fromBit) == 0)
                     {
                         uint nextBlue = (blue & fromBit) != 0 ? blue ^ jump : blue, nextRed = (red & fromBit) != 0 ? red ^ jump : red;
-                        left = _estimate.BlueAndRed(nextBlue, nextRed) + yellowLeft + _estimate.Walled(nextBlue, nextRed, yellow);
+                        // The yellows stay, so every other knight stays walled in or not; the one that jumped
+                        // lands next to the square it left, which is empty now, so it is not walled in.
+                        int walls = walledIn == 0 ? 0 : estimate.Walls(walledIn & ~fromBit);
+                        left = estimate.BlueAndRed(nextBlue, nextRed) + PositionEstimate.Yellows(yellowTogether, yellowApart, walls);
                     }
                     else
                     {
-                        left = pairLeft + yellowLeft - _estimate.YellowAt(from) + _estimate.YellowAt(to)
-                            + _estimate.Walled(blue, red, yellow ^ jump);
+                        uint nextYellow = yellow ^ jump;
+                        left = pairLeft + PositionEstimate.Yellows(
+                            estimate.YellowTogether(nextYellow),
+                            yellowApart - estimate.YellowAt(from) + estimate.YellowAt(to),
+                            estimate.Walled(blue, red, nextYellow));
                     }
 
                     if (left >= PositionEstimate.Unreachable)
