@@ -1,2 +1,2 @@
-// The game's controllers keep class-wide instances, so scene tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test collections run side by side, each on its own copy of the game's class-wide state (see SeparateStateFramework).
+[assembly: TestFramework(Quarvel.Tests.SeparateStateFramework.TypeName, "Quarvel.Game.Tests")]

@@ -49,7 +49,13 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>The engine of the running game (the last one created); none after it is disposed.</summary>
-    public static EngineHost? Current { get; private set; }
+    public static EngineHost? Current
+    {
+        get => CurrentHost.Value;
+        private set => CurrentHost.Value = value;
+    }
+
+    private static readonly ClassWide<EngineHost?> CurrentHost = new();
 
     public IBackend Backend { get; }
 

@@ -9,7 +9,9 @@ public sealed class DeveloperConsole : ILogSink, IScreenOverlay
     private const int Capacity = 14;
     private readonly Queue<LogEntry> _lines = new();
 
-    public static DeveloperConsole Shared { get; } = Create();
+    public static DeveloperConsole Shared => SharedConsole.Value;
+
+    private static readonly ClassWide<DeveloperConsole> SharedConsole = new(Create);
 
     public bool Visible { get; set; }
 

@@ -15,7 +15,9 @@ public sealed class GameRandom
     public GameRandom(int seed = 0) => InitState(seed);
 
     /// <summary>The generator shared by the game (daily boards, sound variants).</summary>
-    public static GameRandom Shared { get; } = new(Environment.TickCount);
+    public static GameRandom Shared => SharedRandom.Value;
+
+    private static readonly ClassWide<GameRandom> SharedRandom = new(() => new GameRandom(Environment.TickCount));
 
     /// <summary>Sets the state from a seed; the draws that follow depend only on the seed.</summary>
     public void InitState(int seed)

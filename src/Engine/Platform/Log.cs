@@ -2,13 +2,13 @@
 namespace Quarvel.Engine;
 
 /// <summary>
-/// Process-wide log. Lines go to every registered sink; with no sink they are dropped.
+/// The log of the running game (of a test group, in the tests: see <see cref="ClassWideState"/>). Lines go to every registered sink; with no sink they are dropped.
 /// Sinks are added by the executable (standard error, the log file) and by tests (<see cref="LogCapture"/>).
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static ILogSink[] _sinks = [];
+    private static readonly ClassWide<ILogSink[]> Sinks = new(() => []);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -19,7 +19,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, DateTime.UtcNow);
-        foreach (var sink in Volatile.Read(ref _sinks))
+        foreach (var sink in Volatile.Read(ref Sinks.Ref))
         {
             sink.Write(entry);
         }
@@ -29,7 +29,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _sinks = [.. _sinks, sink];
+            Sinks.Value = [.. Sinks.Value, sink];
         }
     }
 
@@ -37,7 +37,7 @@ public static class Log
     {
         lock (Gate)
         {
-            _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+            Sinks.Value = Sinks.Value.Where(s => !ReferenceEquals(s, sink)).ToArray();
         }
     }
 }

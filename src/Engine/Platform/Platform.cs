@@ -4,14 +4,16 @@ using System.Numerics;
 namespace Quarvel.Engine;
 
 /// <summary>
-/// Process-wide platform services. The executable and the tests set them before the game starts;
-/// <see cref="Reset"/> puts every service back to its default (tests call it between runs). Calls that
+/// The platform services of the running game (of each test group, in the tests: see <see cref="ClassWideState"/>).
+/// The executable and the tests set them before the game starts; <see cref="Reset"/> puts every service back to its default (tests call it between runs). Calls that
 /// need the running engine (quit, cursor, links) go to <see cref="EngineHost.Current"/>.
 /// </summary>
 public static class Platform
 {
-    private static string? _dataPath;
-    private static bool _unusableReported;
+    private static readonly ClassWide<string?> ChosenDataPath = new();
+    private static readonly ClassWide<bool> UnusableReported = new();
+    private static readonly ClassWide<IClock> CurrentClock = new(() => new SystemClock());
+    private static readonly ClassWide<GameRandom> CurrentRandom = new(() => GameRandom.Shared);
 
     /// <summary>
     /// The persistent-data directory, created on first use. One that cannot be made is reported once and
@@ -22,32 +24,40 @@ public static class Platform
     {
         get
         {
-            _dataPath ??= DataDirectory.Default();
+            string path = ChosenDataPath.Value ??= DataDirectory.Default();
             try
             {
-                Directory.CreateDirectory(_dataPath);
+                Directory.CreateDirectory(path);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                if (!_unusableReported)
+                if (!UnusableReported.Value)
                 {
-                    _unusableReported = true;
-                    Log.Error($"the data directory {_dataPath} cannot be made, so nothing is kept this time: {ex.Message}");
+                    UnusableReported.Value = true;
+                    Log.Error($"the data directory {path} cannot be made, so nothing is kept this time: {ex.Message}");
                 }
             }
 
-            return _dataPath;
+            return path;
         }
         set
         {
-            _dataPath = value;
-            _unusableReported = false;
+            ChosenDataPath.Value = value;
+            UnusableReported.Value = false;
         }
     }
 
-    public static IClock Clock { get; set; } = new SystemClock();
+    public static IClock Clock
+    {
+        get => CurrentClock.Value;
+        set => CurrentClock.Value = value;
+    }
 
-    public static GameRandom Random { get; set; } = GameRandom.Shared;
+    public static GameRandom Random
+    {
+        get => CurrentRandom.Value;
+        set => CurrentRandom.Value = value;
+    }
 
     /// <summary>Ends the game after this frame.</summary>
     public static void Quit() => EngineHost.Current?.Quit();
@@ -92,8 +102,8 @@ public static class Platform
 
     public static void Reset()
     {
-        _dataPath = null;
-        _unusableReported = false;
+        ChosenDataPath.Value = null;
+        UnusableReported.Value = false;
         Clock = new SystemClock();
         Random = GameRandom.Shared;
     }

@@ -8,10 +8,22 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? instance;
+    public static SoundController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<SoundController?> InstanceSlot = new();
 
     /// <summary>The game's one mute setting, as stored in the save.</summary>
-    public static bool mute;
+    public static bool mute
+    {
+        get => MuteSlot.Value;
+        set => MuteSlot.Value = value;
+    }
+
+    private static readonly ClassWide<bool> MuteSlot = new();
 
     public float maxVolume = 0.7f;
 

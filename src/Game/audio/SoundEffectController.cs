@@ -10,7 +10,13 @@ public sealed class SoundEffectController : Component
 {
     public const int VariantsPerRow = 7;
 
-    public static SoundEffectController? instance;
+    public static SoundEffectController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<SoundEffectController?> InstanceSlot = new();
 
     public AudioClip? levelClear;
 

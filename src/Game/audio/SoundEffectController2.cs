@@ -3,7 +3,13 @@ using Quarvel.Engine;
 
 public sealed class SoundEffectController2 : Component
 {
-    public static SoundEffectController2? instance;
+    public static SoundEffectController2? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<SoundEffectController2?> InstanceSlot = new();
 
     public void playSound(AudioClip? clip) => EffectPlayer.PlayOn(this, clip);
 

@@ -4,7 +4,13 @@ using Quarvel.Engine;
 public partial class GM : Component
 {
     /// <summary>The one game manager every other component uses.</summary>
-    public static GM? instance;
+    public static GM? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<GM?> InstanceSlot = new();
 
     /// <summary>Set once the tutorial has been seen; restored by the save.</summary>
     public bool tutorialCompleted;

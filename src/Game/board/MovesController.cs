@@ -14,7 +14,13 @@ public sealed class MovesController : Component
     /// <summary>The row of the put-piece clips in the effects table.</summary>
     private const int PutPieceRow = 2;
 
-    public static MovesController? instance;
+    public static MovesController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<MovesController?> InstanceSlot = new();
 
     public Image? undo;
     public Image? undo2;

@@ -10,7 +10,13 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class PlayRecord : Component
 {
-    public static PlayRecord? instance;
+    public static PlayRecord? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<PlayRecord?> InstanceSlot = new();
 
     /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
     public Image?[] bannerStars = [];

@@ -11,19 +11,19 @@ namespace Vintors.Core;
 public abstract class CustomComponentSingleton<Type> : CustomComponent
     where Type : CustomComponent
 {
-    private static Type? _instance;
+    private static readonly ClassWide<Type?> Found = new();
 
     public static Type? Instance
     {
         get
         {
-            if (_instance != null)
+            if (Found.Value != null)
             {
-                return _instance;
+                return Found.Value;
             }
 
-            _instance = EngineHost.Current?.FindFirstObjectOfType<Type>();
-            return _instance;
+            Found.Value = EngineHost.Current?.FindFirstObjectOfType<Type>();
+            return Found.Value;
         }
     }
 }

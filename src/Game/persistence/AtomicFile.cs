@@ -17,7 +17,13 @@ internal static class AtomicFile
     /// before it replaces the target. Tests throw from here to stand for a crash at the one moment two
     /// copies exist.
     /// </summary>
-    internal static Action<string, string>? BeforeReplace;
+    internal static Action<string, string>? BeforeReplace
+    {
+        get => BeforeReplaceSlot.Value;
+        set => BeforeReplaceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<Action<string, string>?> BeforeReplaceSlot = new();
 
     public static void Write(string path, byte[] content)
     {

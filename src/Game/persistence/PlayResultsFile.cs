@@ -38,15 +38,8 @@ public static class PlayResultsFile
         }
     }
 
-    private static readonly object Gate = new(), DiskGate = new();
-    private static long _latest;
-    private static Task _lastWrite = Task.CompletedTask;
-
-    static PlayResultsFile()
-    {
-        // A normal end of the process waits for the results still on their way, as it does for the save.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
-    }
+    private static readonly object DiskGate = new();
+    private static readonly ClassWide<PendingWrites> Writes = new(() => new PendingWrites());
 
     /// <summary>
     /// Keeps the results: the text is made now and written off the main thread, so a slow disk never holds
@@ -57,30 +50,19 @@ public static class PlayResultsFile
     {
         byte[] content = Encoding.UTF8.GetBytes(Format(results));
         string path = FilePath;
-        long number = Interlocked.Increment(ref _latest);
-        lock (Gate)
-        {
-            _lastWrite = Task.Run(() => WriteNewest(path, content, number));
-        }
+        var writes = Writes.Value;
+        long number = Interlocked.Increment(ref writes.Latest);
+        writes.Start(() => WriteNewest(writes, path, content, number));
     }
 
     /// <summary>Waits until the results written so far are on disk.</summary>
-    public static void Flush()
-    {
-        Task last;
-        lock (Gate)
-        {
-            last = _lastWrite;
-        }
+    public static void Flush() => Writes.Value.Wait();
 
-        last.Wait();
-    }
-
-    private static void WriteNewest(string path, byte[] content, long number)
+    private static void WriteNewest(PendingWrites writes, string path, byte[] content, long number)
     {
         lock (DiskGate)
         {
-            if (number != Interlocked.Read(ref _latest))
+            if (number != Interlocked.Read(ref writes.Latest))
             {
                 return;
             }
@@ -145,4 +127,38 @@ public static class PlayResultsFile
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max
             ? value
             : null;
+
+    // The writes of one game: the number of the newest and the task of the last one started.
+    private sealed class PendingWrites
+    {
+        public long Latest;
+
+        private readonly object _gate = new();
+        private Task _last = Task.CompletedTask;
+
+        public PendingWrites()
+        {
+            // A normal end of the process waits for the results still on their way, as it does for the save.
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Wait();
+        }
+
+        public void Start(Action write)
+        {
+            lock (_gate)
+            {
+                _last = Task.Run(write);
+            }
+        }
+
+        public void Wait()
+        {
+            Task last;
+            lock (_gate)
+            {
+                last = _last;
+            }
+
+            last.Wait();
+        }
+    }
 }

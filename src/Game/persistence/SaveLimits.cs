@@ -20,7 +20,13 @@ internal static class SaveLimits
     /// Called with the path before a save file is opened. Tests throw from here what the system throws for
     /// a file whose permissions forbid opening it, which a test run as the superuser cannot otherwise meet.
     /// </summary>
-    internal static Action<string>? BeforeOpen;
+    internal static Action<string>? BeforeOpen
+    {
+        get => BeforeOpenSlot.Value;
+        set => BeforeOpenSlot.Value = value;
+    }
+
+    private static readonly ClassWide<Action<string>?> BeforeOpenSlot = new();
 
     /// <summary>
     /// The whole content of a file, refused when it is larger than <see cref="MaxFileBytes"/>.

@@ -12,10 +12,18 @@ using Quarvel.Engine;
 /// </summary>
 internal sealed class SaveWriter
 {
-    public static readonly SaveWriter Shared = new();
+    public static SaveWriter Shared => SharedWriter.Value;
+
+    private static readonly ClassWide<SaveWriter> SharedWriter = new(() => new SaveWriter());
 
     /// <summary>Called on the main thread with the target's path when a frame's save is handed to the writer.</summary>
-    internal static Action<string>? HandedOver;
+    internal static Action<string>? HandedOver
+    {
+        get => HandedOverSlot.Value;
+        set => HandedOverSlot.Value = value;
+    }
+
+    private static readonly ClassWide<Action<string>?> HandedOverSlot = new();
 
     private readonly object _gate = new();
     private Job? _staged;

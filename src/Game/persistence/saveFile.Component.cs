@@ -12,7 +12,13 @@ using Quarvel.Engine;
 /// </summary>
 public partial class saveFile : Component
 {
-    public static saveFile? instance;
+    public static saveFile? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<saveFile?> InstanceSlot = new();
 
     private string? _readingProblem;
     private volatile string? _savingProblem;

@@ -25,7 +25,13 @@ public static class LogoScene
     /// The logo hands over as soon as the game scene is ready, through a short fade: for automated runs
     /// (the window tests) that test what comes after the logo and would otherwise wait out its seconds.
     /// </summary>
-    public static bool HandOverAtOnce { get; set; }
+    public static bool HandOverAtOnce
+    {
+        get => HandOverAtOnceSlot.Value;
+        set => HandOverAtOnceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<bool> HandOverAtOnceSlot = new();
 
     /// <summary>Seconds of each half of the fade when the logo hands over at once.</summary>
     private const float QuickFade = 0.2f;

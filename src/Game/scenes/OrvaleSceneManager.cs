@@ -11,11 +11,17 @@ namespace Orvale.Core.SceneManagement;
 public static class OrvaleSceneManager
 {
     /// <summary>Handlers run in the order they subscribed; the sender is always null.</summary>
-    public static event EventHandler<NewSceneWasLoadedEventArgs>? NewSceneHasBeenLoaded;
+    public static event EventHandler<NewSceneWasLoadedEventArgs>? NewSceneHasBeenLoaded
+    {
+        add => Handlers.Value += value;
+        remove => Handlers.Value -= value;
+    }
+
+    private static readonly ClassWide<EventHandler<NewSceneWasLoadedEventArgs>?> Handlers = new();
 
     /// <summary>Raises the event when someone listens.</summary>
     public static void OnNewSceneLoaded(string sceneName, LoadMode loadSceneMode) =>
-        NewSceneHasBeenLoaded?.Invoke(null, new NewSceneWasLoadedEventArgs(sceneName, loadSceneMode));
+        Handlers.Value?.Invoke(null, new NewSceneWasLoadedEventArgs(sceneName, loadSceneMode));
 
     public static void LoadScene(string sceneName, LoadMode loadSceneMode)
     {

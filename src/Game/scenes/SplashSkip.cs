@@ -8,15 +8,15 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class SplashSkip : Component
 {
-    private static bool _requested;
+    private static readonly ClassWide<bool> Requested = new();
 
     public VintorsLogo? handOver;
 
     /// <summary>Whether the player skipped the logo that led here; asking clears it.</summary>
     public static bool TakeRequest()
     {
-        bool requested = _requested;
-        _requested = false;
+        bool requested = Requested.Value;
+        Requested.Value = false;
         return requested;
     }
 
@@ -24,7 +24,7 @@ public sealed class SplashSkip : Component
 
     protected override void OnKey(KeyPress key) => Skip();
 
-    protected override void OnCreate() => _requested = false;
+    protected override void OnCreate() => Requested.Value = false;
 
     private void Skip()
     {
@@ -33,7 +33,7 @@ public sealed class SplashSkip : Component
             return;
         }
 
-        _requested = true;
+        Requested.Value = true;
         logo.SkipToEnd();
     }
 }

@@ -8,7 +8,13 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class ColorSchemeManager : Component
 {
-    public static ColorSchemeManager? instance;
+    public static ColorSchemeManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<ColorSchemeManager?> InstanceSlot = new();
 
     public List<GameObject?> normal = new(new GameObject?[10]);
 

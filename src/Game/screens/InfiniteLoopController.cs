@@ -27,7 +27,13 @@ public sealed class InfiniteLoopController : Component
     private static readonly int[] ShownOnLast = HiddenOnFirst;
     private static readonly int[] HiddenOnLast = ShownOnFirst;
 
-    public static InfiniteLoopController? instance;
+    public static InfiniteLoopController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<InfiniteLoopController?> InstanceSlot = new();
 
     /// <summary>Where the camera stands to show each board area.</summary>
     public GameObject?[] positionList = new GameObject?[GM.BoardAreas];

@@ -11,7 +11,13 @@ public sealed class StatsController : Component
     /// <summary>Packs 0-5 count as fixed levels (pack 5 has none to clear); the daily packs do not.</summary>
     private const int CountedPacks = 6;
 
-    public static StatsController? instance;
+    public static StatsController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<StatsController?> InstanceSlot = new();
 
     public TextLabel? moves;
 

@@ -10,7 +10,13 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class cameraMovement : Component
 {
-    public static cameraMovement? instance;
+    public static cameraMovement? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<cameraMovement?> InstanceSlot = new();
 
     /// <summary>The target pose: its position and rotation.</summary>
     public GameObject? end;

@@ -35,7 +35,13 @@ public sealed class layoutController : Component
 
     private static readonly string[] PackSizes = ["/09", "/12", "/16", "/20", "/25", "/25", "/25", "/25", "/25"];
 
-    public static layoutController? instance;
+    public static layoutController? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<layoutController?> InstanceSlot = new();
 
     public GameObject? version;
     public float versionFadeInTime = 3f;

@@ -9,7 +9,13 @@ public sealed partial class AchievementManager : Component
 {
     public const int NUMBEROFACHIEVEMENTS = 20;
 
-    public static AchievementManager? instance;
+    public static AchievementManager? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<AchievementManager?> InstanceSlot = new();
 
     public string achievements = "XXXXXXXXXXXXXXXXXXXX";
 

@@ -3,7 +3,7 @@ using Quarvel.Engine;
 
 public static class GameServices
 {
-    private static IGameServices? _current;
+    private static readonly ClassWide<IGameServices?> CurrentSlot = new();
 
     /// <summary>
     /// Set by the client when its scene starts; none means no service, so nobody is signed in. A client
@@ -11,7 +11,7 @@ public static class GameServices
     /// </summary>
     public static IGameServices? Current
     {
-        get => _current is EngineObject { IsDestroyed: true } ? null : _current;
-        set => _current = value;
+        get => CurrentSlot.Value is EngineObject { IsDestroyed: true } ? null : CurrentSlot.Value;
+        set => CurrentSlot.Value = value;
     }
 }

@@ -19,7 +19,13 @@ public sealed class LocalGameServices : Component, IGameServices
     public const string NoAchievementsError = "There are no achievements to show";
 
     /// <summary>Set from the executable's --offline option before the game scene is built.</summary>
-    public static bool StartOffline { get; set; }
+    public static bool StartOffline
+    {
+        get => StartOfflineSlot.Value;
+        set => StartOfflineSlot.Value = value;
+    }
+
+    private static readonly ClassWide<bool> StartOfflineSlot = new();
 
     /// <summary>Sign-in fails while this is set, and a signed-in player counts as signed out.</summary>
     public bool offline = StartOffline;

@@ -11,17 +11,22 @@ public static class RateMyApp
 {
     public const string DefaultMessage = "Enjoying Quarvel? Would you take a moment to rate it?";
 
-    private static IRateMyAppDelegate? _delegate;
+    private static readonly ClassWide<IRateMyAppDelegate?> DelegateSlot = new();
+    private static readonly ClassWide<string> MessageSlot = new(() => DefaultMessage);
 
     /// <summary>The game's delegate; a delegate that is a scene component reads as none once destroyed.</summary>
     public static IRateMyAppDelegate? Delegate
     {
-        get => _delegate is EngineObject { IsDestroyed: true } ? null : _delegate;
-        set => _delegate = value;
+        get => DelegateSlot.Value is EngineObject { IsDestroyed: true } ? null : DelegateSlot.Value;
+        set => DelegateSlot.Value = value;
     }
 
     /// <summary>The prompt's text.</summary>
-    public static string Message { get; set; } = DefaultMessage;
+    public static string Message
+    {
+        get => MessageSlot.Value;
+        set => MessageSlot.Value = value;
+    }
 
     /// <summary>Opens the prompt if the delegate allows it; the result is the shown message, none when refused.</summary>
     public static string? TryOpen()

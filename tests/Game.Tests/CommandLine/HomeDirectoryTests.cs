@@ -1,9 +1,11 @@
 // A relative HOME must not put the save under the working directory.
 using Quarvel.Engine;
+using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.CommandLine;
 
-// The environment is the process's; the tests of this assembly run one at a time, so nothing else sees it changed.
+// The environment is the process's: these tests run alone, so nothing else sees it changed.
+[Collection(ProcessEnvironment.Name)]
 public class HomeDirectoryTests
 {
     [Theory]

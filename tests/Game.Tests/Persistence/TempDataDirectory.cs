@@ -24,6 +24,9 @@ internal sealed class TempDataDirectory : IDisposable
 
     public void Dispose()
     {
+        // The writers may still be on their way to this directory.
+        SaveWriter.Shared.Flush();
+        PlayResultsFile.Flush();
         AtomicFile.BeforeReplace = null;
         SaveWriter.HandedOver = null;
         SaveLimits.BeforeOpen = null;

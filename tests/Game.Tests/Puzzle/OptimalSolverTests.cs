@@ -3,6 +3,7 @@ using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.Puzzle;
 
+[CasesSideBySide]
 public class OptimalSolverTests
 {
     private static (string Level, string Solution) Level(int pack, int id) =>

@@ -12,7 +12,13 @@ namespace Orvale.Core.SceneManagement.Transitions;
 public static class SceneSwitcher
 {
     /// <summary>A load-handle colour fade is under way (from its start to its last step).</summary>
-    public static bool performingTransition;
+    public static bool performingTransition
+    {
+        get => PerformingSlot.Value;
+        set => PerformingSlot.Value = value;
+    }
+
+    private static readonly ClassWide<bool> PerformingSlot = new();
 
     /// <summary>Fades to a colour over a load the caller started and held back, releases it, fades back.</summary>
     public static void FadeToScene(SceneLoadHandle sceneToLoad, float transitionDuration, Color fadeColor, float fadeDelay = 0f, LoadMode loadSceneMode = LoadMode.Single)

@@ -22,7 +22,13 @@ public sealed class ScreenDirector : Component
     /// <summary>The camera speed of a link between menu screens.</summary>
     public const float LinkSpeed = 0.035f;
 
-    public static ScreenDirector? instance;
+    public static ScreenDirector? instance
+    {
+        get => InstanceSlot.Value;
+        set => InstanceSlot.Value = value;
+    }
+
+    private static readonly ClassWide<ScreenDirector?> InstanceSlot = new();
 
     private readonly List<GameScreen> _screens = [];
     private readonly List<GameScreen> _overlays = [];
