@@ -1,5 +1,4 @@
 // The test framework of the headless tests: xunit's own, with every test collection on its own copy of the game's class-wide state.
-using System.Collections.Concurrent;
 using System.Reflection;
 using Quarvel.Engine;
 using Xunit.Abstractions;
@@ -13,9 +12,9 @@ namespace Quarvel.Tests;
 /// test class) starts on a fresh <see cref="ClassWideState"/>, so collections run side by side without seeing
 /// each other's game, log lines or files, and a test class added later is isolated without doing anything.
 /// The tests of one collection run one after another and share their copy, as they would share statics;
-/// a class marked <see cref="CasesSideBySideAttribute"/> has its cases run side by side, each on a copy.
-/// What the game cannot copy (the process's environment variables, its working directory) is for a
-/// collection defined with <c>DisableParallelization = true</c>, which runs alone.
+/// a class marked <see cref="CasesSideBySideAttribute"/> has its cases run side by side, each on a copy of
+/// its own. What the game cannot copy (the process's environment variables, its working directory) is for
+/// a collection defined with <c>DisableParallelization = true</c>, which runs alone.
 /// </summary>
 public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
 {
@@ -44,40 +43,23 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
     private sealed class AssemblyRunner(ITestAssembly assembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageSink execution, ITestFrameworkExecutionOptions options)
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
+        // The cases run side by side count against the same limit as the collections.
+        private readonly SemaphoreSlim _sideBySide = new(options.MaxParallelThreadsOrDefault() is > 0 and int n ? n : Environment.ProcessorCount);
+
+        // An async method, so the copy is this collection's alone and ends with it.
         protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
         {
-            var cases = testCases.ToList();
-            if (!cases.All(c => c.TestMethod.TestClass.Class.GetCustomAttributes(typeof(CasesSideBySideAttribute)).Any()))
-            {
-                return await RunSeparately(messageBus, testCollection, cases, cancellationTokenSource);
-            }
-
-            // A few workers take the cases one at a time, so the long ones do not all wait behind each other.
-            var queue = new ConcurrentQueue<IXunitTestCase>(cases);
-            var workers = Enumerable.Range(0, Math.Min(cases.Count, Environment.ProcessorCount)).Select(_ => Task.Run(async () =>
-            {
-                var done = new RunSummary();
-                while (queue.TryDequeue(out var testCase))
-                {
-                    done.Aggregate(await RunSeparately(messageBus, testCollection, [testCase], cancellationTokenSource));
-                }
-
-                return done;
-            }));
-            var summary = new RunSummary();
-            foreach (var done in await Task.WhenAll(workers))
-            {
-                summary.Aggregate(done);
-            }
-
-            return summary;
-        }
-
-        // An async method, so the copy belongs to these cases alone and ends with them.
-        private async Task<RunSummary> RunSeparately(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
-        {
             ClassWideState.BeginSeparate();
-            return await base.RunTestCollectionAsync(messageBus, testCollection, testCases, cancellationTokenSource);
+            return await new CollectionRunner(testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource, _sideBySide).RunAsync();
         }
+    }
+
+    private sealed class CollectionRunner(ITestCollection collection, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageBus bus, ITestCaseOrderer orderer, ExceptionAggregator aggregator, CancellationTokenSource cancellation, SemaphoreSlim sideBySide)
+        : XunitTestCollectionRunner(collection, testCases, diagnostics, bus, orderer, aggregator, cancellation)
+    {
+        protected override Task<RunSummary> RunTestClassAsync(ITestClass testClass, IReflectionTypeInfo @class, IEnumerable<IXunitTestCase> testCases) =>
+            @class.Type.IsDefined(typeof(CasesSideBySideAttribute), inherit: true)
+                ? new SideBySideClassRunner(testClass, @class, testCases, DiagnosticMessageSink, MessageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), CancellationTokenSource, CollectionFixtureMappings, sideBySide).RunAsync()
+                : base.RunTestClassAsync(testClass, @class, testCases);
     }
 }

@@ -161,6 +161,7 @@ public class ParAndHintTests
         run.Gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
         run.OpenLevel(6, 0);
         run.StepUntil(() => Play.CurrentPar >= 0, 30f, "the daily par");
+        run.Frames(1); // the par arrives from a worker at any moment of a frame; the label shows it from the next one
         int par = Play.CurrentPar;
         Assert.Equal($"Moves 0 · Par {par}", Assist(run, 4).movesAndPar!.Text);
 
