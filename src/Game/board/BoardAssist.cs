@@ -88,9 +88,11 @@ public sealed class BoardAssist : Component
 
         if (movesAndPar is not null)
         {
-            movesAndPar.Text = inPlay && record is not null
-                ? PlayTexts.MovesAndPar(MovesController.instance.Alive()?.currentSize ?? 0, record.CurrentPar)
-                : "";
+            // A clear selects the next level at once; until the banner goes, the solved board is the one shown.
+            bool bannerUp = layoutController.instance.Alive()?.levelClear is { ActiveSelf: true };
+            movesAndPar.Text = !inPlay || record is null ? ""
+                : bannerUp ? PlayTexts.MovesAndPar(record.LastClear.Moves, record.LastClear.Par)
+                : PlayTexts.MovesAndPar(MovesController.instance.Alive()?.currentSize ?? 0, record.CurrentPar);
         }
 
         bool sharing = area >= 3 && record?.DailyResult is not null;

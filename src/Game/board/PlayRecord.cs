@@ -36,6 +36,9 @@ public sealed class PlayRecord : Component
     /// <summary>The stars of the last clear.</summary>
     public int LastStars { get; private set; }
 
+    /// <summary>The moves and par of the last clear, which the banner's board still shows after the next level is selected.</summary>
+    public (int Moves, int Par) LastClear { get; private set; }
+
     /// <summary>The par of the level in play; -1 while a daily par is being worked out.</summary>
     public int CurrentPar =>
         GM.instance.Alive() is { } gm && gm.hasSelectedLevel
@@ -98,6 +101,7 @@ public sealed class PlayRecord : Component
         int pack = gm.selectedLevelPack, id = gm.getLevelID();
         int par = Pars.ParOf(pack, id, gm.getSelectedLevel());
         LastStars = StarRating.Stars(moves, par, HintUsed);
+        LastClear = (moves, par);
         for (int i = 0; i < bannerStars.Length; i++)
         {
             if (bannerStars[i].Alive() is { } star)

@@ -59,6 +59,9 @@ public sealed class layoutController : Component
     // The pack and grid cell whose title each board area shows, so its cleared mark follows the progress.
     private readonly (int Pack, int Cell)?[] _titled = new (int, int)?[GM.BoardAreas];
 
+    // Whether the banner stood over the header at the last look: its tail would not quite hide a fresh crown.
+    private bool _bannerUp;
+
     public TextLabel? dailyText;
     public TextLabel? levelPackClearedTextTitle;
     public TextLabel? levelPackClearedText;
@@ -246,9 +249,10 @@ public sealed class layoutController : Component
     private void ShowClearedMarks(GM gm)
     {
         var progress = gm.getLevelPacksProgress();
+        _bannerUp = levelClear.Alive() is { ActiveSelf: true };
         for (int area = 0; area < _titled.Length; area++)
         {
-            bool cleared = _titled[area] is var (pack, cell) && (uint)pack < (uint)progress.Length
+            bool cleared = !_bannerUp && _titled[area] is var (pack, cell) && (uint)pack < (uint)progress.Length
                 && (uint)cell < (uint)progress[pack].Length && progress[pack][cell] == 'O';
             SetActive(At(levelClearedMark, area), cleared);
         }
@@ -276,6 +280,11 @@ public sealed class layoutController : Component
 
     protected override void OnFrame(float deltaTime)
     {
+        if (levelClear.Alive() is { ActiveSelf: var up } && up != _bannerUp && GM.instance.Alive() is { } gm)
+        {
+            ShowClearedMarks(gm);
+        }
+
         if (versionFadeInTime > 0f)
         {
             versionFadeInTime -= deltaTime;

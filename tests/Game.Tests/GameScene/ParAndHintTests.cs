@@ -90,6 +90,38 @@ public class ParAndHintTests
         run.AssertClean();
     }
 
+    // The clear empties the histories and selects the next level at once, while the banner still stands over
+    // the solved board: the line must keep the moves and par of the board under it until the carousel moves
+    // on, and the header's cleared crown (under the banner's tail) waits for the banner to go.
+    [Fact]
+    public void While_the_banner_shows_the_line_keeps_the_cleared_level_and_the_header_crown_waits()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1(); // par 2; A2 after it has par 6
+        TextLabel line = Assist(run, 1).movesAndPar!;
+        GameObject crown = run.Layout.levelClearedMark[1]!;
+
+        run.SolveByPresses();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            run.Frames(1);
+            Assert.True(run.Layout.levelClear!.ActiveSelf);
+            Assert.Equal("Moves 2 · Par 2", line.Text);
+            Assert.False(crown.ActiveSelf);
+        }
+
+        StepToNextLevel(run, ScreenId.Board1);
+        run.Frames(1);
+        Assert.False(run.Layout.levelClear!.ActiveSelf);
+        Assert.Equal("Moves 0 · Par 6", line.Text);
+        run.PressAndSettle(ScreenLayout.Board.Previous, ScreenId.Board1);
+        run.Frames(1);
+        Assert.True(crown.ActiveSelf); // back on the cleared A1, its crown shows again
+        run.AssertClean();
+    }
+
     [Theory]
     [InlineData(0, 4, 3)]
     [InlineData(1, 6, 2)]
