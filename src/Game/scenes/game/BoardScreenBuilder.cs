@@ -117,7 +117,7 @@ public static class BoardScreenBuilder
     }
 
     // Moves against par in the header, the hint button in the top right corner with its two square marks,
-    // and on the daily board "Copy result" once a level is cleared.
+    // and on the daily board "Copy result" under the controls once a level is cleared.
     private static void Assist(GameSceneContext ctx, GameObject root, GameObject anchorRoot, GameObject header, GameObject chrome, GameScreen screen, int area)
     {
         var ui = ctx.Ui;
@@ -129,8 +129,8 @@ public static class BoardScreenBuilder
         var hint = screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint);
         assist.hintLabel = hint.Label;
         // Among the anchors, so the marks fit the pack's board shape as the pieces do.
-        assist.knightMark = Mark(anchorRoot, "Hint Knight", UiStyle.Gold.WithAlpha(0.5f));
-        assist.targetMark = Mark(anchorRoot, "Hint Target", UiStyle.Cream.WithAlpha(0.5f));
+        assist.knightMark = Mark(ctx, anchorRoot, "Hint Knight", UiStyle.Gold);
+        assist.targetMark = Mark(ctx, anchorRoot, "Hint Target", UiStyle.PaleGold);
         if (area >= 3)
         {
             var copy = screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult);
@@ -140,10 +140,11 @@ public static class BoardScreenBuilder
         }
     }
 
-    private static GameObject Mark(GameObject root, string name, Color colour)
+    private static GameObject Mark(GameSceneContext ctx, GameObject root, string name, Color colour)
     {
         var mark = root.CreateChild(name);
         var image = mark.AddComponent<Image>();
+        image.Texture = ctx.Content.Ui.HintMark;
         image.Size = new Vector2(WorldLayout.SquareSize, WorldLayout.SquareSize);
         image.Color = colour;
         image.Order = UiStyle.Layer.Selection;

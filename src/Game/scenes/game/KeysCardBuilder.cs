@@ -10,7 +10,7 @@ public static class KeysCardBuilder
     public static void Build(GameSceneContext ctx, Controllers c, GameObject controls, GameScreen tutorial)
     {
         var ui = ctx.Ui;
-        var open = tutorial.Owns(ui.TextButton(controls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72)));
+        var open = tutorial.Owns(ui.TextButton(controls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72), IconGlyph.Keyboard));
 
         var veil = ui.Picture(controls, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;

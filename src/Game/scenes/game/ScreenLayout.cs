@@ -68,7 +68,8 @@ public static class ScreenLayout
         public static readonly Vector2 HintNotice = new(0, -232);
         public static readonly Vector2 Hint = new(170, -410);
         public static readonly Vector2 HintSize = new(156, 64);
-        public static readonly Vector2 CopyResult = new(-30, -410);
+        /// <summary>Under the board's controls: the banner's stars fill the top between the house and the hint.</summary>
+        public static readonly Vector2 CopyResult = new(0, 420);
         public static readonly Vector2 CopyResultSize = new(200, 64);
 
         /// <summary>The view point of square 0–24 of a board when the camera stands on it.</summary>
@@ -179,7 +180,8 @@ public static class ScreenLayout
         public static readonly Vector2 Heading = new(0, -400);
         public static readonly Vector2 Step = new(0, -318);
         public static readonly Vector2 Rules = new(0, 300);
-        public static readonly Vector2 Done = new(-80, 400);
-        public static readonly Vector2 Keys = new(150, 400);
+        /// <summary>"Got it" and "Keys" side by side, the pair centred (240 and 180 wide, 20 apart).</summary>
+        public static readonly Vector2 Done = new(-100, 400);
+        public static readonly Vector2 Keys = new(130, 400);
     }
 }

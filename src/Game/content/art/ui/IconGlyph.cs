@@ -18,4 +18,5 @@ public enum IconGlyph
     Help,
     Tutorial,
     Star,
+    Keyboard,
 }

@@ -104,6 +104,17 @@ public static class IconGlyphArt
             case IconGlyph.Star:
                 fill.AddStar(32f, 34f, 26f, 11f, 5, -90f);
                 break;
+            case IconGlyph.Keyboard:
+                // A keyboard's body with its keys cut out: two rows of five and a space bar.
+                fill.AddRoundedRect(4f, 14f, 56f, 38f, 6f);
+                for (int key = 0; key < 5; key++)
+                {
+                    fill.AddRoundedRect(9.5f + (key * 9.5f), 19f, 7f, 7f, 1.5f, hole: true)
+                        .AddRoundedRect(9.5f + (key * 9.5f), 29.5f, 7f, 7f, 1.5f, hole: true);
+                }
+
+                fill.AddRoundedRect(17f, 40f, 30f, 6f, 1.5f, hole: true);
+                break;
         }
 
         return (fill, stroke);

@@ -7,7 +7,8 @@ using Quarvel.Engine;
 /// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panels 400 × 96 (the usual one and the
 /// one of destructive actions), icon button 96 × 96,
 /// glyphs 64 × 64 (white, for tinting), banner 480 × 120, rating panel 460 × 360, background
-/// 620 × 1100 (a screen's cell of the world), soft shadow 64 × 64, and a 160 × 160 card drawn to be nine-sliced into every other panel.
+/// 620 × 1100 (a screen's cell of the world), soft shadow 64 × 64, a 160 × 160 card drawn to be nine-sliced into every other panel, and the hint's
+/// square mark 96 × 96 (white, for tinting).
 /// </summary>
 public sealed record UiArt(
     Texture Crown,
@@ -23,7 +24,8 @@ public sealed record UiArt(
     Texture RatingPanel,
     Texture Background,
     Texture SoftShadow,
-    Texture Card)
+    Texture Card,
+    Texture HintMark)
 {
     /// <summary>Draws every interface texture; <paramref name="parallel"/> spreads the work over the thread pool.</summary>
     public static UiArt Create(bool parallel = false)
@@ -43,6 +45,7 @@ public sealed record UiArt(
             BackgroundArt.CreateSoftShadow,
             PanelArt.CreateSliceableCard,
             ButtonArt.CreateDangerPanel,
+            HintMarkArt.Create,
         };
         int fixedJobs = jobs.Count;
         jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i))));
@@ -64,7 +67,8 @@ public sealed record UiArt(
             Background: t[8],
             SoftShadow: t[9],
             Card: t[10],
-            DangerPanel: t[11]);
+            DangerPanel: t[11],
+            HintMark: t[12]);
     }
 
     /// <summary>Every texture, each once.</summary>
@@ -92,5 +96,6 @@ public sealed record UiArt(
         yield return Card;
         yield return Background;
         yield return SoftShadow;
+        yield return HintMark;
     }
 }
