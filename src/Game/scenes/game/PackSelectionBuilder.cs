@@ -15,6 +15,10 @@ public static class PackSelectionBuilder
     private const float MarkerX = 160;
     private const float MarkerSize = 46;
 
+    // Where a row's open seal sits, and where the KING row's mastered crown sits, relative to the row.
+    private static readonly Vector2 OpenSealAt = new(MarkerX, 10);
+    private static readonly Vector2 SealOnRow = new(0, -4);
+
     public static void Build(GameSceneContext ctx, Controllers c)
     {
         var ui = ctx.Ui;
@@ -65,14 +69,17 @@ public static class PackSelectionBuilder
         counters[5] = ui.Label(screen, "Counter 5", "", Vector2.Zero, new Vector2(10, 10), 10);
         counters[5].GameObject.SetActive(false);
 
-        // The daily packs open with the KING pack, all three at once; each carries its own padlock.
+        // The daily packs open with the KING pack, all three at once; each carries its own padlock. As on the
+        // rows, the veil is a dark copy of what it covers, here the round medallion, and the counter dims; the
+        // answer's line covers the caption above them.
         var dailyLock = dailyRow.CreateChild("Daily Lock");
         for (int pack = 6; pack <= 8; pack++)
         {
-            var at = ScreenLayout.Packs.Daily(pack) + new Vector2(0, 14);
-            var veil = ui.Picture(dailyLock, $"{PackNames.Shown(pack)} Lock", null, at, new Vector2(132, 160), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.72f));
-            var padlock = ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(0, -14), new Vector2(56, 72), UiStyle.Layer.Marker + 1);
-            Answers(ctx, packs, veil.GameObject, veil.Size, pack, padlock.GameObject, message, new Vector2(-at.X, -104));
+            var at = ScreenLayout.Packs.Daily(pack);
+            var veil = ui.Picture(dailyLock, $"{PackNames.Shown(pack)} Lock", ctx.Content.Ui.PackIcons[pack], at, new Vector2(108, 108), UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.72f));
+            var padlock = ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, Vector2.Zero, new Vector2(50, 64), UiStyle.Layer.Marker + 1);
+            Answers(ctx, packs, veil.GameObject, veil.Size, pack, padlock.GameObject, message, ScreenLayout.Packs.DailyCaption - at);
+            veil.GameObject.AddComponent<VeiledLabel>().label = counters[pack];
         }
 
         markers[10] = dailyLock;
@@ -91,7 +98,7 @@ public static class PackSelectionBuilder
     }
 
     private static GameObject OpenSeal(GameSceneContext ctx, GameObject row) =>
-        ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, new Vector2(MarkerX, 10), new Vector2(36, 36), UiStyle.Layer.Marker).GameObject;
+        ctx.Ui.Picture(row, "Open", ctx.Content.Ui.PadlockOpen, OpenSealAt, new Vector2(36, 36), UiStyle.Layer.Marker).GameObject;
 
     // A locked pack: dimmed by a dark copy of the row's own card, so the veil has the row's rounded shape,
     // with a padlock, and a pressable veil in front so the row cannot be opened.
@@ -126,8 +133,8 @@ public static class PackSelectionBuilder
         return message;
     }
 
-    // Above the open padlock, inside the frame.
+    // Beside the pack's name, in the gap before its counter: above the padlock it would cross the row's frame.
     private static GameObject Seal(GameSceneContext ctx, GameObject openMarker, bool mastered) =>
-        ctx.Ui.Picture(openMarker, mastered ? "Mastered" : "Not Mastered", ctx.Content.Ui.Crown, new Vector2(0, -32), new Vector2(36, 24),
+        ctx.Ui.Picture(openMarker, mastered ? "Mastered" : "Not Mastered", ctx.Content.Ui.Crown, SealOnRow - OpenSealAt, new Vector2(36, 24),
             UiStyle.Layer.Marker, mastered ? Color.White : new Color(1, 1, 1, 0.3f)).GameObject;
 }
