@@ -7,7 +7,8 @@ using Quarvel.Engine;
 /// the first time it is shown: a row background, a locked or unlocked mark, the name and, on a line of its
 /// own, the description. Unlocked rows are lit in gold with their emblem; locked ones are dimmed. Twenty
 /// rows in type large enough to read at the default window size do not fit the view, so the list scrolls
-/// under the title and the close control (wheel, drag, arrow and page keys) and opens at its top. While
+/// under the title and the close control (wheel, drag, arrow and page keys), with a bar beside it that shows
+/// how much is in sight and where, and opens at its top. While
 /// shown it sits over the view wherever the camera is, and its full-view background takes the presses
 /// meant for the screens beneath. The scene's textures are tinted by the screen's colours, so light or
 /// greyscale art takes the warm palette.
@@ -43,6 +44,12 @@ public sealed class AchievementsScreen : Component
     public static readonly Color LockedMarkTint = Color.FromHex("#a08a70").WithAlpha(0.6f);
     public static readonly Color CloseButtonColor = Color.FromHex("#c8963e");
 
+    // The scroll bar beside the rows: it says there is more below than the ten rows in sight, and where.
+    public const float ScrollBarX = RowWidth / 2 + 11;
+    public const float ScrollBarWidth = 6;
+    public static readonly Color ScrollTrack = Cream.WithAlpha(0.12f);
+    public static readonly Color ScrollThumb = Gold.WithAlpha(0.85f);
+
     /// <summary>The full-view picture behind the rows (the screens' wood); none draws plain dark wood colour.</summary>
     public Texture? backdropPicture;
 
@@ -68,6 +75,7 @@ public sealed class AchievementsScreen : Component
     private readonly List<Action> _whenClosed = [];
     private TextLabel? _countLabel;
     private ScrollView? _scroll;
+    private Image? _thumb;
     private string? _shownFlags;
     private bool _showing;
 
@@ -133,6 +141,7 @@ public sealed class AchievementsScreen : Component
     protected override void OnFrame(float deltaTime)
     {
         FollowCamera();
+        PlaceThumb();
         var manager = AchievementManager.instance.Alive();
         if (manager is not null && manager.achievements != _shownFlags)
         {
@@ -192,7 +201,38 @@ public sealed class AchievementsScreen : Component
         _scroll.ContentHeight = records.Length * RowPitch - (RowPitch - RowHeight);
         _scroll.Step = RowPitch;
         _scroll.Reset();
+        BuildScrollBar(screen);
         BuildCloseButton(screen);
+    }
+
+    private void BuildScrollBar(GameObject screen)
+    {
+        var track = screen.CreateChild("Achievements Scroll Track");
+        track.LocalPosition = new Vector3(ScrollBarX, (ListTop + ListBottom) / 2, 0);
+        var trackImage = track.AddComponent<Image>();
+        trackImage.Size = new Vector2(ScrollBarWidth, ListBottom - ListTop);
+        trackImage.Color = ScrollTrack;
+        trackImage.Order = drawOrder + 1;
+        _thumb = track.CreateChild("Achievements Scroll Thumb").AddComponent<Image>();
+        _thumb.Color = ScrollThumb;
+        _thumb.Order = drawOrder + 2;
+        track.SetActive(!_scroll!.Fits);
+        PlaceThumb();
+    }
+
+    // The thumb's share of the track is the rows' share in sight; it runs down the track as the list scrolls.
+    private void PlaceThumb()
+    {
+        if (_thumb is null || _scroll is null || _scroll.Fits)
+        {
+            return;
+        }
+
+        float track = ListBottom - ListTop;
+        float length = track * (track / _scroll.ContentHeight);
+        float travel = (track - length) * (_scroll.Offset / _scroll.MaxOffset);
+        _thumb.Size = new Vector2(ScrollBarWidth, length);
+        _thumb.GameObject.LocalPosition = new Vector3(0, -track / 2 + travel + length / 2, 0);
     }
 
     private Row BuildRow(GameObject screen, AchievementManager.Achievement_t record, float y)
