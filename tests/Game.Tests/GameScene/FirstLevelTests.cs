@@ -27,7 +27,7 @@ public sealed class FirstLevelTests
         int presses = run.SolveByPresses();
         Assert.Equal(gm.piecesMoved, presses);
         Assert.True(run.Layout.levelClear!.ActiveSelf, "the level-clear banner shows");
-        Assert.True(run.Layout.levelClearedMark[1]!.ActiveSelf, "the board's header crowns A1 at once");
+        Assert.False(run.Layout.levelClearedMark[1]!.ActiveSelf, "the header's crown waits for the banner, whose tail would not hide it");
         Assert.Equal("EEOXXEEXXXEEXXXEEEEEEEEEE", gm.levelPacksProgress[0]);
         Assert.Equal(run.Now, run.Saves[^1]);
 
