@@ -1,6 +1,7 @@
 // Locked packs answer a press: the padlock shakes, a muted knock, one line with the real count of levels left.
 using System.Numerics;
 using Quarvel.Engine;
+using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.AssembledGame;
 
@@ -81,7 +82,7 @@ public sealed class LockedPackTests
         Assert.All(locks, l => Assert.True(l.GameObject.IsLive));
         Assert.Equal(3, locks.Select(l => l.padlock).Distinct().Count());
 
-        run.Gm.levelPacksProgress[3] = Cleared(run.Gm.levelPacksProgress[3], 16);
+        run.Gm.levelPacksProgress[3] = ProgressStrings.Cleared(run.Gm.levelPacksProgress[3], 16);
         run.Layout.changeLevelPackProgress();
         Assert.All(locks, l => Assert.False(l.GameObject.IsLive));
         run.PressAndSettle(ScreenLayout.Packs.Daily(7), ScreenId.DailyGrid);
@@ -94,7 +95,7 @@ public sealed class LockedPackTests
         try
         {
             run.WaitForTitle();
-            run.Gm.levelPacksProgress[counting] = Cleared(run.Gm.levelPacksProgress[counting], cleared);
+            run.Gm.levelPacksProgress[counting] = ProgressStrings.Cleared(run.Gm.levelPacksProgress[counting], cleared);
             run.Layout.changeLevelPackProgress();
             run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
             return run;
@@ -110,20 +111,4 @@ public sealed class LockedPackTests
 
     private static LockedPackAnswer LockOf(GameRun run, int pack) =>
         run.Find("World/PackSelection").GetComponentsInChildren<LockedPackAnswer>(includeInactive: true).Single(a => a.pack == pack);
-
-    /// <summary>The progress string with its first <paramref name="count"/> levels cleared.</summary>
-    private static string Cleared(string progress, int count)
-    {
-        var flags = progress.ToCharArray();
-        for (int i = 0, done = 0; i < flags.Length && done < count; i++)
-        {
-            if (flags[i] == 'X')
-            {
-                flags[i] = 'O';
-                done++;
-            }
-        }
-
-        return new string(flags);
-    }
 }

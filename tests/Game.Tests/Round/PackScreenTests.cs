@@ -2,6 +2,7 @@
 using System.Numerics;
 using Quarvel.Engine;
 using Quarvel.Game.Tests.Board;
+using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.Round;
 
@@ -21,21 +22,6 @@ public sealed class PackScreenTests
         { [9, 12, 16, 20, 25], ["09/09", "12/12", "16/16", "20/20", "25/25"], [0, 1, 2, 3, 4] },
     };
 
-    private static string Progress(int pack, int cleared)
-    {
-        char[] cells = LevelCatalog.NewLevelPacksProgress()[pack].ToCharArray();
-        for (int cell = 0; cell < 25 && cleared > 0; cell++)
-        {
-            if (cells[cell] == 'X')
-            {
-                cells[cell] = 'O';
-                cleared--;
-            }
-        }
-
-        return new string(cells);
-    }
-
     [Theory]
     [MemberData(nameof(Counts))]
     public void The_counters_read_cleared_over_size_and_each_pack_opens_at_its_count(int[] cleared, string[] counters, int[] openRows)
@@ -43,7 +29,7 @@ public sealed class PackScreenTests
         using var play = PlayScene.Start();
         for (int pack = 0; pack < 5; pack++)
         {
-            play.Gm.levelPacksProgress[pack] = Progress(pack, cleared[pack]);
+            play.Gm.levelPacksProgress[pack] = ProgressStrings.Cleared(pack, cleared[pack]);
         }
 
         play.Screen.changeLevelPackProgress();

@@ -1,6 +1,7 @@
 // Marking levels cleared, the pack announcements with their flags and achievements, and when the rating prompt opens.
 using Quarvel.Engine;
 using Quarvel.Game.Tests.Board;
+using Quarvel.Game.Tests.Support;
 using static AchievementManager;
 
 namespace Quarvel.Game.Tests.Round;
@@ -10,22 +11,6 @@ public sealed class ProgressTests
     private const string PawnBody = "\nYou Have Completed All the Levels in the PAWN Level Pack! Nicely done!\n\nROOK Level Pack Is Now Available!\n\n";
 
     private static bool Unlocked(Achievement id) => AchievementManager.instance!.achievements[(int)id - 1] == 'O';
-
-    /// <summary>The pack's initial progress with its first <paramref name="cleared"/> level cells marked "O".</summary>
-    private static string Progress(int pack, int cleared)
-    {
-        char[] cells = LevelCatalog.NewLevelPacksProgress()[pack].ToCharArray();
-        for (int cell = 0; cell < 25 && cleared > 0; cell++)
-        {
-            if (cells[cell] == 'X')
-            {
-                cells[cell] = 'O';
-                cleared--;
-            }
-        }
-
-        return new string(cells);
-    }
 
     private static int RatePrompts(PlayScene play) =>
         play.Run.Find("Main Camera/Overlay").Children.Count(o => o.Name == "Rate The Game" && o.ActiveSelf);
@@ -73,7 +58,7 @@ public sealed class ProgressTests
         using var play = PlayScene.Start();
         var gm = play.Gm;
         gm.selectedLevelPack = pack;
-        gm.levelPacksProgress[pack] = Progress(pack, cleared);
+        gm.levelPacksProgress[pack] = ProgressStrings.Cleared(pack, cleared);
         (gm.levelPacksCleared, gm.levelPacksUnlocked) = (packsCleared, packsUnlocked);
 
         Assert.True(gm.checkIfLevelPackCompleted());
@@ -95,21 +80,21 @@ public sealed class ProgressTests
         using var play = PlayScene.Start();
         var gm = play.Gm;
         gm.selectedLevelPack = 3;
-        gm.levelPacksProgress[3] = Progress(3, 16);
+        gm.levelPacksProgress[3] = ProgressStrings.Cleared(3, 16);
         gm.checkIfLevelPackCompleted();
         Assert.Equal(
             "Congratulations on Clearing Most of the Levels in the QUEEN Level Pack!\n\nKING Level Pack Is Now Available!\n\nAlso... Daily Levels Are Unlocked!\n",
             play.AnnouncementBody.Text);
 
         gm.selectedLevelPack = 4;
-        gm.levelPacksProgress[4] = Progress(4, 25);
+        gm.levelPacksProgress[4] = ProgressStrings.Cleared(4, 25);
         gm.checkIfLevelPackCompleted();
         Assert.Equal(
             "You Have Cleared the KING Level Pack, the Hardest One in the Game!\nThank You Very Much For Making it This Far!\n\nLet This Be the Beginning of More to Come. Once Again, THANK YOU.\n- Nilo Vintor -\n",
             play.AnnouncementBody.Text);
 
         gm.selectedLevelPack = 2;
-        gm.levelPacksProgress[2] = Progress(2, 16);
+        gm.levelPacksProgress[2] = ProgressStrings.Cleared(2, 16);
         gm.levelPacksUnlocked = "OOOO";
         gm.checkIfLevelPackCompleted();
         Assert.Equal("\nYou Have Completed All the Levels in the BISHOP Level Pack!\n\nMy, Way to Go! Aren't You the Smart One?\n\n", play.AnnouncementBody.Text);
@@ -121,7 +106,7 @@ public sealed class ProgressTests
         using var play = PlayScene.Start();
         var gm = play.Gm;
         gm.selectedLevelPack = 1;
-        gm.levelPacksProgress[1] = Progress(1, 12);
+        gm.levelPacksProgress[1] = ProgressStrings.Cleared(1, 12);
 
         Assert.True(gm.checkIfLevelPackCompleted());
         Assert.Equal("BISHOP Pack Unlocked!", play.AnnouncementTitle.Text);
@@ -142,7 +127,7 @@ public sealed class ProgressTests
         using var play = PlayScene.Start();
         var gm = play.Gm;
         gm.selectedLevelPack = pack;
-        gm.levelPacksProgress[pack] = Progress(pack, 1);
+        gm.levelPacksProgress[pack] = ProgressStrings.Cleared(pack, 1);
 
         for (int check = 0; check < 2; check++)
         {
@@ -168,7 +153,7 @@ public sealed class ProgressTests
         gm.selectedLevelPack = pack;
         if (pack >= 0)
         {
-            gm.levelPacksProgress[pack] = Progress(pack, 1);
+            gm.levelPacksProgress[pack] = ProgressStrings.Cleared(pack, 1);
         }
 
         Assert.False(gm.checkIfLevelPackCompleted());
@@ -180,8 +165,8 @@ public sealed class ProgressTests
     {
         using var play = PlayScene.Start();
         var gm = play.Gm;
-        gm.levelPacksProgress[0] = Progress(0, 9);
-        gm.levelPacksProgress[1] = Progress(1, 10); // 19 cleared
+        gm.levelPacksProgress[0] = ProgressStrings.Cleared(0, 9);
+        gm.levelPacksProgress[1] = ProgressStrings.Cleared(1, 10); // 19 cleared
         Assert.False(gm.ShouldShowRateScreen);
 
         (gm.selectedLevelPack, gm.selectedLevel) = (1, 14);
@@ -206,7 +191,7 @@ public sealed class ProgressTests
     {
         using var play = PlayScene.Start(rateTemplate: false);
         var gm = play.Gm;
-        gm.levelPacksProgress[3] = Progress(3, 19);
+        gm.levelPacksProgress[3] = ProgressStrings.Cleared(3, 19);
         (gm.selectedLevelPack, gm.selectedLevel) = (3, 19);
 
         gm.levelCleared();
