@@ -17,36 +17,19 @@
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
-build=1 runs=5 out=""
+build=1 runs=5 out="" game_exe="" minimal_exe=""
+declare -A OPTIONS=([--runs]=runs [--out]=out [--game-exe]=game_exe [--minimal-exe]=minimal_exe)
+read_options "bench/firststart.sh [--no-build] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" "$@"
 game_cmd=(dotnet "$GAME_DLL")
 minimal_cmd=(dotnet "$MINIMAL_DLL")
-while (($#)); do
-    case $1 in
-        --no-build) build=0 ;;
-        --runs) runs=$2; shift ;;
-        --out) out=$2; shift ;;
-        --game-exe) game_cmd=("$(realpath "$2")"); shift ;;
-        --minimal-exe) minimal_cmd=("$(realpath "$2")"); shift ;;
-        *) echo "usage: bench/firststart.sh [--no-build] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" >&2; exit 2 ;;
-    esac
-    shift
-done
+[[ -n $game_exe ]] && game_cmd=("$(realpath "$game_exe")")
+[[ -n $minimal_exe ]] && minimal_cmd=("$(realpath "$minimal_exe")")
 
 [[ -x /usr/bin/time ]] || { echo "/usr/bin/time is missing: apt-get install -y time" >&2; exit 1; }
-out=${out:-$(mktemp -d /tmp/quarvel-firststart-XXXXXX)}
-mkdir -p "$out"
-((build)) && build_release
-load_view_points
+prepare_run firststart
 
 pid=""
-cleanup() {
-    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
-        kill -KILL "$pid" 2>/dev/null
-        wait "$pid" 2>/dev/null || true
-    fi
-    stop_screen
-}
-trap cleanup EXIT
+trap 'end_run "$pid" KILL' EXIT
 start_screen
 
 rss_mb() { awk -F: '/Maximum resident set size/ { printf "%.1f\n", $2 / 1024 }' "$1"; }

@@ -13,21 +13,9 @@ set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
 build=1 game_env="" glides=5 out=""
-while (($#)); do
-    case $1 in
-        --no-build) build=0 ;;
-        --game-env) game_env=$2; shift ;;
-        --glides) glides=$2; shift ;;
-        --out) out=$2; shift ;;
-        *) echo "usage: bench/frames.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--glides N] [--out DIR]" >&2; exit 2 ;;
-    esac
-    shift
-done
-
-out=${out:-$(mktemp -d /tmp/quarvel-frames-XXXXXX)}
-mkdir -p "$out"
-((build)) && build_release
-load_view_points
+declare -A OPTIONS=([--game-env]=game_env [--glides]=glides [--out]=out)
+read_options "bench/frames.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--glides N] [--out DIR]" "$@"
+prepare_run frames
 
 data="$out/data"
 log="$out/frames.log"
@@ -35,14 +23,7 @@ rm -rf "$data" "$log"
 mkdir -p "$data"
 
 game_pid=""
-cleanup() {
-    if [[ -n "$game_pid" ]] && kill -0 "$game_pid" 2>/dev/null; then
-        kill "$game_pid" 2>/dev/null
-        wait "$game_pid" 2>/dev/null || true
-    fi
-    stop_screen
-}
-trap cleanup EXIT
+trap 'end_run "$game_pid"' EXIT
 
 start_screen
 env $game_env dotnet "$GAME_DLL" --data-dir "$data" --frame-log "$log" >"$out/game.out" 2>&1 &

@@ -14,31 +14,12 @@ set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
 build=1 runs=3 seconds=10 out=""
-while (($#)); do
-    case $1 in
-        --no-build) build=0 ;;
-        --runs) runs=$2; shift ;;
-        --seconds) seconds=$2; shift ;;
-        --out) out=$2; shift ;;
-        *) echo "usage: bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]" >&2; exit 2 ;;
-    esac
-    shift
-done
-
-out=${out:-$(mktemp -d /tmp/quarvel-idle-XXXXXX)}
-mkdir -p "$out"
-((build)) && build_release
-load_view_points
+declare -A OPTIONS=([--runs]=runs [--seconds]=seconds [--out]=out)
+read_options "bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]" "$@"
+prepare_run idle
 
 pid=""
-cleanup() {
-    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
-        kill "$pid" 2>/dev/null
-        wait "$pid" 2>/dev/null || true
-    fi
-    stop_screen
-}
-trap cleanup EXIT
+trap 'end_run "$pid"' EXIT
 start_screen
 
 hz=$(getconf CLK_TCK)

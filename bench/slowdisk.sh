@@ -12,32 +12,13 @@ set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
 build=1 runs=3 delay=100 out=""
-while (($#)); do
-    case $1 in
-        --no-build) build=0 ;;
-        --runs) runs=$2; shift ;;
-        --delay) delay=$2; shift ;;
-        --out) out=$2; shift ;;
-        *) echo "usage: bench/slowdisk.sh [--no-build] [--runs N] [--delay MS] [--out DIR]" >&2; exit 2 ;;
-    esac
-    shift
-done
-
-out=${out:-$(mktemp -d /tmp/quarvel-slowdisk-XXXXXX)}
-mkdir -p "$out"
-((build)) && build_release
+declare -A OPTIONS=([--runs]=runs [--delay]=delay [--out]=out)
+read_options "bench/slowdisk.sh [--no-build] [--runs N] [--delay MS] [--out DIR]" "$@"
+prepare_run slowdisk
 gcc -shared -fPIC -O2 -o "$out/slowfsync.so" "$BENCH_DIR/SlowDisk/slowfsync.c" -ldl
-load_view_points
 
 pid=""
-cleanup() {
-    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
-        kill "$pid" 2>/dev/null
-        wait "$pid" 2>/dev/null || true
-    fi
-    stop_screen
-}
-trap cleanup EXIT
+trap 'end_run "$pid"' EXIT
 start_screen
 
 # One round: "longest-ms frames-lost" after the last press that solves A1.

@@ -18,37 +18,19 @@
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
-build=1 game_env="" runs=5 out="" game_cmd=() minimal_cmd=()
-while (($#)); do
-    case $1 in
-        --no-build) build=0 ;;
-        --game-env) game_env=$2; shift ;;
-        --runs) runs=$2; shift ;;
-        --out) out=$2; shift ;;
-        --game-exe) game_cmd=("$(realpath "$2")"); shift ;;
-        --minimal-exe) minimal_cmd=("$(realpath "$2")"); shift ;;
-        *) echo "usage: bench/startup.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" >&2; exit 2 ;;
-    esac
-    shift
-done
+build=1 game_env="" runs=5 out="" game_exe="" minimal_exe=""
+declare -A OPTIONS=([--game-env]=game_env [--runs]=runs [--out]=out [--game-exe]=game_exe [--minimal-exe]=minimal_exe)
+read_options "bench/startup.sh [--no-build] [--game-env 'VAR=VALUE ...'] [--runs N] [--out DIR] [--game-exe FILE] [--minimal-exe FILE]" "$@"
+game_cmd=(dotnet "$GAME_DLL")
+minimal_cmd=(dotnet "$MINIMAL_DLL")
+[[ -n $game_exe ]] && game_cmd=("$(realpath "$game_exe")")
+[[ -n $minimal_exe ]] && minimal_cmd=("$(realpath "$minimal_exe")")
 
 [[ -x /usr/bin/time ]] || { echo "/usr/bin/time is missing: apt-get install -y time" >&2; exit 1; }
-out=${out:-$(mktemp -d /tmp/quarvel-startup-XXXXXX)}
-mkdir -p "$out"
-((build)) && build_release
-((${#game_cmd[@]})) || game_cmd=(dotnet "$GAME_DLL")
-((${#minimal_cmd[@]})) || minimal_cmd=(dotnet "$MINIMAL_DLL")
-load_view_points
+prepare_run startup
 
 timed_pid=""
-cleanup() {
-    if [[ -n "$timed_pid" ]] && kill -0 "$timed_pid" 2>/dev/null; then
-        pkill -TERM -P "$timed_pid" 2>/dev/null || true
-        wait "$timed_pid" 2>/dev/null || true
-    fi
-    stop_screen
-}
-trap cleanup EXIT
+trap 'end_run "$timed_pid" children' EXIT
 start_screen
 
 rss_mb() { awk -F: '/Maximum resident set size/ { printf "%.1f\n", $2 / 1024 }' "$1"; }

@@ -16,6 +16,52 @@ build_release() {
     done
 }
 
+# Reads a window script's options: --no-build sets build=0, and each option named in the associative array
+# OPTIONS takes the next word into the variable it names; anything else prints "usage: $1" and exits 2.
+read_options() {
+    local usage=$1
+    shift
+    while (($#)); do
+        if [[ $1 == --no-build ]]; then
+            build=0
+        elif [[ -n ${OPTIONS[$1]:-} && $# -ge 2 ]]; then
+            printf -v "${OPTIONS[$1]}" '%s' "$2"
+            shift
+        else
+            echo "usage: $usage" >&2
+            exit 2
+        fi
+        shift
+    done
+}
+
+# Before a window script's rounds: its output directory in $out (a fresh one named for the script unless
+# --out gave one), the Release builds unless --no-build, and the controls' view points.
+prepare_run() {
+    out=${out:-$(mktemp -d "/tmp/quarvel-$1-XXXXXX")}
+    mkdir -p "$out"
+    if ((build)); then
+        build_release
+    fi
+    load_view_points
+}
+
+# At a window script's exit: ends the process it may still have running, by its id, with the given signal
+# (TERM unless named; "children" sends TERM to the process's children, as to what /usr/bin/time runs),
+# then the screen. For: trap 'end_run "$pid"' EXIT, so the id is read when the script exits.
+end_run() {
+    local pid=$1 signal=${2:-TERM}
+    if [[ -n "$pid" ]] && kill -0 "$pid" 2>/dev/null; then
+        if [[ $signal == children ]]; then
+            pkill -TERM -P "$pid" 2>/dev/null || true
+        else
+            kill -"$signal" "$pid" 2>/dev/null
+        fi
+        wait "$pid" 2>/dev/null || true
+    fi
+    stop_screen
+}
+
 # Starts Xvfb on the first free display from :200 up (well clear of the low numbers the end-to-end tests' servers pick) and exports DISPLAY.
 start_screen() {
     local n
