@@ -1,8 +1,9 @@
-// A save as full as a long-playing player's: every pack played, every daily slot generated, stamped so each write can be told apart.
+// The kill loop's saves: full records, stamped so each write can be told apart, and read back by their stamp.
 using System.Globalization;
 
 internal static class FullRecord
 {
+    /// <summary>Save <paramref name="save"/> of <paramref name="round"/>: the same record each time it is asked for.</summary>
     public static saveFile.XMLSaveInfo Make(int round, int save)
     {
         var random = new Random(round);
@@ -13,32 +14,8 @@ internal static class FullRecord
                 chars[i] = "ZEYJN"[r.Next(5)];
             }
         });
-        string?[] Boards() => Enumerable.Range(0, 25).Select(_ => (string?)Board()).ToArray();
-        return new saveFile.XMLSaveInfo
-        {
-            lastDayPlayed = "save " + Stamp(round, save).ToString(CultureInfo.InvariantCulture),
-            achievements = "OOOOOXOXOXOOOOOXOXOX",
-            levelPacksCleared = "OOOOX",
-            levelPacksUnlocked = "OOOO",
-            tutorialCompelted = true,
-            autoSelectPiece = false,
-            mute = true,
-            palette = 1,
-            piecesMoved = Stamp(round, save),
-            dailyLevelsCleared = 61,
-            dailyLevelPackALevels = Boards(),
-            dailyLevelsASolutions = Boards(),
-            dailyLevelPackBLevels = Boards(),
-            dailyLevelsBSolutions = Boards(),
-            dailyLevelPackCLevels = Boards(),
-            dailyLevelsCSolutions = Boards(),
-            levelPacksProgress =
-            [
-                "EEOOOEEOOOEEOOOEEEEEEEEEE", "EOOOOEOOOOEOOOOEEEEEEEEEE", "EOOOOEOOOOEOOOOEOOOOEEEEE",
-                "OOOOOOOOOOOOOOOOOOOOEEEEE", "OOOOOOOOOOOOXXXXXXXXXXXXX", "XXXXXXXXXXXXXXXXXXXXXXXXX",
-                "OOOOOOOOOOOOOOOOOOOOOOOOX", "OOOOOOOOOOXXXXXXXXXXXXXXX", "OXXXXXXXXXXXXXXXXXXXXXXXX",
-            ],
-        };
+        int stamp = Stamp(round, save);
+        return FullSaveRecord.Make(Board, "save " + stamp.ToString(CultureInfo.InvariantCulture), stamp);
     }
 
     /// <summary>The save's number within its round, read back from a loaded record; -1 when it belongs to another round.</summary>

@@ -51,30 +51,7 @@ public class SaveLoadBenchmarks
     private static saveFile.XMLSaveInfo FullRecord()
     {
         var random = new GameRandom(20260314);
-        string?[] Boards() => Enumerable.Range(0, 25).Select(_ => Board(random)).ToArray();
-        return new saveFile.XMLSaveInfo
-        {
-            lastDayPlayed = "March-14-2026",
-            achievements = "OOOOOXOXOOXOOOXOXXOO",
-            levelPacksCleared = "OOOOX",
-            levelPacksUnlocked = "OOOO",
-            tutorialCompelted = true,
-            palette = 1,
-            piecesMoved = 48_213,
-            dailyLevelsCleared = 311,
-            dailyLevelPackALevels = Boards(),
-            dailyLevelsASolutions = Boards(),
-            dailyLevelPackBLevels = Boards(),
-            dailyLevelsBSolutions = Boards(),
-            dailyLevelPackCLevels = Boards(),
-            dailyLevelsCSolutions = Boards(),
-            levelPacksProgress =
-            [
-                "EEOOOEEOOOEEOOOEEEEEEEEEE", "EOOOOEOOOOEOOOOEEEEEEEEEE", "EOOOOEOOOOEOOOOEOOOOEEEEE",
-                "OOOOOOOOOOOOOOOOOOOXEEEEE", "OOOOOOOOOOOOXXXXXXXXXXXXX", "XXXXXXXXXXXXXXXXXXXXXXXXX",
-                "OOOOOOOOOOOOOOOOOOOOOXXXX", "OOOOOOOOOOOOOOOXXXXXXXXXX", "OOOOOOOXXXXXXXXXXXXXXXXXX",
-            ],
-        };
+        return FullSaveRecord.Make(() => Board(random), "March-14-2026", 48_213);
     }
 
     /// <summary>A 25-square board drawn mostly from empty, blocked and outside squares, with some knights and goals.</summary>
