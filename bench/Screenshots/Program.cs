@@ -19,28 +19,41 @@ try
     using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
     {
         tour.Keep("title");
+        tour.Keys("Down", "Down");
+        tour.Keep("title-keyboard");
         tour.Press(ScreenLayout.Title.Tutorial);
         tour.Press(WorldLayout.SquareOffset(12), settle: 0.4);
         tour.Keep("how-to-play");
         tour.Press(WorldLayout.SquareOffset(23), settle: 0.6);
         tour.Keep("how-to-play-done");
+        tour.Press(ScreenLayout.Tutorial.Keys, settle: 0.5);
+        tour.Keep("keys-card");
+        tour.Press(ScreenLayout.Tutorial.KeysClose, settle: 0.5);
         tour.Press(ScreenLayout.Tutorial.Done);
         tour.Press(ScreenLayout.Title.Options);
         tour.Keep("options");
         tour.Press(ScreenLayout.Options.PaletteNext, settle: 0.5);
         tour.Keep("options-colour-blind");
         tour.Press(ScreenLayout.Options.PalettePrevious, settle: 0.5);
+        tour.Press(ScreenLayout.Options.DeleteAll, settle: 0.5);
+        tour.Keep("delete-dialog");
+        tour.Press(ScreenLayout.Options.CancelDelete, settle: 0.5);
         tour.Press(ScreenLayout.Options.Back);
         // Halfway down to the packs: the two screens' wood meets without a seam.
         tour.Press(ScreenLayout.Title.Play, settle: 0.3);
         tour.Keep("camera-travel");
         tour.WaitUntilStill();
         tour.Keep("packs");
+        tour.Press(ScreenLayout.Packs.Row(1), settle: 0.6);
+        tour.Keep("locked-pack");
+        tour.Settle(LockMessage.ShownSeconds);
         tour.Press(ScreenLayout.Packs.Row(0));
         tour.Keep("grid");
         tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
         tour.Press(BoardShapes.SquareOffset(0, 6), settle: 0.4);
         tour.Keep("board");
+        tour.Press(ScreenLayout.Board.Hint, settle: 1.5);
+        tour.Keep("hint");
         tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
         tour.Keep("level-clear", settle: 0.5);
         tour.Settle(3);
@@ -79,6 +92,24 @@ try
         tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
         tour.Settle(2.5);
         tour.Keep("rating-prompt");
+    }
+
+    // Far into the game: PAWN and ROOK cleared, BISHOP half way, 16 QUEEN levels, so every pack is open.
+    Saves.SetProgress(dataDir, pack: 0, Saves.Cleared(0, except: []));
+    Saves.SetProgress(dataDir, pack: 1, Saves.Cleared(1, except: []));
+    Saves.SetProgress(dataDir, pack: 2, Saves.Cleared(2, except: [11, 12, 13, 14, 16, 17, 18, 19]));
+    Saves.SetProgress(dataDir, pack: 3, Saves.Cleared(3, except: [16, 17, 18, 19]));
+    using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
+    {
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Keep("packs-open");
+        tour.Press(ScreenLayout.Packs.Row(2));
+        tour.Keep("grid-cleared");
+        tour.Press(ScreenLayout.Grid.BackButton(2));
+        tour.Press(ScreenLayout.Packs.Daily(6));
+        tour.Keep("daily-grid");
+        tour.Press(ScreenLayout.Grid.CellOnScreen(6, 0));
+        tour.Keep("daily-board");
     }
 
     ContactSheet.Write(shots, Path.Combine(outDir, "contact-sheet.png"));

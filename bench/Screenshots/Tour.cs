@@ -74,6 +74,13 @@ internal sealed class Tour : IDisposable
 
     public void Settle(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
+    /// <summary>Presses keys as a player at the keyboard would (X names: "Tab", "Down"), then waits a moment.</summary>
+    public void Keys(params string[] keys)
+    {
+        _window.Keys(keys);
+        Settle(0.5);
+    }
+
     /// <summary>
     /// Plays the solver's moves on a board fitted to a pack's shape; the knight just moved stays selected, so it
     /// is pressed only when another moves.

@@ -124,8 +124,8 @@ public static class BoardScreenBuilder
         var assist = root.AddComponent<BoardAssist>();
         assist.area = area;
         assist.takesPresses = () => screen.TakesPresses;
-        assist.movesAndPar = ui.Label(header, "Moves And Par", "", ScreenLayout.Board.MovesAndPar, new Vector2(420, 40), 28, GameFonts.Label, UiStyle.Cream);
-        assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(460, 28), 19, GameFonts.Body, UiStyle.PaleGold);
+        assist.movesAndPar = ui.Label(header, "Moves And Par", "", ScreenLayout.Board.MovesAndPar, new Vector2(420, 34), 26, GameFonts.Label, UiStyle.Cream);
+        assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(250, 24), 17, GameFonts.Body, UiStyle.PaleGold);
         var hint = screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint);
         assist.hintLabel = hint.Label;
         // Among the anchors, so the marks fit the pack's board shape as the pieces do.

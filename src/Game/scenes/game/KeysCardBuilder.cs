@@ -28,7 +28,7 @@ public static class KeysCardBuilder
 
         var panel = veil.GameObject;
         var keysCard = c.Screens.AddOverlay(ScreenId.KeysCard, () => panel.IsLive, ridesCamera: false);
-        var close = keysCard.Owns(ui.TextButton(panel, "Close", "Close", new Vector2(0, 380), new Vector2(220, 70)));
+        var close = keysCard.Owns(ui.TextButton(panel, "Close", "Close", ScreenLayout.Tutorial.KeysClose, new Vector2(220, 70)));
         UiKit.Raise(close.Object, UiStyle.Layer.Modal);
         close.SoundsBack().Hides(panel).LeadsBack(keysCard, () => tutorial);
         open.Shows(veil.GameObject);

@@ -55,15 +55,16 @@ public static class OverlayBuilder
         root.GetComponent<BoxCollider>()!.Order = PromptOrder;
 
         ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
-        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.RatingPanel, new Vector2(0, -20), new Vector2(460, 360), PromptOrder + 1);
+        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.RatingPanel, new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
         panel.Color = panel.Color.WithAlpha(0f);
         prompt._rateTheGameBackground = panel;
         ui.Label(panel.GameObject, "Rate Question", "Enjoying Quarvel?", new Vector2(0, -110), new Vector2(400, 56), 36, GameFonts.Title, UiStyle.Ink, order: PromptOrder + 2);
         ui.Label(panel.GameObject, "Rate Detail", "If the puzzles have been fun, a rating helps other players find the game.",
             new Vector2(0, -36), new Vector2(380, 80), 20, GameFonts.Body, UiStyle.SoftInk, order: PromptOrder + 2);
 
-        // The copies keep the template's say on presses: each lands only while a prompt is in front.
-        var rate = screen.Owns(ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 220), new Vector2(180, 70), IconGlyph.Star, sound: false));
+        // The copies keep the template's say on presses: each lands only while a prompt is in front. The
+        // buttons sit close under the panel, clear of the board's rule line that shows through the veil.
+        var rate = screen.Owns(ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 180), new Vector2(180, 70), IconGlyph.Star, sound: false));
         var store = rate.Object.AddComponent<ButtonRateTheGame>();
         store._GooglePlayLink = StoreLink;
         store._PlayStoreLink = StoreLink;
@@ -71,7 +72,7 @@ public static class OverlayBuilder
         rate.Face!.Color = rate.Face.Color.WithAlpha(0f);
         prompt._buttonRateGame = rate.Button;
 
-        var dismiss = screen.Owns(ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 220), new Vector2(180, 70), sound: false));
+        var dismiss = screen.Owns(ui.TextButton(root, "Rate Dismiss", "Not now", new Vector2(100, 180), new Vector2(180, 70), sound: false));
         dismiss.Button.OnPressed(prompt.FadeOutAndDestroy);
         dismiss.Object.AddComponent<BackControl>();
         UiKit.Raise(rate.Object, PromptOrder);

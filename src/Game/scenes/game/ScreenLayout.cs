@@ -63,9 +63,11 @@ public static class ScreenLayout
         public static readonly Vector2 Next = new(200, 330);
         public const float ControlSize = 84;
 
-        /// <summary>The count and the par, between the header line and the board.</summary>
-        public static readonly Vector2 MovesAndPar = new(0, -262);
-        public static readonly Vector2 HintNotice = new(0, -232);
+        /// <summary>The count and the par, between the header line and the board, clear of a full board's frame.</summary>
+        public static readonly Vector2 MovesAndPar = new(0, -281);
+
+        /// <summary>The note on a quick hint, under the hint button: over the board it would cover a full board's top row.</summary>
+        public static readonly Vector2 HintNotice = new(140, -357);
         public static readonly Vector2 Hint = new(170, -410);
         public static readonly Vector2 HintSize = new(156, 64);
         /// <summary>Under the board's controls: the banner's stars fill the top between the house and the hint.</summary>
@@ -183,5 +185,8 @@ public static class ScreenLayout
         /// <summary>"Got it" and "Keys" side by side, the pair centred (240 and 180 wide, 20 apart).</summary>
         public static readonly Vector2 Done = new(-100, 400);
         public static readonly Vector2 Keys = new(130, 400);
+
+        /// <summary>The close button of the Keys card, which covers the view.</summary>
+        public static readonly Vector2 KeysClose = new(0, 380);
     }
 }
