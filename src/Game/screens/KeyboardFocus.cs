@@ -27,6 +27,7 @@ public sealed class KeyboardFocus : Component
 
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _stops = [];
+    private readonly Dictionary<GameScreen, GameObject> _lastOn = [];
     private Image? _ring;
     private GameObject? _focused;
     private bool _keysInUse;
@@ -101,6 +102,7 @@ public sealed class KeyboardFocus : Component
             return;
         }
 
+        Remember();
         if (press)
         {
             Host.SendPress(focused);
@@ -108,10 +110,12 @@ public sealed class KeyboardFocus : Component
         else if (tab)
         {
             Cycle(key.Shift ? -1 : +1);
+            Remember();
         }
         else
         {
             Move(step!.Value);
+            Remember();
         }
 
         PlaceRing(true);
@@ -163,7 +167,7 @@ public sealed class KeyboardFocus : Component
         }
     }
 
-    /// <summary>Keeps a focus that can still be pressed; otherwise the board cursor, or the screen's first control.</summary>
+    /// <summary>Keeps a focus that can still be pressed; otherwise the board cursor, the control last focused on the screen, the one it starts on, or its first.</summary>
     private void EnsureFocus()
     {
         var board = BoardSquares();
@@ -184,7 +188,15 @@ public sealed class KeyboardFocus : Component
             return;
         }
 
-        _focused = null;
+        // Back on a screen, the keys pick up where they left it; else where the screen says, else its first control.
+        var front = FocusTargets.Front();
+        _focused = Reached(front is not null && _lastOn.TryGetValue(front, out var left) ? left : null)
+            ?? Reached(front?.StartsOn.Alive()?.GameObject);
+        if (_focused is not null)
+        {
+            return;
+        }
+
         foreach (var target in _targets)
         {
             if (target.Object.GetComponent<BackControl>() is null)
@@ -195,6 +207,18 @@ public sealed class KeyboardFocus : Component
         }
 
         _focused = _targets.Count > 0 ? _targets[0].Object : null;
+    }
+
+    private GameObject? Reached(GameObject? go) =>
+        go.Alive() is { } live && _targets.Exists(t => ReferenceEquals(t.Object, live)) ? live : null;
+
+    // The control focused on the screen in front, for when the keys come back to that screen.
+    private void Remember()
+    {
+        if (FocusTargets.Front() is { } front && _focused.Alive() is { } focused && focused.GetComponent<LevelButton>() is null)
+        {
+            _lastOn[front] = focused;
+        }
     }
 
     /// <summary>The board's squares a click could press, by square.</summary>

@@ -197,6 +197,39 @@ public sealed class KeyboardPlayTests
         run.AssertClean();
     }
 
+    // Two quick Enters on "Delete All Data" must not wipe the progress: the dialog's keys start on Cancel. Back on
+    // a screen, the keys pick up on the control that left it, the dialog's opener and the title's Options alike.
+    [Fact]
+    public void The_delete_dialog_starts_the_keys_on_cancel_and_each_screen_gets_its_focus_back()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.Gm.levelPacksProgress[0] = "EEOOOEEXXXEEXXXEEEEEEEEEE";
+        run.Key(Key.Tab);
+        Assert.Equal(["How to Play", "Statistics", "Achievements", "Options"], Walk(run, Key.Down, KeyModifiers.None, 4));
+        run.KeyAndSettle(Key.Enter, ScreenId.Options);
+        run.Frames(1);
+        Assert.Equal("Mute", run.FocusedName());
+        Assert.Equal(["Back", "Delete All Data"], Walk(run, Key.Tab, KeyModifiers.Shift, 2));
+
+        run.Key(Key.Enter);
+        run.Frames(1);
+        var confirm = run.Find("World/Options/Confirm Delete");
+        Assert.True(confirm.ActiveSelf);
+        Assert.Equal("Cancel", run.FocusedName());
+        run.Key(Key.Enter);
+        run.Frames(1);
+
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal("EEOOOEEXXXEEXXXEEEEEEEEEE", run.Gm.levelPacksProgress[0]);
+        Assert.Equal("Delete All Data", run.FocusedName());
+        run.KeyAndSettle(Key.Escape, ScreenId.Title);
+        run.Frames(1);
+        Assert.Equal("Options", run.FocusedName());
+        run.AssertClean();
+    }
+
     [Fact]
     public void Escape_closes_the_rating_prompt_as_not_now_does()
     {

@@ -102,7 +102,7 @@ public static class OptionsScreenBuilder
         var panel = veil.GameObject;
         var dialog = c.Screens.AddOverlay(ScreenId.ConfirmDelete, () => panel.IsLive, ridesCamera: false);
         var confirm = dialog.Owns(ui.DangerButton(panel, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68)));
-        var cancel = dialog.Owns(ui.TextButton(panel, "Cancel", "Cancel", ScreenLayout.Options.CancelDelete, new Vector2(170, 68)));
+        var cancel = dialog.KeysStartOn(dialog.Owns(ui.TextButton(panel, "Cancel", "Cancel", ScreenLayout.Options.CancelDelete, new Vector2(170, 68))));
         UiKit.Raise(confirm.Object, UiStyle.Layer.Modal);
         UiKit.Raise(cancel.Object, UiStyle.Layer.Modal);
         var delete = confirm.Object.AddComponent<DeleteAllData>();

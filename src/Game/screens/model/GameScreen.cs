@@ -51,6 +51,9 @@ public sealed class GameScreen
     /// <summary>Where "back" leads from here now; none on the title screen.</summary>
     public GameScreen? LeadsBackTo => _leadsBack();
 
+    /// <summary>The control the keys start on when the screen comes in front; none starts on its first that is no way back.</summary>
+    public Button? StartsOn { get; private set; }
+
     /// <summary>The shown controls, in reading order (top to bottom, left to right).</summary>
     public IReadOnlyList<Button> Controls =>
         (_liveControls?.Invoke() ?? _controls).Where(b => !b.IsDestroyed && b.GameObject.IsLive && b.Interactable).ToList();
@@ -71,6 +74,13 @@ public sealed class GameScreen
         var before = control.Admits;
         control.Admits = before is null ? () => TakesPresses : () => TakesPresses || before();
         _controls.Add(control);
+        return control;
+    }
+
+    /// <summary>Names the control the keys start on: the safe answer of a dialog, say, so two quick Enters cannot destroy anything.</summary>
+    public Pressable KeysStartOn(Pressable control)
+    {
+        StartsOn = control.Button;
         return control;
     }
 
