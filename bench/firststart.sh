@@ -12,6 +12,8 @@
 # ended with SIGKILL once it is drawn, so they leave the kept cache as it was. Peak resident memory is taken
 # from /usr/bin/time -v of a full run to the title and a quit, fresh data and kept cache, in every round.
 # Times are seconds from the process's start (the kernel's 10 ms ticks) to the end of the first frame.
+# The game is started as a player starts it, without arguments: its data directory comes from
+# $XDG_DATA_HOME and its frame log from $QUARVEL_FRAME_LOG.
 # --game-exe runs a published game (the release archive's quarvel/Quarvel) instead of `dotnet <dll>`, and
 # --minimal-exe a published minimal window likewise.
 set -euo pipefail
@@ -44,7 +46,7 @@ game_first() {
     local cache=$1 data=$2 log=$3 first=""
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache "${game_cmd[@]}" --data-dir "$data" --frame-log "$log" >"$log.out" 2>&1 &
+    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data QUARVEL_FRAME_LOG=$log "${game_cmd[@]}" >"$log.out" 2>&1 &
     pid=$!
     for _ in $(seq 400); do
         first=$(awk '!/^#/ { print $1; exit }' "$log" 2>/dev/null || true)
@@ -64,7 +66,7 @@ game_to_title() {
     local cache=$1 data=$2 tag=$3 log="$out/$3.frames" window
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache /usr/bin/time -v -o "$out/$tag.time" "${game_cmd[@]}" --data-dir "$data" --frame-log "$log" >"$out/$tag.out" 2>&1 &
+    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data QUARVEL_FRAME_LOG=$log /usr/bin/time -v -o "$out/$tag.time" "${game_cmd[@]}" >"$out/$tag.out" 2>&1 &
     pid=$!
     window=$(find_window) || { echo "$tag: the game's window did not appear" >&2; exit 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "$tag: no title" >&2; exit 1; }

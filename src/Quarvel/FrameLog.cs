@@ -21,20 +21,14 @@ internal sealed class FrameLog : IDisposable
 
     private readonly StreamWriter _writer;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly double _sinceProcessStart;
+    private double? _sinceProcessStart;
     private double _lastFrameEnd;
     private string? _scene;
     private bool? _cameraAtRest;
     private GameObject? _cameraTarget;
     private bool _failed;
 
-    private FrameLog(StreamWriter writer)
-    {
-        _writer = writer;
-        using var self = Process.GetCurrentProcess();
-        _sinceProcessStart = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds;
-        _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# {_sinceProcessStart:F4} frame loop starts"));
-    }
+    private FrameLog(StreamWriter writer) => _writer = writer;
 
     /// <summary>Opens the log for appending; when it cannot be opened the game runs without it.</summary>
     public static FrameLog? Open(string path)
@@ -56,7 +50,7 @@ internal sealed class FrameLog : IDisposable
     public void FrameShown(EngineHost host, bool presented)
     {
         double now = _clock.Elapsed.TotalSeconds;
-        double time = _sinceProcessStart + now;
+        double time = SinceProcessStart() + now;
         if (host.Input.MousePresses.Count > 0)
         {
             Write($"# {time:F4} press");
@@ -76,6 +70,23 @@ internal sealed class FrameLog : IDisposable
     }
 
     public void Dispose() => _writer.Dispose();
+
+    // When the log was opened, in seconds since the process started. Asking the system for the process's
+    // start loads code of its own, so it waits until the first frame is on screen, as the minimal window's
+    // measurement does.
+    private double SinceProcessStart()
+    {
+        if (_sinceProcessStart is { } known)
+        {
+            return known;
+        }
+
+        using var self = Process.GetCurrentProcess();
+        double opened = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalSeconds - _clock.Elapsed.TotalSeconds;
+        _sinceProcessStart = opened;
+        Write($"# {opened:F4} frame loop starts");
+        return opened;
+    }
 
     private void NoteCamera(double time)
     {

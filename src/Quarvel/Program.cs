@@ -4,6 +4,9 @@ using Quarvel.CommandLine;
 using Quarvel.Engine;
 using Quarvel.Engine.RaylibBackend;
 
+// A start without arguments can only be the game, so its code is recorded from the first method on; with
+// arguments the profile waits for the options, so a command or --help run leaves the game's profile alone.
+string? profileProblem = args.Length == 0 ? StartupJitProfile.Start() : null;
 int exit = GameCommandLine.Run(args, Console.Out, Console.Error, out GameOptions? options);
 if (options is null)
 {
@@ -17,7 +20,10 @@ if (options.DataDirectory is not null)
 
 LocalGameServices.StartOffline = options.Offline;
 LogoScene.HandOverAtOnce = options.SkipLogo;
-string? profileProblem = StartupJitProfile.Start(); // after the options, so a command or --help run leaves the profile alone
+if (args.Length > 0)
+{
+    profileProblem = StartupJitProfile.Start();
+}
 
 using var stderr = new StreamLogSink(Console.Error);
 Log.AddSink(stderr);

@@ -1,5 +1,4 @@
 // Replaces a file whole, so that a crash, a kill or a full disk leaves the old file or the new one, never a part.
-using System.Security.Cryptography;
 using Quarvel.Engine;
 
 /// <summary>
@@ -76,9 +75,13 @@ internal static class AtomicFile
 
     private static string CreateTemporary(string path, out FileStream stream)
     {
+        // The name only has to be unlikely to be taken, as the exclusive create refuses one that is: the
+        // shared generator does that without loading the system's cryptography library (5 MB resident).
+        Span<byte> random = stackalloc byte[6];
         for (int attempt = 0; ; attempt++)
         {
-            string temporary = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TemporaryEnd}";
+            Random.Shared.NextBytes(random);
+            string temporary = $"{path}.{Convert.ToHexStringLower(random)}{TemporaryEnd}";
             try
             {
                 stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);

@@ -1,6 +1,7 @@
 // The command line of the executable: no command starts the game; daily, solve and levels print and end.
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Runtime.CompilerServices;
 
 namespace Quarvel.CommandLine;
 
@@ -17,12 +18,33 @@ internal static class GameCommandLine
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
     {
+        if (args.Length == 0)
+        {
+            // How a player starts the game: building and compiling the parser would cost more than the
+            // window takes to open, so an empty command line skips it.
+            game = new GameOptions(null, false, FrameLogFromEnvironment(), false);
+            return ExitCodes.Success;
+        }
+
+        return Parse(args, output, error, out game);
+    }
+
+    /// <summary>The frame log named by <see cref="FrameLogVariable"/>, for measured runs that pass no options.</summary>
+    public static string? FrameLogFromEnvironment() => FullPath(Environment.GetEnvironmentVariable(FrameLogVariable));
+
+    /// <summary>Names the frame log when no --frame-log option does.</summary>
+    public const string FrameLogVariable = "QUARVEL_FRAME_LOG";
+
+    // Kept out of Run, so that a start without arguments never loads the parser's assembly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Parse(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
+    {
         var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file and the log in <dir> (default: $XDG_DATA_HOME/quarvel, else ~/.local/share/quarvel)");
         var offline = new Option<bool>("--offline")
         {
             Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
         };
-        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves");
+        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves (default: $" + FrameLogVariable + ", when set)");
         var skipLogo = new Option<bool>("--skip-logo")
         {
             Description = "hand over from the logo to the game as soon as the game is ready (for automated runs that test what follows it)",
@@ -45,7 +67,7 @@ internal static class GameCommandLine
         GameOptions? chosen = null;
         root.SetAction(result =>
         {
-            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)), result.GetValue(skipLogo));
+            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)) ?? FrameLogFromEnvironment(), result.GetValue(skipLogo));
             return ExitCodes.Success;
         });
 

@@ -1,5 +1,6 @@
 // The commands of the executable: what each prints, and how bad input ends.
 using System.Text.RegularExpressions;
+using Quarvel.CommandLine;
 using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.CommandLine;
@@ -19,6 +20,30 @@ public class CommandLineTests
         Assert.True(given.Game.SkipLogo);
         Assert.Equal(Path.GetFullPath("saves"), given.Game.DataDirectory);
         Assert.Equal(Path.GetFullPath("frames.log"), given.Game.FrameLogPath);
+    }
+
+    [Fact]
+    public void The_frame_log_can_be_named_by_the_environment_and_an_option_names_another()
+    {
+        string? before = Environment.GetEnvironmentVariable(GameCommandLine.FrameLogVariable);
+        try
+        {
+            Environment.SetEnvironmentVariable(GameCommandLine.FrameLogVariable, "from-env.log");
+            CommandLineRun plain = CommandLineRun.Of();
+            CommandLineRun withOption = CommandLineRun.Of("--offline");
+            CommandLineRun named = CommandLineRun.Of("--frame-log", "named.log");
+            Environment.SetEnvironmentVariable(GameCommandLine.FrameLogVariable, null);
+            CommandLineRun unset = CommandLineRun.Of();
+
+            Assert.Equal(Path.GetFullPath("from-env.log"), plain.Game!.FrameLogPath);
+            Assert.Equal(Path.GetFullPath("from-env.log"), withOption.Game!.FrameLogPath);
+            Assert.Equal(Path.GetFullPath("named.log"), named.Game!.FrameLogPath);
+            Assert.Null(unset.Game!.FrameLogPath);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(GameCommandLine.FrameLogVariable, before);
+        }
     }
 
     [Theory]
