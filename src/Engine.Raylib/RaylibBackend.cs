@@ -25,8 +25,9 @@ public sealed class RaylibBackend : IBackend
     private Texture? _lastCapture;
 
     /// <param name="icon">The window's icon, shown once it has been drawn (it may still be drawing on a worker).</param>
-    /// <param name="placement">Where the player left the window last time; null for the default window.</param>
-    public RaylibBackend(string title, Vector2 viewSize, Task<Texture>? icon = null, WindowPlacement? placement = null)
+    /// <param name="placement">Where the player left the window last time, null for the default window; it may
+    /// still be reading on a worker while the window opens, and is waited for once it is open.</param>
+    public RaylibBackend(string title, Vector2 viewSize, Task<Texture>? icon = null, Task<WindowPlacement?>? placement = null)
     {
         ViewSize = viewSize;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -40,7 +41,7 @@ public sealed class RaylibBackend : IBackend
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)(viewSize.X / 3), (int)(viewSize.Y / 3));
-        if (placement is { } kept)
+        if (placement?.GetAwaiter().GetResult() is { } kept)
         {
             _window.Restore(kept);
         }

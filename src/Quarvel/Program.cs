@@ -41,8 +41,11 @@ if (DisplayCheck.Problem() is { } noDisplay)
 
 try
 {
-    var icon = Task.Run(() => GameIconArt.Create(GameIconArt.WindowSize)); // drawn while the window opens
-    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, WindowSettingsFile.Read());
+    // Both are made ready on workers while the window opens, which keeps the main thread busy for longer
+    // than everything before it together.
+    var icon = Task.Run(() => GameIconArt.Create(GameIconArt.WindowSize));
+    var placement = Task.Run(WindowSettingsFile.Read);
+    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, placement);
     using var host = new EngineHost(window);
     using var signals = new TerminationSignals(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
