@@ -23,7 +23,7 @@ internal sealed class FontCache : IDisposable
             return face;
         }
 
-        face = Raylib.LoadFontFromMemory(Path.GetExtension(font.Name) is { Length: > 0 } ext ? ext : ".ttf", font.FileData, size, Codepoints, Codepoints.Length);
+        face = FontAtlas.Load(font.FileData, size, Codepoints);
         if (face.GlyphCount == 0)
         {
             Log.Warning($"font '{font.Name}' could not be loaded; the default font is used");
@@ -32,7 +32,6 @@ internal sealed class FontCache : IDisposable
         else
         {
             Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
-            ReleaseGlyphImages(face);
         }
 
         _faces[(font, size)] = face;
@@ -50,21 +49,6 @@ internal sealed class FontCache : IDisposable
         }
 
         _faces.Clear();
-    }
-
-    // A loaded face keeps every glyph's picture in memory besides its atlas on the GPU; drawing needs only
-    // the atlas, so the pictures are let go (unloading the face later frees nothing twice: their data is null).
-    private static unsafe void ReleaseGlyphImages(RlFont face)
-    {
-        for (int i = 0; i < face.GlyphCount; i++)
-        {
-            ref var image = ref face.Glyphs[i].Image;
-            if (image.Data != null)
-            {
-                Raylib.UnloadImage(image);
-                image.Data = null;
-            }
-        }
     }
 
     // Faces come in steps about a fifth apart, and text is drawn from the next size up: shrinking by less
