@@ -11,6 +11,7 @@ internal static class CloseRequest
 
     public static void Send(string display, string windowId)
     {
+        XlibThreads.Ready();
         nint connection = XOpenDisplay(display);
         if (connection == 0)
         {

@@ -4,6 +4,7 @@ using System.Numerics;
 
 internal sealed class Player : IDisposable
 {
+    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.5);
     private static int _shots;
     private readonly string _shotDir;
 
@@ -113,25 +114,34 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>
-    /// Waits until three pictures in a row are the same where it matters: the camera has settled. The camera
-    /// eases in, so it is still creeping by a fraction of a pixel for a while after it looks at rest.
+    /// Waits until three pictures in a row, over 1.5 s at least, are the same where it matters: the camera
+    /// has settled. The camera eases in, so it is still creeping by a fraction of a pixel for a while after it
+    /// looks at rest, and a game slowed down by a busy machine can show one frame for a few pictures.
     /// </summary>
     public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null)
     {
         var limit = timeout ?? TimeSpan.FromSeconds(10);
         var watch = Stopwatch.StartNew();
         var last = Shot("settling");
+        var stillSince = TimeSpan.Zero;
         int still = 0;
-        while (watch.Elapsed < limit && still < 2)
+        while (watch.Elapsed < limit && (still < 2 || watch.Elapsed - stillSince < StillFor))
         {
             Thread.Sleep(250);
+            var taken = watch.Elapsed;
             var next = Shot("settling");
             still = probes.All(p => Colours.Distance(ColourAt(last, p, 1), ColourAt(next, p, 1)) <= 1) ? still + 1 : 0;
+            if (still == 0)
+            {
+                stillSince = taken;
+            }
+
             last = next;
         }
 
         return last;
     }
+
 
     /// <summary>Waits for the title screen: the Play button's burgundy where it belongs, the camera at rest.</summary>
     public Screenshot WaitForTitle(TimeSpan timeout)

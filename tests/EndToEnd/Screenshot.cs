@@ -1,5 +1,5 @@
-// A picture of the whole virtual screen, taken with ImageMagick, with its pixels readable.
-using System.Text;
+// A picture of the whole virtual screen, with its pixels readable and a PNG kept for a person to look at.
+using Quarvel.Engine;
 
 internal sealed class Screenshot
 {
@@ -22,12 +22,10 @@ internal sealed class Screenshot
 
     public static Screenshot Take(VirtualScreen screen, string path)
     {
-        Run.Program(Tools.Find("import")!, ["-window", "root", path], screen.Environment);
-        var ppm = System.IO.Path.ChangeExtension(path, ".ppm");
-        Run.Program(Tools.Find("convert")!, [path, "-depth", "8", ppm]);
-        var bytes = File.ReadAllBytes(ppm);
-        File.Delete(ppm);
-        return Parse(bytes, path);
+        var (width, height, rgb) = RootWindowImage.Read(screen.Display);
+        var shot = new Screenshot(width, height, rgb, path);
+        PngWriter.Write(path, shot.ToTexture());
+        return shot;
     }
 
     public (int R, int G, int B) Pixel(int x, int y)
@@ -36,6 +34,20 @@ internal sealed class Screenshot
         y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 3;
         return (_rgb[i], _rgb[i + 1], _rgb[i + 2]);
+    }
+
+    private Texture ToTexture()
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (int i = 0, j = 0; i < _rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = _rgb[i];
+            rgba[j + 1] = _rgb[i + 1];
+            rgba[j + 2] = _rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+
+        return new Texture(System.IO.Path.GetFileName(Path), Width, Height, rgba);
     }
 
     /// <summary>The average colour of a small square around a point.</summary>
@@ -55,36 +67,5 @@ internal sealed class Screenshot
         }
 
         return ((int)(r / n), (int)(g / n), (int)(b / n));
-    }
-
-    private static Screenshot Parse(byte[] ppm, string path)
-    {
-        // P6 <width> <height> <max> then raw RGB
-        int pos = 0;
-        string Token()
-        {
-            while (char.IsWhiteSpace((char)ppm[pos]))
-            {
-                pos++;
-            }
-
-            var sb = new StringBuilder();
-            while (!char.IsWhiteSpace((char)ppm[pos]))
-            {
-                sb.Append((char)ppm[pos++]);
-            }
-
-            return sb.ToString();
-        }
-
-        if (Token() != "P6")
-        {
-            throw new InvalidDataException("not a binary PPM");
-        }
-
-        int width = int.Parse(Token()), height = int.Parse(Token());
-        _ = Token();
-        pos++;
-        return new Screenshot(width, height, ppm[pos..(pos + width * height * 3)], path);
     }
 }

@@ -1,7 +1,7 @@
-// The programs the window tests drive: the virtual screen, the mouse, the screenshots.
+// The programs the window tests drive: the virtual screen and the mouse and keys.
 internal static class Tools
 {
-    public static readonly string[] Needed = ["Xvfb", "xdotool", "import", "convert"];
+    public static readonly string[] Needed = ["Xvfb", "xdotool"];
 
     public static string? Find(string program)
     {
@@ -28,6 +28,6 @@ internal static class Tools
         var missing = Needed.Where(p => Find(p) is null).ToArray();
         return missing.Length == 0
             ? null
-            : $"no virtual screen can be started: {string.Join(", ", missing)} not installed (apt-get install xvfb xdotool imagemagick)";
+            : $"no virtual screen can be started: {string.Join(", ", missing)} not installed (apt-get install xvfb xdotool)";
     }
 }

@@ -43,8 +43,20 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
     private sealed class AssemblyRunner(ITestAssembly assembly, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageSink execution, ITestFrameworkExecutionOptions options)
         : XunitTestAssemblyRunner(assembly, testCases, diagnostics, execution, options)
     {
-        // The cases run side by side count against the same limit as the collections.
-        private readonly SemaphoreSlim _sideBySide = new(options.MaxParallelThreadsOrDefault() is > 0 and int n ? n : Environment.ProcessorCount);
+        // The cases run side by side count against the assembly's limit of tests at a time.
+        private SemaphoreSlim _sideBySide = new(Environment.ProcessorCount);
+
+        // The limit is known once the assembly's own settings are read, just before the collections run.
+        protected override Task<RunSummary> RunTestCollectionsAsync(IMessageBus messageBus, CancellationTokenSource cancellationTokenSource)
+        {
+            int limit = ExecutionOptions.MaxParallelThreads() is > 0 and int given
+                ? given
+                : TestAssembly.Assembly.GetCustomAttributes(typeof(CollectionBehaviorAttribute)).SingleOrDefault()?.GetNamedArgument<int>(nameof(CollectionBehaviorAttribute.MaxParallelThreads)) is > 0 and int set
+                    ? set
+                    : Environment.ProcessorCount;
+            _sideBySide = new SemaphoreSlim(limit);
+            return base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
+        }
 
         // An async method, so the copy is this collection's alone and ends with it.
         protected override async Task<RunSummary> RunTestCollectionAsync(IMessageBus messageBus, ITestCollection testCollection, IEnumerable<IXunitTestCase> testCases, CancellationTokenSource cancellationTokenSource)
@@ -58,7 +70,7 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
         : XunitTestCollectionRunner(collection, testCases, diagnostics, bus, orderer, aggregator, cancellation)
     {
         protected override Task<RunSummary> RunTestClassAsync(ITestClass testClass, IReflectionTypeInfo @class, IEnumerable<IXunitTestCase> testCases) =>
-            @class.Type.IsDefined(typeof(CasesSideBySideAttribute), inherit: true)
+            @class.Type.IsDefined(typeof(CasesSideBySideAttribute), inherit: true) || @class.Type.Assembly.IsDefined(typeof(CasesSideBySideAttribute))
                 ? new SideBySideClassRunner(testClass, @class, testCases, DiagnosticMessageSink, MessageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), CancellationTokenSource, CollectionFixtureMappings, sideBySide).RunAsync()
                 : base.RunTestClassAsync(testClass, @class, testCases);
     }
