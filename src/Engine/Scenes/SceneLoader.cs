@@ -36,6 +36,9 @@ public sealed class SceneLoader
     /// <summary>The scene last activated in single mode (or the first activated).</summary>
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>A load asked for is still being prepared on its worker.</summary>
+    public bool IsPreparing => _pending.Exists(h => h.Preparation is { IsCompleted: false });
+
     /// <summary>The loaded, activated scenes in load order (not counting <see cref="Persistent"/>).</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 

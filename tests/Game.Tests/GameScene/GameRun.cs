@@ -113,12 +113,24 @@ internal sealed class GameRun : IDisposable
     public static saveFile.XMLSaveInfo SavedRecord() =>
         SaveFileStore.Read().Record ?? throw new Xunit.Sdk.XunitException("there is no readable save file");
 
-    /// <summary>Steps frames until the condition holds after a frame; the game time it first held at.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds after a frame; the game time it first held at. While a scene is
+    /// prepared on its worker, frames pass without game time, as they would in the game where that takes
+    /// a moment of real time: on a busy machine the worker may start late, and the logo would otherwise
+    /// play its seconds out in no time and wait.
+    /// </summary>
     public double StepUntil(Func<bool> condition, float maxSeconds, string what)
     {
         int frames = (int)MathF.Ceiling(maxSeconds / Frame);
+        var preparing = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
+            while (Host.Scenes.IsPreparing && preparing.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                Host.Step(0f);
+                Thread.Sleep(1);
+            }
+
             Host.Step(Frame);
             if (condition())
             {
