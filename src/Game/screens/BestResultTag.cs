@@ -3,7 +3,8 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Reads the results each frame for the pack on show, so a clear shows on the grid the next time it is
-/// seen; empty for daily packs, whose levels change every day, and for levels not cleared yet.
+/// seen; empty for daily packs, whose levels change every day, and for levels not cleared yet. The stars are
+/// burgundy, as on the statistics screen: gold would all but vanish on the tile's tan.
 /// </summary>
 public sealed class BestResultTag : Component
 {
@@ -36,7 +37,7 @@ public sealed class BestResultTag : Component
                 stars[i].GameObject.SetActive(shown);
             }
 
-            stars[i].Color = UiStyle.Gold.WithAlpha(i < lit ? 1f : 0.3f);
+            stars[i].Color = UiStyle.Burgundy.WithAlpha(i < lit ? 1f : 0.3f);
         }
 
         if (label.Text != text)

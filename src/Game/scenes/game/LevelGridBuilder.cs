@@ -133,9 +133,9 @@ public static class LevelGridBuilder
             var tag = go.AddComponent<BestResultTag>();
             tag.cell = cell;
             // The fewest moves in the top left corner (the crown has the right one), the stars along the bottom.
-            tag.label = ctx.Ui.Label(go, "Best Moves", "", new Vector2(-24, -30), new Vector2(36, 20), 16, GameFonts.Label, UiStyle.Ink, order: UiStyle.Layer.Marker);
+            tag.label = ctx.Ui.Label(go, "Best Moves", "", new Vector2(-24, -29), new Vector2(36, 22), 19, GameFonts.Label, UiStyle.Ink, order: UiStyle.Layer.Marker);
             tag.stars = [.. Enumerable.Range(0, StarRating.Most).Select(i =>
-                ctx.Ui.Picture(go, $"Best Star {i}", ctx.Content.Ui.Glyphs[IconGlyph.Star], new Vector2((i - 1) * 16, 30), new Vector2(15, 15), UiStyle.Layer.Marker, UiStyle.Gold))];
+                ctx.Ui.Picture(go, $"Best Star {i}", ctx.Content.Ui.Glyphs[IconGlyph.Star], new Vector2((i - 1) * 19, 28), new Vector2(18, 18), UiStyle.Layer.Marker, UiStyle.Burgundy))];
         }
 
         var control = grid.Owns(ctx.Ui.MakePressable(go, new Vector2(ScreenLayout.Grid.TileSize, ScreenLayout.Grid.TileSize), face: null, sound: false));
