@@ -19,8 +19,8 @@ public static class OptionsScreenBuilder
 
         var sound = Card(ctx, root, "Sound", ScreenLayout.Options.SoundRow, ScreenLayout.Options.RowSize);
         RowLabel(ctx, sound, "Music and sound", "Mute everything the game plays");
-        var mute = screen.Owns(ui.IconButton(root, "Mute", IconGlyph.SpeakerOn, ScreenLayout.Options.Sound, 84));
-        var unmute = screen.Owns(ui.IconButton(root, "Unmute", IconGlyph.SpeakerOff, ScreenLayout.Options.Sound, 84));
+        var mute = screen.Owns(ui.IconButton(root, "Mute", IconGlyph.SpeakerOn, ScreenLayout.Options.Sound, ScreenLayout.Options.SoundSize));
+        var unmute = screen.Owns(ui.IconButton(root, "Unmute", IconGlyph.SpeakerOff, ScreenLayout.Options.Sound, ScreenLayout.Options.SoundSize));
         unmute.Object.SetActive(false);
         Mutes(mute, unmute, muting: true);
         Mutes(unmute, mute, muting: false);

@@ -148,7 +148,9 @@ public static class ScreenLayout
         public static readonly Vector2 RowSize = new(460, 120);
         public static readonly Vector2 PaletteRowSize = new(460, 236);
 
-        public static readonly Vector2 Sound = SoundRow + new Vector2(160, 0);
+        /// <summary>The sound button: as tall as the toggles below and flush with their right edge, inside the card's frame.</summary>
+        public static readonly Vector2 Sound = SoundRow + new Vector2(169, 0);
+        public const float SoundSize = 72;
         /// <summary>Where the palette's name and its arrows sit, relative to the palette row's centre.</summary>
         public const float PaletteChoiceY = -36;
         public static readonly Vector2 PalettePrevious = PaletteRow + new Vector2(-150, PaletteChoiceY);
