@@ -13,7 +13,9 @@ public static class KeyGuide
         ("U, Z, Ctrl+Z", "Undo a move"),
         ("Y, Ctrl+Y, Ctrl+Shift+Z", "Redo a move"),
         ("R", "Restart the level"),
+        ("H", "Show a hint, the next move of a shortest way"),
         ("PageUp, PageDown, [ ]", "Previous or next level"),
+        ("C", "Copy the result of a daily clear"),
         ("M", "Sound off or on"),
         ("F11, Alt+Enter", "Full screen or window"),
     ];

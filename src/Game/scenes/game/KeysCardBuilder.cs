@@ -4,7 +4,8 @@ using Quarvel.Engine;
 
 public static class KeysCardBuilder
 {
-    private const float LinePitch = 52f;
+    // Twelve lines fit the card between its heading and its bottom edge.
+    private const float LinePitch = 46f;
 
     /// <summary>Builds the card hidden, an overlay of the tutorial, and the tutorial's button that shows it; its close button is the way back.</summary>
     public static void Build(GameSceneContext ctx, Controllers c, GameObject controls, GameScreen tutorial)
