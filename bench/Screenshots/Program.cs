@@ -72,10 +72,7 @@ try
     Saves.SetProgress(dataDir, pack: 0, Saves.Cleared(0, except: [2]));
     using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
     {
-        tour.Press(ScreenLayout.Title.Play);
-        tour.Press(ScreenLayout.Packs.Row(0));
-        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
-        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.ClearPawnA1();
         tour.Settle(3);
         tour.WaitUntilStill();
         tour.Keep("announcement");
@@ -86,18 +83,15 @@ try
     Saves.SetProgress(dataDir, pack: 1, Saves.Cleared(1, except: []));
     using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
     {
-        tour.Press(ScreenLayout.Title.Play);
-        tour.Press(ScreenLayout.Packs.Row(0));
-        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
-        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+        tour.ClearPawnA1();
         tour.Settle(2.5);
         tour.Keep("rating-prompt");
     }
 
-    // Far into the game: PAWN and ROOK cleared, BISHOP half way, 16 QUEEN levels, so every pack is open.
+    // Far into the game: PAWN and ROOK cleared, 13 BISHOP and 16 QUEEN levels, so every pack is open.
     Saves.SetProgress(dataDir, pack: 0, Saves.Cleared(0, except: []));
     Saves.SetProgress(dataDir, pack: 1, Saves.Cleared(1, except: []));
-    Saves.SetProgress(dataDir, pack: 2, Saves.Cleared(2, except: [11, 12, 13, 14, 16, 17, 18, 19]));
+    Saves.SetProgress(dataDir, pack: 2, Saves.Cleared(2, except: [17, 18, 19]));
     Saves.SetProgress(dataDir, pack: 3, Saves.Cleared(3, except: [16, 17, 18, 19]));
     using (var tour = Tour.Launch(screen, dataDir, outDir, shots))
     {

@@ -105,6 +105,15 @@ internal sealed class Tour : IDisposable
         }
     }
 
+    /// <summary>From the title: Play, PAWN, A1, and the moves that clear it.</summary>
+    public void ClearPawnA1()
+    {
+        Press(ScreenLayout.Title.Play);
+        Press(ScreenLayout.Packs.Row(0));
+        Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
+    }
+
     /// <summary>Keeps a picture of the game's window (only the window, not the rest of the virtual screen).</summary>
     public void Keep(string name, double settle = 0)
     {
