@@ -1,5 +1,6 @@
 // For one colour alone on a board, the fewest moves from every placement of its knights to its goals.
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// The other knights are taken off the board, so this counts only the colour's own moves and never more
@@ -8,15 +9,19 @@ using System.Numerics;
 /// red have one, the yellow knights any placement on the squares that are no goal. A placement of k knights
 /// on the n free squares is stored at its rank among all k-subsets (the sum of C(i, j + 1) over its j-th
 /// knight on the i-th free square), so the table holds C(n, k) bytes and stays in the cache that the search
-/// runs in.
+/// runs in; the rank takes four look-ups, one per byte of the mask, however many knights there are.
 /// </summary>
 public sealed class ColourDistances
 {
     /// <summary>What the table holds for a placement from which the goals cannot be reached.</summary>
     public const byte Unreachable = byte.MaxValue;
 
-    // Per square and per knight index j, C(free index of the square, j + 1): a placement's rank is a sum of these.
-    private readonly int[] _rankPart;
+    // The rank of a placement is a sum over its knights in square order; the knights of one byte of the mask
+    // add a sum that depends only on that byte and on how many knights lie below it, so it is four look-ups:
+    // per byte of the mask, per byte value and per count of knights below, the byte's part.
+    private const int Bytes = 4, Values = 256;
+    private readonly int[] _bytePart;
+    private readonly int _offsets;
     private readonly byte[] _distance;
 
     /// <summary>A colour whose knights must stand on exactly <paramref name="goals"/>.</summary>
@@ -33,25 +38,36 @@ public sealed class ColourDistances
 
     private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals)
     {
-        _rankPart = new int[SquareCodes.BoardSize * (SquareCodes.BoardSize + 1)];
-        int freeIndex = 0;
+        int[] freeIndex = new int[SquareCodes.BoardSize];
+        int free = 0;
         for (int square = 0; square < SquareCodes.BoardSize; square++)
         {
-            if ((layout.Free & 1u << square) == 0)
-            {
-                continue;
-            }
+            freeIndex[square] = free;
+            free += (int)(layout.Free >> square & 1);
+        }
 
-            for (int j = 0; j <= SquareCodes.BoardSize - 1; j++)
+        _offsets = knights + 1;
+        _bytePart = new int[Bytes * Values * _offsets];
+        for (int part = 0; part < Bytes; part++)
+        {
+            for (int value = 0; value < Values; value++)
             {
-                _rankPart[square * (SquareCodes.BoardSize + 1) + j] = (int)Binomials.Of(freeIndex, j + 1);
-            }
+                uint squares = (uint)value << (8 * part) & layout.Free;
+                for (int below = 0; below < _offsets; below++)
+                {
+                    int sum = 0, j = below;
+                    for (uint mask = squares; mask != 0 && j < knights; mask &= mask - 1, j++)
+                    {
+                        sum += (int)Binomials.Of(freeIndex[BitOperations.TrailingZeroCount(mask)], j + 1);
+                    }
 
-            freeIndex++;
+                    _bytePart[(part * Values + value) * _offsets + below] = sum;
+                }
+            }
         }
 
         Knights = knights;
-        _distance = new byte[Binomials.Of(freeIndex, knights)];
+        _distance = new byte[Binomials.Of(free, knights)];
         Array.Fill(_distance, Unreachable);
         Search(layout.NeighbourArray, goals);
     }
@@ -62,15 +78,16 @@ public sealed class ColourDistances
     /// <summary>The fewest moves that take knights on <paramref name="mask"/> to the goals, or <see cref="Unreachable"/>.</summary>
     public int this[uint mask] => _distance[Rank(mask)];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Rank(uint mask)
     {
-        int rank = 0;
-        for (int j = 0; mask != 0; mask &= mask - 1, j++)
-        {
-            rank += _rankPart[BitOperations.TrailingZeroCount(mask) * (SquareCodes.BoardSize + 1) + j];
-        }
-
-        return rank;
+        uint low = mask & 0xFF, second = mask >> 8 & 0xFF, third = mask >> 16 & 0xFF;
+        int below1 = BitOperations.PopCount(low), below2 = below1 + BitOperations.PopCount(second);
+        int below3 = below2 + BitOperations.PopCount(third);
+        return _bytePart[(int)low * _offsets]
+            + _bytePart[(Values + (int)second) * _offsets + below1]
+            + _bytePart[(2 * Values + (int)third) * _offsets + below2]
+            + _bytePart[(3 * Values + (int)(mask >> 24)) * _offsets + below3];
     }
 
     // Every way to put k knights on the squares of a mask, each as a mask.
