@@ -15,12 +15,13 @@ internal sealed class StateTable
     private const ulong EmptyKey = ulong.MaxValue;
 
     private Slot[] _slots;
-    private int _mask;
+    private int _mask, _shift;
 
     public StateTable(int capacityBits = 16)
     {
         _slots = new Slot[1 << capacityBits];
         _mask = _slots.Length - 1;
+        _shift = 64 - capacityBits;
         Array.Fill(_slots, new Slot { Position = EmptyKey });
     }
 
@@ -65,14 +66,17 @@ internal sealed class StateTable
         }
     }
 
+    // The top bits of the product, as many as the table needs: a fixed shift would leave the upper part of a
+    // large table without positions that start there, and the probes would pile up in the lower part.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int IndexOf(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> 40) & _mask;
+    private int IndexOf(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> _shift);
 
     private void Grow()
     {
         Slot[] old = _slots;
         _slots = new Slot[old.Length * 2];
         _mask = _slots.Length - 1;
+        _shift--;
         Array.Fill(_slots, new Slot { Position = EmptyKey });
         foreach (Slot slot in old)
         {
