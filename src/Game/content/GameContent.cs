@@ -57,8 +57,9 @@ public sealed class GameContent
             texture.Premultiply();
         }
 
-        // Drawing left large scratch canvases behind: a background collection gives their memory back
-        // while the logo plays, without stopping it.
+        // The art is made: its scratch arrays are let go, and a background collection gives their memory
+        // back while the logo plays, without stopping it.
+        ArtScratch.LetGo();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         return content;
     }

@@ -28,7 +28,7 @@ public sealed class ArtCanvas
         0.96875f, 0.46875f, 0.84375f, 0.34375f,
     ];
 
-    private readonly Vector4[] _pixels;
+    private Vector4[] _pixels;
     private readonly Vector4[] _shades;
     private readonly ScanConverter _scan = new();
 
@@ -38,7 +38,8 @@ public sealed class ArtCanvas
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        _pixels = ArtScratch.Colours.Rent(width * height);
+        Array.Clear(_pixels, 0, width * height);
         _shades = new Vector4[width];
     }
 
@@ -208,11 +209,17 @@ public sealed class ArtCanvas
 
     /// <summary>
     /// The picture as straight-alpha RGBA bytes. Colours are rounded with a fixed 4 × 4 ordered dither,
-    /// which keeps wide, gentle gradients from showing bands and is the same on every run.
+    /// which keeps wide, gentle gradients from showing bands and is the same on every run. This ends the
+    /// canvas: its pixels go back to the scratch arrays for the next picture.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
+        if (_pixels.Length == 0)
+        {
+            throw new InvalidOperationException("this canvas has already been turned into a texture");
+        }
+
         var bytes = new byte[Width * Height * 4];
         var packed = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
         var max = new Vector4(255f);
@@ -245,6 +252,8 @@ public sealed class ArtCanvas
             }
         }
 
+        ArtScratch.Colours.Return(_pixels);
+        _pixels = [];
         return new Texture(name, Width, Height, bytes);
     }
 

@@ -6,7 +6,7 @@ using System.Runtime.CompilerServices;
 /// <summary>
 /// Coverage values (0..1) for every pixel of a canvas-sized area, top row first, with the rectangle
 /// that holds every non-zero value so that work skips the empty rest. Masks clip later drawing to a
-/// shape and, blurred, become soft shadows and glows. Their storage comes from a shared pool; dispose
+/// shape and, blurred, become soft shadows and glows. Their storage comes from the art's scratch arrays (<see cref="ArtScratch"/>); dispose
 /// a mask that is no longer needed to hand it back (one that is never disposed is simply collected).
 /// </summary>
 public sealed class ArtMask : IDisposable
@@ -17,7 +17,7 @@ public sealed class ArtMask : IDisposable
     {
         Width = width;
         Height = height;
-        _values = ArrayPool<float>.Shared.Rent(width * height);
+        _values = ArtScratch.Coverage.Rent(width * height);
         Array.Clear(_values, 0, width * height);
         MinX = width;
         MinY = height;
@@ -48,7 +48,7 @@ public sealed class ArtMask : IDisposable
         var values = Interlocked.Exchange(ref _values, []);
         if (values.Length > 0)
         {
-            ArrayPool<float>.Shared.Return(values);
+            ArtScratch.Coverage.Return(values);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class ArtMask : IDisposable
         }
 
         int cw = (w + factor - 1) / factor, ch = (h + factor - 1) / factor;
-        var coarse = ArrayPool<float>.Shared.Rent(cw * ch);
+        var coarse = ArtScratch.Coverage.Rent(cw * ch);
         Downsample(coarse, factor, cw, ch, w, h);
         BoxBlur(coarse, cw, ch, BoxRadius(sigma / factor));
         if (factor == 1)
@@ -137,7 +137,7 @@ public sealed class ArtMask : IDisposable
             Upsample(coarse, factor, cw, ch, w, h);
         }
 
-        ArrayPool<float>.Shared.Return(coarse);
+        ArtScratch.Coverage.Return(coarse);
     }
 
     private static int BoxRadius(float sigma) => Math.Max(1, (int)MathF.Round((-1f + MathF.Sqrt(1f + (4f * sigma * sigma))) / 2f));
@@ -172,8 +172,8 @@ public sealed class ArtMask : IDisposable
     private void Upsample(float[] coarse, int factor, int cw, int ch, int w, int h)
     {
         var left = ArrayPool<int>.Shared.Rent(w);
-        var across = ArrayPool<float>.Shared.Rent(w);
-        var blended = ArrayPool<float>.Shared.Rent(cw);
+        var across = ArtScratch.Coverage.Rent(w);
+        var blended = ArtScratch.Coverage.Rent(cw);
         for (int x = 0; x < w; x++)
         {
             float f = Math.Clamp(((x + 0.5f) / factor) - 0.5f, 0f, cw - 1);
@@ -206,8 +206,8 @@ public sealed class ArtMask : IDisposable
             }
         }
 
-        ArrayPool<float>.Shared.Return(blended);
-        ArrayPool<float>.Shared.Return(across);
+        ArtScratch.Coverage.Return(blended);
+        ArtScratch.Coverage.Return(across);
         ArrayPool<int>.Shared.Return(left);
     }
 
@@ -215,8 +215,8 @@ public sealed class ArtMask : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxBlur(float[] block, int w, int h, int r)
     {
-        var line = ArrayPool<float>.Shared.Rent(Math.Max(w, h));
-        var temp = ArrayPool<float>.Shared.Rent(Math.Max(w, h));
+        var line = ArtScratch.Coverage.Rent(Math.Max(w, h));
+        var temp = ArtScratch.Coverage.Rent(Math.Max(w, h));
         for (int y = 0; y < h; y++)
         {
             var row = block.AsSpan(y * w, w);
@@ -231,18 +231,18 @@ public sealed class ArtMask : IDisposable
 
         // The vertical passes sweep down the rows keeping one running sum per column, so memory is
         // read row by row and the sums vectorise.
-        var copy = ArrayPool<float>.Shared.Rent(w * h);
-        var sums = ArrayPool<float>.Shared.Rent(w);
+        var copy = ArtScratch.Coverage.Rent(w * h);
+        var sums = ArtScratch.Coverage.Rent(w);
         for (int pass = 0; pass < 3; pass++)
         {
             Array.Copy(block, copy, w * h);
             VerticalPass(copy, block, sums, w, h, r);
         }
 
-        ArrayPool<float>.Shared.Return(sums);
-        ArrayPool<float>.Shared.Return(copy);
-        ArrayPool<float>.Shared.Return(temp);
-        ArrayPool<float>.Shared.Return(line);
+        ArtScratch.Coverage.Return(sums);
+        ArtScratch.Coverage.Return(copy);
+        ArtScratch.Coverage.Return(temp);
+        ArtScratch.Coverage.Return(line);
     }
 
     // One running-sum box filter of radius r over line[0..n), treating outside values as zero.
