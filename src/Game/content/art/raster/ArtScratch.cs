@@ -1,6 +1,7 @@
 // The large working arrays the art is painted with: reused while the art is made, let go once it is done.
 using System.Buffers;
 using System.Numerics;
+using Quarvel.Engine;
 
 /// <summary>
 /// Canvases and masks are the size of a texture, so each one is a large object, and the collector leaves
@@ -14,14 +15,14 @@ public static class ArtScratch
     private const int LongestPooled = 1 << 22;
     private const int PooledPerSize = 8;
 
-    private static ArrayPool<float> _coverage = ArrayPool<float>.Create(LongestPooled, PooledPerSize);
-    private static ArrayPool<Vector4> _colours = ArrayPool<Vector4>.Create(LongestPooled, PooledPerSize);
+    private static readonly ClassWide<ArrayPool<float>> CoverageSlot = new(NewPool<float>);
+    private static readonly ClassWide<ArrayPool<Vector4>> ColoursSlot = new(NewPool<Vector4>);
 
     /// <summary>Arrays of coverage values (masks and their blurs).</summary>
-    public static ArrayPool<float> Coverage => Volatile.Read(ref _coverage);
+    public static ArrayPool<float> Coverage => Volatile.Read(ref CoverageSlot.Ref);
 
     /// <summary>Arrays of premultiplied colours (canvases).</summary>
-    public static ArrayPool<Vector4> Colours => Volatile.Read(ref _colours);
+    public static ArrayPool<Vector4> Colours => Volatile.Read(ref ColoursSlot.Ref);
 
     /// <summary>
     /// Starts afresh with empty pools, leaving the arrays pooled so far to the collector. An array rented
@@ -29,7 +30,9 @@ public static class ArtScratch
     /// </summary>
     public static void LetGo()
     {
-        Volatile.Write(ref _coverage, ArrayPool<float>.Create(LongestPooled, PooledPerSize));
-        Volatile.Write(ref _colours, ArrayPool<Vector4>.Create(LongestPooled, PooledPerSize));
+        Volatile.Write(ref CoverageSlot.Ref, NewPool<float>());
+        Volatile.Write(ref ColoursSlot.Ref, NewPool<Vector4>());
     }
+
+    private static ArrayPool<T> NewPool<T>() => ArrayPool<T>.Create(LongestPooled, PooledPerSize);
 }
