@@ -13,8 +13,8 @@ timeout 600 dotnet build -c Release --nologo -v quiet "$here/Screenshots" >/dev/
 mkdir -p "$out"
 dotnet "$here/Screenshots/bin/Release/net10.0/Screenshots.dll" "$out"
 
-# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet, at 40 % and
-# 48 colours, about 90 KB.
+# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet of 23 screens, at 40 % and
+# 48 colours, about 170 KB.
 for kept in "$docs"/*.png; do
     name="$(basename "$kept")"
     [[ -f "$out/$name" ]] || { echo "no fresh $name: kept the old one" >&2; continue; }
