@@ -13,7 +13,7 @@ public static class KeyGuide
         ("U, Z, Ctrl+Z", "Undo a move"),
         ("Y, Ctrl+Y, Ctrl+Shift+Z", "Redo a move"),
         ("R", "Restart the level"),
-        ("H", "Show a hint, the next move of a shortest way"),
+        ("H", "Show a hint"),
         ("PageUp, PageDown, [ ]", "Previous or next level"),
         ("C", "Copy the result of a daily clear"),
         ("M", "Sound off or on"),

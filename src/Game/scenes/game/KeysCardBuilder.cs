@@ -4,8 +4,9 @@ using Quarvel.Engine;
 
 public static class KeysCardBuilder
 {
-    // Twelve lines fit the card between its heading and its bottom edge.
+    // Twelve lines fit the card between its heading and its close button, which sits inside the card.
     private const float LinePitch = 46f;
+    private const float CardY = -30f;
 
     /// <summary>Builds the card hidden, an overlay of the tutorial, and the tutorial's button that shows it; its close button is the way back.</summary>
     public static void Build(GameSceneContext ctx, Controllers c, GameObject controls, GameScreen tutorial)
@@ -15,10 +16,10 @@ public static class KeysCardBuilder
 
         var veil = ui.Picture(controls, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
-        var card = ui.Picture(veil.GameObject, "Card", ctx.Content.Ui.Card, new Vector2(0, -40), new Vector2(500, 700), UiStyle.Layer.Modal + 1);
+        var card = ui.Picture(veil.GameObject, "Card", ctx.Content.Ui.Card, new Vector2(0, CardY), new Vector2(500, 800), UiStyle.Layer.Modal + 1);
         card.SliceBorder = new Vector4(80, 80, 80, 80);
-        ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -292), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
-        float top = -220f;
+        ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -322), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
+        float top = -250f;
         for (int i = 0; i < KeyGuide.Lines.Length; i++)
         {
             var (keys, does) = KeyGuide.Lines[i];

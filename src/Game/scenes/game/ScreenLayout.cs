@@ -188,7 +188,7 @@ public static class ScreenLayout
         public static readonly Vector2 Done = new(-100, 400);
         public static readonly Vector2 Keys = new(130, 400);
 
-        /// <summary>The close button of the Keys card, which covers the view.</summary>
-        public static readonly Vector2 KeysClose = new(0, 380);
+        /// <summary>The close button of the Keys card, inside the card's bottom edge (the card covers the view).</summary>
+        public static readonly Vector2 KeysClose = new(0, 300);
     }
 }
