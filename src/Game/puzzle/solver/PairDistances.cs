@@ -14,6 +14,10 @@ public sealed class PairDistances
     /// <summary>The most entries a table may have; larger boards use the colour tables alone.</summary>
     public const long MaxEntries = 1_500_000;
 
+    // C(i, j) at i * Stride + j, flat so that a rank is plain array steps.
+    private const int Stride = SquareCodes.BoardSize + 1;
+    private static readonly int[] Choose = MakeChoose();
+
     private readonly int[] _freeIndex = new int[SquareCodes.BoardSize];
     private readonly int _redPlacements;
     private readonly byte[] _distance;
@@ -45,25 +49,31 @@ public sealed class PairDistances
     /// <summary>The fewest moves that take blue and red knights to their goals, or <see cref="ColourDistances.Unreachable"/>.</summary>
     public int this[uint blue, uint red] => _distance[Index(blue, red)];
 
-    private int Index(uint blue, uint red)
+    private int Index(uint blue, uint red) => BlueRank(blue) * _redPlacements + RedRank(blue, red);
+
+    private int BlueRank(uint blue)
     {
-        long blueRank = 0;
-        int j = 0;
+        int rank = 0, j = 1;
         for (uint mask = blue; mask != 0; mask &= mask - 1, j++)
         {
-            blueRank += Binomials.Of(_freeIndex[BitOperations.TrailingZeroCount(mask)], j + 1);
+            rank += Choose[_freeIndex[BitOperations.TrailingZeroCount(mask)] * Stride + j];
         }
 
-        long redRank = 0;
-        j = 0;
+        return rank;
+    }
+
+    // The reds are ranked among the free squares that the blues leave.
+    private int RedRank(uint blue, uint red)
+    {
+        int rank = 0, j = 1;
         for (uint mask = red; mask != 0; mask &= mask - 1, j++)
         {
             int square = BitOperations.TrailingZeroCount(mask);
             int below = BitOperations.PopCount(blue & ((1u << square) - 1));
-            redRank += Binomials.Of(_freeIndex[square] - below, j + 1);
+            rank += Choose[(_freeIndex[square] - below) * Stride + j];
         }
 
-        return (int)(blueRank * _redPlacements + redRank);
+        return rank;
     }
 
     private void Search(PuzzleLayout layout)
@@ -77,6 +87,7 @@ public sealed class PairDistances
             foreach (ulong packed in frontier)
             {
                 uint blue = (uint)packed, red = (uint)(packed >> 32), holes = layout.Free & ~(blue | red);
+                int blueBase = BlueRank(blue) * _redPlacements;
                 for (uint knights = blue | red; knights != 0; knights &= knights - 1)
                 {
                     int from = BitOperations.TrailingZeroCount(knights);
@@ -85,7 +96,7 @@ public sealed class PairDistances
                     {
                         uint jump = 1u << from | (targets & (0u - targets));
                         uint nextBlue = isBlue ? blue ^ jump : blue, nextRed = isBlue ? red : red ^ jump;
-                        ref byte slot = ref _distance[Index(nextBlue, nextRed)];
+                        ref byte slot = ref _distance[isBlue ? Index(nextBlue, nextRed) : blueBase + RedRank(blue, nextRed)];
                         if (slot == ColourDistances.Unreachable)
                         {
                             slot = depth;
@@ -98,6 +109,20 @@ public sealed class PairDistances
             (frontier, next) = (next, frontier);
             next.Clear();
         }
+    }
+
+    private static int[] MakeChoose()
+    {
+        var choose = new int[Stride * Stride];
+        for (int i = 0; i < Stride; i++)
+        {
+            for (int j = 0; j < Stride; j++)
+            {
+                choose[i * Stride + j] = (int)Binomials.Of(i, j);
+            }
+        }
+
+        return choose;
     }
 
     private static ulong Pack(uint blue, uint red) => blue | (ulong)red << 32;
