@@ -57,25 +57,32 @@ public sealed class OptimalSolver
         uint[] neighbours = layout.NeighbourArray;
         var reached = new StateTable();
         var open = new BucketQueue();
-        reached.Find(start, out _) = 0;
+        reached.Find(start, out _);
         open.Push(start, weight * startEstimate, startEstimate);
         long expanded = 0;
         while (open.TryPop(out ulong state, out int bound))
         {
-            ref int entry = ref reached.Find(state, out _);
-            if ((entry & StateTable.ClosedFlag) != 0)
+            int at = reached.Find(state, out _);
+            if (reached.ClosedAt(at))
             {
                 continue;
             }
 
-            int moves = StateTable.Moves(entry) + 1;
+            int moves = reached.MovesAt(at) + 1;
             uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
             int pairLeft = estimate.BlueAndRed(blue, red);
             int yellowTogether = estimate.YellowTogether(yellow), yellowApart = estimate.YellowApart(yellow);
             uint walledIn = estimate.WalledIn(blue, red, yellow);
             if (pairLeft + yellowTogether == 0 && layout.IsSolved(state))
             {
-                return new PuzzleSolution(SolverOutcome.Solved, PathTo(reached, state), weight == 1, expanded);
+                return new PuzzleSolution(SolverOutcome.Solved, PathTo(reached, state, neighbours), weight == 1, expanded);
+            }
+
+            if (moves > StateTable.MaxMoves)
+            {
+                // Far past any board's longest solution; the count would not fit.
+                reached.Close(at);
+                continue;
             }
 
             if (++expanded > stateLimit || ((expanded & 0xFFF) == 0 && cancel.IsCancellationRequested))
@@ -126,20 +133,20 @@ public sealed class OptimalSolver
                     }
 
                     ulong next = PackedState.Move(state, from, to);
-                    ref int seen = ref reached.Find(next, out bool added);
-                    if (!added && StateTable.Moves(seen) <= moves)
+                    int seen = reached.Find(next, out bool added);
+                    if (!added && reached.MovesAt(seen) <= moves)
                     {
                         continue;
                     }
 
-                    seen = StateTable.Entry(moves, from, to);
+                    reached.SetMoves(seen, moves);
                     open.Push(next, total, left);
                 }
             }
 
             if (laterBound == int.MaxValue)
             {
-                reached.Find(state, out _) |= StateTable.ClosedFlag;
+                reached.Close(reached.Find(state, out _));
             }
             else
             {
@@ -150,16 +157,39 @@ public sealed class OptimalSolver
         return new PuzzleSolution(SolverOutcome.Unsolvable, [], true, expanded);
     }
 
-    // Walks back from the goal: each entry names the jump that reached it, so its reverse gives the position before.
-    private static ImmutableArray<PuzzleMove> PathTo(StateTable reached, ulong goal)
+    // Walks back from the goal, each time to the position one jump before with the fewest moves. Every position
+    // the search reached was reached from one with fewer moves, and counts only ever fall, so the walk ends at
+    // the start; from a goal taken by the search at its shortest it takes exactly as many moves.
+    private static ImmutableArray<PuzzleMove> PathTo(StateTable reached, ulong goal, uint[] neighbours)
     {
         var moves = new List<PuzzleMove>();
         ulong state = goal;
-        for (int entry = reached.Find(state, out _); (entry & StateTable.MoveFlag) != 0; entry = reached.Find(state, out _))
+        reached.TryGetMoves(state, out int count);
+        while (count > 0)
         {
-            int from = StateTable.From(entry), to = StateTable.To(entry);
-            moves.Add(new PuzzleMove(from, to));
-            state = PackedState.Move(state, to, from);
+            (ulong Position, int Moves, PuzzleMove Move) before = (0, int.MaxValue, default);
+            uint occupied = PackedState.Occupied(state);
+            for (uint knights = occupied; knights != 0; knights &= knights - 1)
+            {
+                int to = BitOperations.TrailingZeroCount(knights);
+                for (uint sources = neighbours[to] & ~occupied; sources != 0; sources &= sources - 1)
+                {
+                    int from = BitOperations.TrailingZeroCount(sources);
+                    ulong previous = PackedState.Move(state, to, from);
+                    if (reached.TryGetMoves(previous, out int earlier) && earlier < before.Moves)
+                    {
+                        before = (previous, earlier, new PuzzleMove(from, to));
+                    }
+                }
+            }
+
+            if (before.Moves >= count)
+            {
+                throw new InvalidOperationException("a reached position has no position before it with fewer moves");
+            }
+
+            moves.Add(before.Move);
+            (state, count) = (before.Position, before.Moves);
         }
 
         moves.Reverse();

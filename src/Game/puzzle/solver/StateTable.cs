@@ -1,103 +1,123 @@
-// The positions a search has reached, each with its move count and the move that reached it.
+// The positions a search has reached, each with its move count and whether it has been expanded.
 using System.Runtime.CompilerServices;
 
 /// <summary>
-/// Open addressing with linear probing over one flat array of key and entry side by side, so a lookup
-/// touches one cache line: a search on the largest boards keeps millions of positions and spends most of
-/// its time finding them again. The entry packs the
-/// move count (bits 0-9), the move that reached the position (from in bits 10-14, to in 15-19, bit 20 set
-/// when there is one) and bit 21 once the position has been expanded.
+/// Open addressing with linear probing over one flat array of 8-byte slots: a search on the largest boards
+/// keeps millions of positions and spends most of its time finding them again, waiting on memory, so the
+/// smaller the slot the more of them stay in the cache. A slot packs the position plus one (bits 0-50, so
+/// that 0 marks an empty slot), the move count (bits 51-62) and bit 63 once the position has been expanded.
+/// The move that reached a position is not kept: the walk back from the goal finds it again
+/// (<see cref="TryGetMoves"/>). A slot index stays valid until the next position is added.
 /// </summary>
 internal sealed class StateTable
 {
-    public const int MoveFlag = 1 << 20, ClosedFlag = 1 << 21;
+    /// <summary>The most moves a count can hold.</summary>
+    public const int MaxMoves = (1 << 12) - 1;
 
-    private const ulong EmptyKey = ulong.MaxValue;
+    private const int KeyBits = 51;
+    private const ulong KeyMask = (1UL << KeyBits) - 1, ClosedBit = 1UL << 63;
 
-    private Slot[] _slots;
+    private ulong[] _slots;
     private int _mask, _shift;
 
     public StateTable(int capacityBits = 16)
     {
-        _slots = new Slot[1 << capacityBits];
+        _slots = new ulong[1 << capacityBits];
         _mask = _slots.Length - 1;
         _shift = 64 - capacityBits;
-        Array.Fill(_slots, new Slot { Position = EmptyKey });
     }
 
     public int Count { get; private set; }
 
-    public static int Entry(int moves, int from, int to) => moves | from << 10 | to << 15 | MoveFlag;
-
-    public static int Moves(int entry) => entry & 0x3FF;
-
-    public static int From(int entry) => entry >> 10 & 0x1F;
-
-    public static int To(int entry) => entry >> 15 & 0x1F;
-
-    /// <summary>The entry of <paramref name="key"/>, added as 0 when it was not there (then <paramref name="added"/>).</summary>
-    public ref int Find(ulong key, out bool added)
+    /// <summary>The slot of <paramref name="key"/>, added with 0 moves when it was not there (then <paramref name="added"/>).</summary>
+    public int Find(ulong key, out bool added)
     {
-        if (Count * 10 >= _slots.Length * 7)
-        {
-            Grow();
-        }
-
-        int index = IndexOf(key);
+        ulong stored = key + 1;
+        int index = IndexOf(stored);
         while (true)
         {
-            ref Slot slot = ref _slots[index];
-            if (slot.Position == key)
+            ulong slot = _slots[index];
+            if ((slot & KeyMask) == stored)
             {
                 added = false;
-                return ref slot.Entry;
+                return index;
             }
 
-            if (slot.Position == EmptyKey)
+            if (slot == 0)
             {
-                slot.Position = key;
-                slot.Entry = 0;
-                Count++;
-                added = true;
-                return ref slot.Entry;
+                break;
             }
 
             index = (index + 1) & _mask;
         }
+
+        added = true;
+        if ((Count + 1) * 10 >= _slots.Length * 7)
+        {
+            Grow();
+            index = IndexOf(stored);
+            while (_slots[index] != 0)
+            {
+                index = (index + 1) & _mask;
+            }
+        }
+
+        _slots[index] = stored;
+        Count++;
+        return index;
     }
+
+    /// <summary>The move count of <paramref name="key"/>, when the search has reached it.</summary>
+    public bool TryGetMoves(ulong key, out int moves)
+    {
+        ulong stored = key + 1;
+        for (int index = IndexOf(stored); _slots[index] != 0; index = (index + 1) & _mask)
+        {
+            if ((_slots[index] & KeyMask) == stored)
+            {
+                moves = MovesAt(index);
+                return true;
+            }
+        }
+
+        moves = 0;
+        return false;
+    }
+
+    public int MovesAt(int index) => (int)(_slots[index] >> KeyBits) & MaxMoves;
+
+    public bool ClosedAt(int index) => (_slots[index] & ClosedBit) != 0;
+
+    /// <summary>Sets the move count of the slot (at most <see cref="MaxMoves"/>), which opens it again.</summary>
+    public void SetMoves(int index, int moves) => _slots[index] = (_slots[index] & KeyMask) | (ulong)moves << KeyBits;
+
+    public void Close(int index) => _slots[index] |= ClosedBit;
 
     // The top bits of the product, as many as the table needs: a fixed shift would leave the upper part of a
     // large table without positions that start there, and the probes would pile up in the lower part.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int IndexOf(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> _shift);
+    private int IndexOf(ulong stored) => (int)((stored * 0x9E3779B97F4A7C15UL) >> _shift);
 
     private void Grow()
     {
-        Slot[] old = _slots;
-        _slots = new Slot[old.Length * 2];
+        ulong[] old = _slots;
+        _slots = new ulong[old.Length * 2];
         _mask = _slots.Length - 1;
         _shift--;
-        Array.Fill(_slots, new Slot { Position = EmptyKey });
-        foreach (Slot slot in old)
+        foreach (ulong slot in old)
         {
-            if (slot.Position == EmptyKey)
+            if (slot == 0)
             {
                 continue;
             }
 
-            int index = IndexOf(slot.Position);
-            while (_slots[index].Position != EmptyKey)
+            int index = IndexOf(slot & KeyMask);
+            while (_slots[index] != 0)
             {
                 index = (index + 1) & _mask;
             }
 
             _slots[index] = slot;
         }
-    }
-
-    private struct Slot
-    {
-        public ulong Position;
-        public int Entry;
     }
 }
