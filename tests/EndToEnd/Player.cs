@@ -4,7 +4,6 @@ using System.Numerics;
 
 internal sealed class Player : IDisposable
 {
-    private static readonly TimeSpan StillFor = TimeSpan.FromSeconds(1.5);
     private static int _shots;
     private readonly string _shotDir;
 
@@ -114,23 +113,34 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>
-    /// Waits until three pictures in a row, over 1.5 s at least, are the same where it matters: the camera
+    /// Waits until three pictures in a row, over a second at least, are the same where it matters: the camera
     /// has settled. The camera eases in, so it is still creeping by a fraction of a pixel for a while after it
     /// looks at rest, and a game slowed down by a busy machine can show one frame for a few pictures.
     /// </summary>
-    public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null)
+    public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null) =>
+        Settle((a, b) => probes.All(p => Colours.Distance(ColourAt(a, p, 1), ColourAt(b, p, 1)) <= 1), TimeSpan.FromSeconds(1), timeout);
+
+    /// <summary>
+    /// Waits until no pixel of the screen has changed for 1.5 s: the camera has come to rest to its last
+    /// visible fraction of a pixel, as a comparison of pictures from two runs needs.
+    /// </summary>
+    public Screenshot WaitUntilAtRest(TimeSpan? timeout = null) => Settle((a, b) => a.SameAs(b), TimeSpan.FromSeconds(1.5), timeout);
+
+    // Gives the last picture once it has stayed the same as the ones before it for stillFor (three pictures
+    // at least), or when the time is up.
+    private Screenshot Settle(Func<Screenshot, Screenshot, bool> same, TimeSpan stillFor, TimeSpan? timeout)
     {
         var limit = timeout ?? TimeSpan.FromSeconds(10);
         var watch = Stopwatch.StartNew();
         var last = Shot("settling");
         var stillSince = TimeSpan.Zero;
         int still = 0;
-        while (watch.Elapsed < limit && (still < 2 || watch.Elapsed - stillSince < StillFor))
+        while (watch.Elapsed < limit && (still < 2 || watch.Elapsed - stillSince < stillFor))
         {
             Thread.Sleep(250);
             var taken = watch.Elapsed;
             var next = Shot("settling");
-            still = probes.All(p => Colours.Distance(ColourAt(last, p, 1), ColourAt(next, p, 1)) <= 1) ? still + 1 : 0;
+            still = same(last, next) ? still + 1 : 0;
             if (still == 0)
             {
                 stillSince = taken;
@@ -141,7 +151,6 @@ internal sealed class Player : IDisposable
 
         return last;
     }
-
 
     /// <summary>Waits for the title screen: the Play button's burgundy where it belongs, the camera at rest.</summary>
     public Screenshot WaitForTitle(TimeSpan timeout)

@@ -18,7 +18,9 @@ public sealed class RelaunchTests : WindowTest
             Thread.Sleep(300);
             p.Click(ScreenLayout.Options.Back);
             p.WaitForTitle(TitleTimeout);
-            freshPacks = p.ToPackScreen();
+            // Pictures of two runs are compared pixel by pixel: in both the camera must have come to rest.
+            p.ToPackScreen();
+            freshPacks = p.WaitUntilAtRest();
             p.ToLevel(pack: 0, cell: 2);
             p.Solve(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
             p.WaitUntilStill(Probes.Board, TimeSpan.FromSeconds(10));
@@ -37,7 +39,8 @@ public sealed class RelaunchTests : WindowTest
 
         using var again = Player.Launch(Screen, _dataDir, "quit-and-relaunch-2");
         again.WaitForTitle(TitleTimeout);
-        var packs = again.ToPackScreen();
+        again.ToPackScreen();
+        var packs = again.WaitUntilAtRest();
         int counterChange = again.DifferingPixels(freshPacks, packs, counter, counterBox);
         int rowChange = again.DifferingPixels(freshPacks, packs, ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(3)), new Vector2(300, 60));
         Assert.True(counterChange > 20 && rowChange < 20,

@@ -36,6 +36,9 @@ internal sealed class Screenshot
         return (_rgb[i], _rgb[i + 1], _rgb[i + 2]);
     }
 
+    /// <summary>Every pixel is the same as in another picture of the screen.</summary>
+    public bool SameAs(Screenshot other) => _rgb.AsSpan().SequenceEqual(other._rgb);
+
     private Texture ToTexture()
     {
         var rgba = new byte[Width * Height * 4];
