@@ -1,4 +1,4 @@
-// The test framework of the headless tests: xunit's own, with every test collection on its own copy of the game's class-wide state.
+// The test framework of the game and window tests: xunit's own, with every test collection on its own copy of the game's class-wide state.
 using System.Reflection;
 using Quarvel.Engine;
 using Xunit.Abstractions;
@@ -34,7 +34,7 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
             // threads enough for every collection at once, a short task starts as soon as it is queued, as it
             // does in the game itself.
             ThreadPool.GetMinThreads(out int workers, out int ports);
-            ThreadPool.SetMinThreads(Math.Max(workers, 128), ports);
+            ThreadPool.SetMinThreads(Math.Max(workers, 64), ports);
             using var runner = new AssemblyRunner(TestAssembly, testCases, DiagnosticMessageSink, executionMessageSink, executionOptions);
             await runner.RunAsync();
         }
