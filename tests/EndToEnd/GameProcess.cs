@@ -4,8 +4,13 @@ using System.Text;
 
 internal sealed class GameProcess : IDisposable
 {
+    // Games starting at once share the burst of start-up work (compiling, the window's renderer, the art);
+    // three at a time reach their windows sooner than all of them together, where one could miss its limit.
+    private static readonly SemaphoreSlim Starting = new(3);
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private int _startedUp;
 
     private GameProcess(Process process, string dataDir)
     {
@@ -15,6 +20,12 @@ internal sealed class GameProcess : IDisposable
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+        _process.EnableRaisingEvents = true;
+        _process.Exited += (_, _) => StartedUp();
+        if (_process.HasExited)
+        {
+            StartedUp();
+        }
     }
 
     public string DataDir { get; }
@@ -112,7 +123,25 @@ internal sealed class GameProcess : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        return new GameProcess(Process.Start(start)!, dataDir);
+        Starting.Wait();
+        try
+        {
+            return new GameProcess(Process.Start(start)!, dataDir);
+        }
+        catch
+        {
+            Starting.Release();
+            throw;
+        }
+    }
+
+    /// <summary>The game's window is up, or will never be: the next game may start.</summary>
+    public void StartedUp()
+    {
+        if (Interlocked.Exchange(ref _startedUp, 1) == 0)
+        {
+            Starting.Release();
+        }
     }
 
     public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
@@ -126,6 +155,7 @@ internal sealed class GameProcess : IDisposable
 
     public void Dispose()
     {
+        StartedUp();
         if (!_process.HasExited)
         {
             _process.Kill(entireProcessTree: true);

@@ -39,7 +39,16 @@ internal sealed class Player : IDisposable
     {
         try
         {
-            var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
+            GameWindow window;
+            try
+            {
+                window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
+            }
+            finally
+            {
+                game.StartedUp();
+            }
+
             var dir = Path.Combine(ShotRoot, name);
             if (Directory.Exists(dir))
             {
