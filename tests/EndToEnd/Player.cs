@@ -122,12 +122,12 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>
-    /// Waits until three pictures in a row, over a second at least, are the same where it matters: the camera
+    /// Waits until three pictures in a row, over 1.5 s at least, are the same where it matters: the camera
     /// has settled. The camera eases in, so it is still creeping by a fraction of a pixel for a while after it
     /// looks at rest, and a game slowed down by a busy machine can show one frame for a few pictures.
     /// </summary>
     public Screenshot WaitUntilStill(Vector2[] probes, TimeSpan? timeout = null) =>
-        Settle((a, b) => probes.All(p => Colours.Distance(ColourAt(a, p, 1), ColourAt(b, p, 1)) <= 1), TimeSpan.FromSeconds(1), timeout);
+        Settle((a, b) => probes.All(p => Colours.Distance(ColourAt(a, p, 1), ColourAt(b, p, 1)) <= 1), TimeSpan.FromSeconds(1.5), timeout);
 
     /// <summary>
     /// Waits until no pixel of the screen has changed for 1.5 s: the camera has come to rest to its last
