@@ -52,12 +52,13 @@ try
         tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
         tour.Press(BoardShapes.SquareOffset(0, 6), settle: 0.4);
         tour.Keep("board");
-        tour.Press(ScreenLayout.Board.Hint, settle: 1.5);
-        tour.Keep("hint");
+        // Solved without a hint, so the banner shows what a clear in par earns; the hint is shown on A2 after.
         tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
         tour.Keep("level-clear", settle: 0.5);
         tour.Settle(3);
         tour.WaitUntilStill();
+        tour.Press(ScreenLayout.Board.Hint, settle: 1.5);
+        tour.Keep("hint");
         tour.Press(ScreenLayout.Board.Home);
         tour.Press(ScreenLayout.Grid.BackButton(0));
         tour.Press(ScreenLayout.Packs.Back);
