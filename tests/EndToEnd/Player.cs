@@ -44,6 +44,11 @@ internal sealed class Player : IDisposable
             {
                 window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
             }
+            catch (TimeoutException e)
+            {
+                string state = game.HasExited ? $"ended with {game.ExitCode}" : "is still running";
+                throw new TimeoutException($"{e.Message}; the game {state}; its output:\n{game.Output}\nits log:\n{game.LogText}", e);
+            }
             finally
             {
                 game.StartedUp();
