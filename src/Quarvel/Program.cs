@@ -33,7 +33,8 @@ if (profileProblem is not null)
     Log.Warning(profileProblem);
 }
 
-if (DisplayCheck.Problem() is { } noDisplay)
+using var display = DisplayCheck.Run();
+if (display.Problem is { } noDisplay)
 {
     Log.Error(noDisplay);
     return 1;
@@ -46,6 +47,7 @@ try
     var icon = Task.Run(() => GameIconArt.Create(GameIconArt.WindowSize));
     var placement = Task.Run(WindowSettingsFile.Read);
     var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, placement);
+    display.Dispose();
     using var host = new EngineHost(window);
     using var signals = new TerminationSignals(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
