@@ -1,4 +1,5 @@
 // Everything the game scene is made of that is made in code: the art, the pointers and the sounds.
+using System.Runtime;
 using Quarvel.Engine;
 
 /// <summary>
@@ -57,10 +58,13 @@ public sealed class GameContent
             texture.Premultiply();
         }
 
-        // The art is made: its scratch arrays are let go, and a background collection gives their memory
-        // back while the logo plays, without stopping it.
+        // The art is made: its scratch arrays are let go, and their memory goes back to the system now.
+        // Only a compacting collection returns it: a background one left about 40 MB of emptied heap
+        // resident until the title, where it set the game's peak. It holds the logo's frames for the
+        // 8 ms or so it takes, inside the frame.
         ArtScratch.LetGo();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return content;
     }
 }
