@@ -55,8 +55,15 @@ public static class OverlayBuilder
         root.GetComponent<BoxCollider>()!.Order = PromptOrder;
 
         ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
-        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.RatingPanel, new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
+        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.Card, new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
+        panel.SliceBorder = new Vector4(80, 80, 80, 80);
         panel.Color = panel.Color.WithAlpha(0f);
+        for (int i = 0; i < 5; i++)
+        {
+            ui.Picture(panel.GameObject, $"Rate Star {i + 1}", ctx.Content.Ui.RatingStar, new Vector2((i - 2) * 72, 88),
+                new Vector2(PanelArt.RatingStarUnits, PanelArt.RatingStarUnits), PromptOrder + 2);
+        }
+
         prompt._rateTheGameBackground = panel;
         ui.Label(panel.GameObject, "Rate Question", "Enjoying Quarvel?", new Vector2(0, -110), new Vector2(400, 56), 36, GameFonts.Title, UiStyle.Ink, order: PromptOrder + 2);
         ui.Label(panel.GameObject, "Rate Detail", "If the puzzles have been fun, a rating helps other players find the game.",

@@ -1,20 +1,21 @@
-// Paints the parchment cards behind the rating prompt, the announcement and the menus.
+// Paints the parchment card behind every panel and the gold stars of the rating prompt.
 using Quarvel.Engine;
 
 /// <summary>
-/// Parchment cards in a walnut frame with a gold inner line and small gold corner diamonds: the rating
-/// prompt (460 × 360 units, with a row of five stars under room for its text), drawn at its own size, and
-/// a small card whose frame lies within 40 units of each edge, nine-sliced into every other panel.
+/// A parchment card in a walnut frame with a gold inner line and small gold corner diamonds, drawn small
+/// with its frame within 40 units of each edge and nine-sliced into every panel; and the carved gold star
+/// the rating prompt shows five of on its card. (The prompt once had a card of its own, stars and all:
+/// a 920 × 720 texture whose painting set the game's peak memory, for a screen that shows rarely.)
 /// </summary>
 public static class PanelArt
 {
-    public static Texture CreateRatingPrompt() => Card("ui.rating-panel", 460f, 360f, stars: true);
+    /// <summary>The size of the rating star's texture in units; the star's points reach 31 units from its centre.</summary>
+    public const float RatingStarUnits = 72f;
 
     /// <summary>A small card drawn to be nine-sliced: its frame and corner ornaments lie within 40 units of each edge.</summary>
-    public static Texture CreateSliceableCard() => Card("ui.card", 160f, 160f, stars: false);
-
-    private static Texture Card(string name, float w, float h, bool stars)
+    public static Texture CreateSliceableCard()
     {
+        const float w = 160f, h = 160f;
         var canvas = ArtScale.Canvas(w, h);
         var frame = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f);
         var paper = new ArtPath().AddRoundedRect(20f, 18f, w - 40f, h - 40f, 14f);
@@ -43,16 +44,16 @@ public static class PanelArt
             canvas.Stroke(diamond, 1f, ArtTheme.Gold.Ink);
         }
 
-        if (stars)
-        {
-            for (int i = 0; i < 5; i++)
-            {
-                float cx = (w / 2f) + ((i - 2) * 72f);
-                var star = new ArtPath().AddStar(cx, h - 92f, 31f, 13.5f, 5, -90f);
-                Relief.Draw(canvas, star, ArtTheme.Gold, cx - 31f, h - 123f, cx + 31f, h - 61f, 1.8f, 1.8f, 0.3f);
-            }
-        }
+        return canvas.ToTexture("ui.card");
+    }
 
-        return canvas.ToTexture(name);
+    /// <summary>One gold star in relief with its soft shadow, centred on its texture.</summary>
+    public static Texture CreateRatingStar()
+    {
+        const float c = RatingStarUnits / 2f;
+        var canvas = ArtScale.Canvas(RatingStarUnits, RatingStarUnits);
+        var star = new ArtPath().AddStar(c, c, 31f, 13.5f, 5, -90f);
+        Relief.Draw(canvas, star, ArtTheme.Gold, c - 31f, c - 31f, c + 31f, c + 31f, 1.8f, 1.8f, 0.3f);
+        return canvas.ToTexture("ui.rating-star");
     }
 }

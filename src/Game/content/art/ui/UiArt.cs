@@ -6,7 +6,7 @@ using Quarvel.Engine;
 /// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
 /// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panels 400 × 96 (the usual one and the
 /// one of destructive actions), icon button 96 × 96,
-/// glyphs 64 × 64 (white, for tinting), banner 480 × 120, rating panel 460 × 360, background
+/// glyphs 64 × 64 (white, for tinting), banner 480 × 120, the rating prompt's star 72 × 72, background
 /// 620 × 1100 (a screen's cell of the world), soft shadow 64 × 64, a 160 × 160 card drawn to be nine-sliced into every other panel, and the hint's
 /// square mark 96 × 96 (white, for tinting).
 /// </summary>
@@ -21,7 +21,7 @@ public sealed record UiArt(
     Texture IconButton,
     IReadOnlyDictionary<IconGlyph, Texture> Glyphs,
     Texture Banner,
-    Texture RatingPanel,
+    Texture RatingStar,
     Texture Background,
     Texture SoftShadow,
     Texture Card,
@@ -40,7 +40,7 @@ public sealed record UiArt(
             ButtonArt.CreatePanel,
             ButtonArt.CreateIconButton,
             BannerArt.Create,
-            PanelArt.CreateRatingPrompt,
+            PanelArt.CreateRatingStar,
             BackgroundArt.CreateBackground,
             BackgroundArt.CreateSoftShadow,
             PanelArt.CreateSliceableCard,
@@ -63,7 +63,7 @@ public sealed record UiArt(
             IconButton: t[5],
             Glyphs: glyphs.Select((g, k) => (g, k)).ToDictionary(p => p.g, p => t[fixedJobs + packs + p.k]),
             Banner: t[6],
-            RatingPanel: t[7],
+            RatingStar: t[7],
             Background: t[8],
             SoftShadow: t[9],
             Card: t[10],
@@ -92,7 +92,7 @@ public sealed record UiArt(
         }
 
         yield return Banner;
-        yield return RatingPanel;
+        yield return RatingStar;
         yield return Card;
         yield return Background;
         yield return SoftShadow;
