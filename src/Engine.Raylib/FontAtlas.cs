@@ -1,4 +1,5 @@
 // Loads a face at one pixel size into an atlas no larger than its glyphs need.
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 using RlImage = Raylib_cs.Image;
@@ -41,40 +42,52 @@ internal static unsafe class FontAtlas
         }
 
         var cells = Pack(sizes, out int width, out int height);
-        var texels = new byte[width * height * 2];
-        for (int i = 0; i < texels.Length; i += 2)
-        {
-            texels[i] = 255;
-        }
 
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        for (int i = 0; i < count; i++)
-        {
-            ref var image = ref glyphs[i].Image;
-            var (x, y) = cells[i];
-            Copy(image, texels, width, x, y);
-            recs[i] = new Rectangle(x, y, image.Width, image.Height);
-
-            // Drawing needs only the atlas; the glyph pictures are let go now (their data is null for the
-            // unloading of the face later).
-            if (image.Data != null)
-            {
-                Raylib.UnloadImage(image);
-                image.Data = null;
-            }
-        }
-
+        // The texels live only until the upload, so they are taken from native memory and freed at once:
+        // as managed arrays, the faces a screen loads left megabytes of dead large objects at every scene
+        // change, resident until the next compacting collection.
+        int length = width * height * 2;
+        byte* atlas = (byte*)NativeMemory.Alloc((nuint)length);
+        Rectangle* recs;
         Texture2D texture;
-        fixed (byte* data = texels)
+        try
         {
+            var texels = new Span<byte>(atlas, length);
+            for (int i = 0; i < texels.Length; i += 2)
+            {
+                texels[i] = 255;
+                texels[i + 1] = 0;
+            }
+
+            recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+            for (int i = 0; i < count; i++)
+            {
+                ref var image = ref glyphs[i].Image;
+                var (x, y) = cells[i];
+                Copy(image, texels, width, x, y);
+                recs[i] = new Rectangle(x, y, image.Width, image.Height);
+
+                // Drawing needs only the atlas; the glyph pictures are let go now (their data is null for the
+                // unloading of the face later).
+                if (image.Data != null)
+                {
+                    Raylib.UnloadImage(image);
+                    image.Data = null;
+                }
+            }
+
             texture = Raylib.LoadTextureFromImage(new RlImage
             {
-                Data = data,
+                Data = atlas,
                 Width = width,
                 Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             });
+        }
+        finally
+        {
+            NativeMemory.Free(atlas);
         }
 
         return new RlFont
@@ -136,7 +149,7 @@ internal static unsafe class FontAtlas
     }
 
     // A glyph's picture is one byte of coverage per pixel; it becomes the alpha of white texels.
-    private static void Copy(RlImage image, byte[] texels, int atlasWidth, int x, int y)
+    private static void Copy(RlImage image, Span<byte> texels, int atlasWidth, int x, int y)
     {
         if (image.Data == null)
         {
