@@ -92,7 +92,7 @@ public sealed class AchievementNotices : Component
         _card = GameObject.CreateChild("Notice Card");
         var face = _card.AddComponent<Image>();
         face.Texture = cardPicture;
-        face.SliceBorder = cardPicture is null ? Vector4.Zero : new Vector4(80, 80, 80, 80);
+        face.SliceBorder = cardPicture is null ? Vector4.Zero : PanelArt.CardSlice;
         face.Size = CardSize;
         face.Color = cardPicture is null ? UiStyle.WorldBackground : Color.White;
         face.Order = drawOrder;

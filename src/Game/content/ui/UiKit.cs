@@ -40,6 +40,14 @@ public sealed class UiKit(GameContent content)
         return image;
     }
 
+    /// <summary>The parchment card, nine-sliced to the size.</summary>
+    public Image Card(GameObject parent, string name, Vector2 position, Vector2 size, int order, Color? color = null)
+    {
+        var card = Picture(parent, name, Art.Card, position, size, order, color);
+        card.SliceBorder = PanelArt.CardSlice;
+        return card;
+    }
+
     public TextLabel Label(GameObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
         Font? font = null, Color? color = null, HorizontalAlignment align = HorizontalAlignment.Center, int order = UiStyle.Layer.Text)
     {

@@ -10,8 +10,7 @@ public static class AnnouncementScreenBuilder
         var ui = ctx.Ui;
         var root = ctx.Screen(ScreenId.Announcement);
         var screen = c.Screens.Add(ScreenId.Announcement, ctx.Pose(ScreenId.Announcement));
-        var card = ui.Picture(root, "Card", ctx.Content.Ui.Card, ScreenLayout.Announcement.Panel, new Vector2(470, 520), UiStyle.Layer.Panel);
-        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        var card = ui.Card(root, "Card", ScreenLayout.Announcement.Panel, new Vector2(470, 520), UiStyle.Layer.Panel);
         ui.Picture(card.GameObject, "Crown", ctx.Content.Ui.Crown, new Vector2(0, -212), new Vector2(96, 62), UiStyle.Layer.PanelContent);
         c.Layout.levelPackClearedTextTitle = ui.Label(card.GameObject, "Title", "", new Vector2(0, -140), new Vector2(420, 56), 34, GameFonts.Title, UiStyle.Ink);
         var body = ui.Label(card.GameObject, "Body", "", new Vector2(0, 40), new Vector2(410, 290), 24, GameFonts.Body, UiStyle.Ink);

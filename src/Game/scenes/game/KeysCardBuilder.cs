@@ -16,8 +16,7 @@ public static class KeysCardBuilder
 
         var veil = ui.Picture(controls, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
-        var card = ui.Picture(veil.GameObject, "Card", ctx.Content.Ui.Card, new Vector2(0, CardY), new Vector2(500, 800), UiStyle.Layer.Modal + 1);
-        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        var card = ui.Card(veil.GameObject, "Card", new Vector2(0, CardY), new Vector2(500, 800), UiStyle.Layer.Modal + 1);
         ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -322), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         float top = -250f;
         for (int i = 0; i < KeyGuide.Lines.Length; i++)

@@ -76,8 +76,7 @@ public static class OptionsScreenBuilder
 
     private static GameObject Card(GameSceneContext ctx, GameObject screen, string name, Vector2 at, Vector2 size)
     {
-        var card = ctx.Ui.Picture(screen, name, ctx.Content.Ui.Card, at, size, UiStyle.Layer.Panel - 2);
-        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        var card = ctx.Ui.Card(screen, name, at, size, UiStyle.Layer.Panel - 2);
         return card.GameObject;
     }
 
@@ -93,8 +92,7 @@ public static class OptionsScreenBuilder
         var ui = ctx.Ui;
         var veil = ui.Picture(screen, "Confirm Delete", null, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
-        var card = ui.Picture(veil.GameObject, "Card", ctx.Content.Ui.Card, Vector2.Zero, new Vector2(460, 320), UiStyle.Layer.Modal + 1);
-        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        var card = ui.Card(veil.GameObject, "Card", Vector2.Zero, new Vector2(460, 320), UiStyle.Layer.Modal + 1);
         UiKit.Raise(card.GameObject, UiStyle.Layer.Modal);
         ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -96), new Vector2(400, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         ui.Label(card.GameObject, "Detail", "Cleared levels, daily levels and counters start over. Achievements and settings are kept.",

@@ -55,8 +55,7 @@ public static class OverlayBuilder
         root.GetComponent<BoxCollider>()!.Order = PromptOrder;
 
         ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
-        var panel = ui.Picture(root, "Rate Background", ctx.Content.Ui.Card, new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
-        panel.SliceBorder = new Vector4(80, 80, 80, 80);
+        var panel = ui.Card(root, "Rate Background", new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
         panel.Color = panel.Color.WithAlpha(0f);
         for (int i = 0; i < 5; i++)
         {

@@ -35,8 +35,7 @@ public static class PackSelectionBuilder
         for (int pack = 0; pack < 5; pack++)
         {
             var row = ScreenLayout.Packs.Row(pack);
-            var face = ui.Picture(screen, PackNames.Shown(pack), ctx.Content.Ui.Card, row, ScreenLayout.Packs.RowSize, UiStyle.Layer.Panel);
-            face.SliceBorder = new Vector4(80, 80, 80, 80);
+            var face = ui.Card(screen, PackNames.Shown(pack), row, ScreenLayout.Packs.RowSize, UiStyle.Layer.Panel);
             var go = face.GameObject;
             ui.Picture(go, "Icon", ctx.Content.Ui.PackIcons[pack], new Vector2(-170, 0), new Vector2(72, 72), UiStyle.Layer.PanelContent);
             ui.Label(go, "Name", PackNames.Shown(pack), new Vector2(-40, -2), new Vector2(170, 60), 36, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
@@ -104,8 +103,7 @@ public static class PackSelectionBuilder
     // with a padlock, and a pressable veil in front so the row cannot be opened.
     private static GameObject Padlock(GameSceneContext ctx, GameScreen packs, GameObject row, int pack, LockMessage message)
     {
-        var veil = ctx.Ui.Picture(row, "Locked", ctx.Content.Ui.Card, Vector2.Zero, ScreenLayout.Packs.RowSize, UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
-        veil.SliceBorder = new Vector4(80, 80, 80, 80);
+        var veil = ctx.Ui.Card(row, "Locked", Vector2.Zero, ScreenLayout.Packs.RowSize, UiStyle.Layer.Marker, new Color(0.1f, 0.05f, 0.04f, 0.62f));
         var padlock = ctx.Ui.Picture(veil.GameObject, "Padlock", ctx.Content.Ui.PadlockClosed, new Vector2(MarkerX, 0), new Vector2(MarkerSize * 56 / 72, MarkerSize), UiStyle.Layer.Marker + 1);
         Answers(ctx, packs, veil.GameObject, ScreenLayout.Packs.RowSize, pack, padlock.GameObject, message, new Vector2(0, ScreenLayout.Packs.RowSize.Y / 2 + 4));
         return veil.GameObject;
@@ -124,8 +122,7 @@ public static class PackSelectionBuilder
     // The one line that says what opens a locked pack: over everything on the screen, taking no press.
     private static LockMessage LockLine(GameSceneContext ctx, GameObject screen)
     {
-        var strip = ctx.Ui.Picture(screen, "Lock Message", ctx.Content.Ui.Card, Vector2.Zero, new Vector2(440, 46), UiStyle.Layer.Modal, new Color(0.16f, 0.09f, 0.06f, 0.94f));
-        strip.SliceBorder = new Vector4(80, 80, 80, 80);
+        var strip = ctx.Ui.Card(screen, "Lock Message", Vector2.Zero, new Vector2(440, 46), UiStyle.Layer.Modal, new Color(0.16f, 0.09f, 0.06f, 0.94f));
         var line = ctx.Ui.Label(strip.GameObject, "Text", "", new Vector2(0, -1), new Vector2(420, 40), 21, GameFonts.Label, UiStyle.PaleGold, order: UiStyle.Layer.Modal + 1);
         var message = strip.GameObject.AddComponent<LockMessage>();
         message.text = line;

@@ -22,8 +22,7 @@ public static class StatisticsScreenBuilder
 
     private static TextLabel Card(GameSceneContext ctx, GameObject screen, int index, string caption, IconGlyph glyph)
     {
-        var card = ctx.Ui.Picture(screen, caption, ctx.Content.Ui.Card, ScreenLayout.Statistics.Card(index), new Vector2(440, 140), UiStyle.Layer.Panel);
-        card.SliceBorder = new Vector4(80, 80, 80, 80);
+        var card = ctx.Ui.Card(screen, caption, ScreenLayout.Statistics.Card(index), new Vector2(440, 140), UiStyle.Layer.Panel);
         // The glyph keeps well inside the card's gold frame and leaves the numbers a clear margin; burgundy
         // reads on the cream card where gold would fade into it.
         ctx.Ui.Picture(card.GameObject, "Glyph", ctx.Content.Ui.Glyphs[glyph], new Vector2(-150, 0), new Vector2(50, 50), UiStyle.Layer.PanelContent, UiStyle.Burgundy);

@@ -1,4 +1,5 @@
 // Paints the parchment card behind every panel and the gold stars of the rating prompt.
+using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
@@ -9,6 +10,9 @@ using Quarvel.Engine;
 /// </summary>
 public static class PanelArt
 {
+    /// <summary>The card's nine-slice borders in its pixels: its frame and ornaments lie within 40 units of each edge.</summary>
+    public static readonly Vector4 CardSlice = new(80, 80, 80, 80);
+
     /// <summary>The size of the rating star's texture in units; the star's points reach 31 units from its centre.</summary>
     public const float RatingStarUnits = 72f;
 
