@@ -122,7 +122,14 @@ public sealed class RaylibBackend : IBackend
 
     public void Prepare(IReadOnlyList<DrawCommand> draws) => _renderer.Prepare(draws, _box);
 
-    public void Release(Texture texture) => _renderer.Textures.Release(texture);
+    public void Release(Texture texture)
+    {
+        _renderer.Textures.Release(texture);
+        if (ReferenceEquals(texture, _lastCapture))
+        {
+            _lastCapture = null;
+        }
+    }
 
     public Texture CaptureScreen() => _lastCapture ?? new Texture("screen capture", 1, 1, [0, 0, 0, 255]);
 

@@ -26,6 +26,7 @@ public sealed class TransitionKit : Component, IScreenOverlay
     private readonly Queue<ITransitionEffect> _waiting = new();
     private ITransitionEffect? _current;
     private bool _showing;
+    private Texture? _capture;
 
     /// <summary>Draws above camera fades, below the developer console.</summary>
     public int OverlayOrder => 1000;
@@ -196,6 +197,7 @@ public sealed class TransitionKit : Component, IScreenOverlay
             return;
         }
 
+        _capture = screen;
         try
         {
             Texture = effect.TextureForDisplay() ?? screen;
@@ -227,6 +229,14 @@ public sealed class TransitionKit : Component, IScreenOverlay
         _current = null;
         _showing = false;
         Texture = null;
+
+        // The picture of the screen is a window-sized texture that only this effect drew.
+        if (_capture is not null)
+        {
+            Host.Backend.Release(_capture);
+            _capture = null;
+        }
+
         if (IsAttached && GameObject.Scene.Host is { } host)
         {
             host.RemoveOverlay(this);

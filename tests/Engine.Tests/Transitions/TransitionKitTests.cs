@@ -35,11 +35,13 @@ public class TransitionKitTests
         Assert.Equal(Mesh.FullScreenQuad().Positions, drawn.Mesh!.Positions);
         Assert.Equal("screen capture", drawn.Texture!.Name);
         Assert.Same(host.Headless().LastDrawn[^1].Mesh, drawn.Mesh); // above everything
+        Assert.DoesNotContain(drawn.Texture, host.Headless().Released);
 
         host.StepFrames(2);
         Assert.Equal(["effect:covered", "effect:done"], journal);
         Assert.Null(Overlay(host));
         Assert.False(kit.IsRunning);
+        Assert.Equal([drawn.Texture], host.Headless().Released); // the picture of the screen is let go with the effect
     }
 
     [Fact]
@@ -55,6 +57,10 @@ public class TransitionKitTests
         Assert.Same(shader, drawn.Material!.Shader);
         Assert.Same(mesh, drawn.Mesh);
         Assert.Same(picture, drawn.Texture);
+
+        host.StepFrames(5);
+        Assert.False(TransitionKit.For(host).IsRunning);
+        Assert.Equal(["screen capture"], host.Headless().Released.Select(t => t.Name)); // the unused picture goes; the effect's own stays its
     }
 
     [Fact]
