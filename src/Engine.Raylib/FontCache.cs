@@ -1,4 +1,4 @@
-// Loads each font at a few standard pixel sizes and draws every label from the nearest one up.
+// Loads each font at a few standard pixel sizes, with just the characters drawn at that size, and draws every label from the nearest one up.
 using Raylib_cs;
 using RlFont = Raylib_cs.Font;
 
@@ -6,46 +6,59 @@ namespace Quarvel.Engine.RaylibBackend;
 
 internal sealed class FontCache : IDisposable
 {
-    private static readonly int[] Codepoints = MakeCodepoints();
-    private readonly Dictionary<(Font Font, int Size), RlFont> _faces = [];
+    private readonly Dictionary<(Font Font, int Size), Face> _faces = [];
 
-    /// <summary>A face close to the pixel size; drawing scales it the rest of the way.</summary>
-    public RlFont Get(Font? font, float pixelSize)
+    /// <summary>Raised when a face was built again with more characters: measurements taken with the old one are stale.</summary>
+    public event Action? FaceReplaced;
+
+    /// <summary>
+    /// Notes that the text will be drawn in the font near the pixel size, without building anything yet;
+    /// a screen's labels are all noted first, so each face is built once for all of them.
+    /// </summary>
+    public void Reserve(Font? font, float pixelSize, string? text)
+    {
+        if (font is not null)
+        {
+            var face = FaceOf(font, pixelSize);
+            face.Stale |= face.Glyphs.Add(text ?? "");
+        }
+    }
+
+    /// <summary>A face close to the pixel size that holds the text's characters; drawing scales it the rest of the way.</summary>
+    public RlFont Get(Font? font, float pixelSize, string? text)
     {
         if (font is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        int size = Quantise(pixelSize);
-        if (_faces.TryGetValue((font, size), out var face))
+        var face = FaceOf(font, pixelSize);
+        face.Stale |= face.Glyphs.Add(text ?? "");
+        if (face.Stale)
         {
-            return face;
+            Build(font, face);
         }
 
-        face = FontAtlas.Load(font.FileData, size, Codepoints);
-        if (face.GlyphCount == 0)
-        {
-            Log.Warning($"font '{font.Name}' could not be loaded; the default font is used");
-            face = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
-        }
+        return face.Loaded;
+    }
 
-        _faces[(font, size)] = face;
-        return face;
+    /// <summary>Builds every face whose characters grew since it was last built.</summary>
+    public void BuildReserved()
+    {
+        foreach (var ((font, _), face) in _faces)
+        {
+            if (face.Stale)
+            {
+                Build(font, face);
+            }
+        }
     }
 
     public void Dispose()
     {
-        foreach (var face in _faces.Values.Distinct())
+        foreach (var face in _faces.Values)
         {
-            if (face.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.UnloadFont(face);
-            }
+            Unload(face);
         }
 
         _faces.Clear();
@@ -68,20 +81,63 @@ internal sealed class FontCache : IDisposable
         return Sizes[^1];
     }
 
-    private static int[] MakeCodepoints()
+    private Face FaceOf(Font font, float pixelSize)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
+        int size = Quantise(pixelSize);
+        if (!_faces.TryGetValue((font, size), out var face))
         {
-            list.Add(c);
+            face = new Face(size);
+            _faces[(font, size)] = face;
         }
 
-        for (int c = 160; c < 256; c++)
+        return face;
+    }
+
+    private void Build(Font font, Face face)
+    {
+        bool replacing = face.Built;
+        Unload(face);
+        var loaded = FontAtlas.Load(font.FileData, face.Size, face.Glyphs.Codepoints);
+        if (loaded.GlyphCount == 0)
         {
-            list.Add(c);
+            Log.Warning($"font '{font.Name}' could not be loaded; the default font is used");
+            loaded = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         }
 
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192]);
-        return list.ToArray();
+        face.Loaded = loaded;
+        face.Built = true;
+        face.Stale = false;
+        if (replacing)
+        {
+            FaceReplaced?.Invoke();
+        }
+    }
+
+    private static void Unload(Face face)
+    {
+        if (face.Built && face.Loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(face.Loaded);
+        }
+
+        face.Built = false;
+    }
+
+    private sealed class Face(int size)
+    {
+        public int Size { get; } = size;
+
+        public FaceGlyphs Glyphs { get; } = new();
+
+        public RlFont Loaded { get; set; }
+
+        public bool Built { get; set; }
+
+        /// <summary>Characters were added since the face was built (or it was never built).</summary>
+        public bool Stale { get; set; } = true;
     }
 }

@@ -15,6 +15,8 @@ internal sealed class FrameRenderer : IDisposable
     private Texture? _warmUpTexture;
     private BlendMode? _blend;
 
+    public FrameRenderer() => _fonts.FaceReplaced += _layout.Clear;
+
     public TextureCache Textures => _textures;
 
     /// <summary>Whether the drawing states of a real frame have been used once (see <see cref="WarmUp"/>).</summary>
@@ -108,10 +110,11 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Makes ready what the draws will need: the font sizes (rasterising a face is the slow part of a
-    /// screen's first frame) and the textures, uploaded now. A scene is prepared as it becomes active, under
-    /// the covering fade, where the work is not seen; its pictures' pixels are then let go before the
-    /// memory is compacted after the scene change, instead of on a screen's first visit.
+    /// Makes ready what the draws will need: the font sizes, each built once with the characters of all
+    /// its texts (rasterising a face is the slow part of a screen's first frame), and the textures,
+    /// uploaded now. A scene is prepared as it becomes active, under the covering fade, where the work is
+    /// not seen; its pictures' pixels are then let go before the memory is compacted after the scene
+    /// change, instead of on a screen's first visit.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> draws, Letterbox box)
     {
@@ -119,13 +122,15 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (cmd.Kind == DrawKind.Text)
             {
-                _fonts.Get(cmd.Font, cmd.FontSize * box.Scale);
+                _fonts.Reserve(cmd.Font, cmd.FontSize * box.Scale, cmd.Text);
             }
             else if (cmd.Texture is { PixelsDiscarded: false } texture)
             {
                 _textures.Get(texture);
             }
         }
+
+        _fonts.BuildReserved();
     }
 
     public void Dispose()
@@ -186,7 +191,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         SetBlend(BlendMode.Alpha);
         float pixelSize = cmd.FontSize * box.Scale;
-        var face = _fonts.Get(cmd.Font, pixelSize);
+        var face = _fonts.Get(cmd.Font, pixelSize, cmd.Text);
         var boxSize = cmd.Size * box.Scale;
         var topLeft = box.ToWindow(cmd.Center) - boxSize / 2;
         var lines = _layout.Lines(face, cmd.Text ?? "", pixelSize, boxSize.X, cmd.Wrap);

@@ -9,6 +9,8 @@ internal sealed class TextLayout
 {
     private readonly Dictionary<(string Text, uint FontTexture, float Size, float Width, bool Wrap), (string Text, float Width)[]> _cache = [];
 
+    public void Clear() => _cache.Clear();
+
     public static float Measure(RlFont face, string text, float size) => Raylib.MeasureTextEx(face, text, size, 0).X;
 
     /// <summary>The lines with their measured widths, cached: labels are drawn every frame but rarely change.</summary>
