@@ -103,9 +103,9 @@ internal static class Report
 
     public static void Clips(string name, IReadOnlyCollection<AudioClip> clips)
     {
-        long bytes = clips.Sum(c => (long)c.Samples.Length * sizeof(float));
+        long bytes = clips.Sum(c => (long)c.Pcm.Length * sizeof(short));
         double seconds = clips.Sum(c => c.LengthSeconds);
-        Line($"  {name}: {clips.Count} clip(s), {seconds:F1} s of sound, {Mb(bytes)} MB of float samples");
+        Line($"  {name}: {clips.Count} clip(s), {seconds:F1} s of sound, {Mb(bytes)} MB of 16-bit samples");
     }
 
     public static void Heap(string when)

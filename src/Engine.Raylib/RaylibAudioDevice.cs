@@ -179,8 +179,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static Sound Upload(AudioClip clip)
     {
-        var pcm = ToPcm16(clip.Samples, 0, clip.Samples.Length);
-        fixed (short* data = pcm)
+        fixed (short* data = clip.Pcm)
         {
             var wave = new Wave
             {
@@ -203,8 +202,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             var chunk = voice.Buffer;
             for (int i = 0; i < chunk.Length; i++)
             {
-                chunk[i] = ToPcm16(clip.Samples[voice.Cursor]);
-                voice.Cursor = (voice.Cursor + 1) % clip.Samples.Length;
+                chunk[i] = clip.Pcm[voice.Cursor];
+                voice.Cursor = (voice.Cursor + 1) % clip.Pcm.Length;
             }
 
             fixed (short* data = chunk)
@@ -213,19 +212,6 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             }
         }
     }
-
-    private static short[] ToPcm16(float[] samples, int start, int count)
-    {
-        var pcm = new short[count];
-        for (int i = 0; i < count; i++)
-        {
-            pcm[i] = ToPcm16(samples[start + i]);
-        }
-
-        return pcm;
-    }
-
-    private static short ToPcm16(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), -32768, 32767);
 
     private sealed class Voice
     {

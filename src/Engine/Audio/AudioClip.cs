@@ -1,9 +1,10 @@
-// A sound held in memory as PCM samples.
+// A sound held in memory as 16-bit PCM samples.
 namespace Quarvel.Engine;
 
 /// <summary>
-/// Interleaved 32-bit float samples in [-1, 1]. Clips are made in code (the game synthesises its
-/// own sounds) and handed to audio sources; the backend uploads them to the device on first play.
+/// Made from interleaved float samples in [-1, 1] (clips are made in code: the game synthesises its own
+/// sounds) and kept as the 16-bit samples the device plays, half the memory of the floats; the backend
+/// uploads them to the device on first play.
 /// </summary>
 public sealed class AudioClip
 {
@@ -17,20 +18,26 @@ public sealed class AudioClip
         }
 
         Name = name;
-        Samples = samples;
+        Pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            Pcm[i] = ToPcm16(samples[i]);
+        }
+
         SampleRate = sampleRate;
         Channels = channels;
     }
 
     public string Name { get; }
 
-    public float[] Samples { get; }
+    /// <summary>The interleaved samples, full scale at ±32767 (the floats' ±1).</summary>
+    public short[] Pcm { get; }
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => Pcm.Length / Channels;
 
     public float LengthSeconds => (float)FrameCount / SampleRate;
 
@@ -38,4 +45,7 @@ public sealed class AudioClip
     public object? BackendHandle { get; set; }
 
     public override string ToString() => Name;
+
+    /// <summary>The nearest 16-bit sample; anything beyond full scale is held at it.</summary>
+    public static short ToPcm16(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), -32768, 32767);
 }

@@ -42,22 +42,27 @@ public class EffectClipTests
     [MemberData(nameof(GeneratedSounds.EffectNames), MemberType = typeof(GeneratedSounds))]
     public void Ends_are_silent_without_a_click(string name)
     {
-        float[] s = GeneratedSounds.Effect(name).Samples;
+        float[] s = GeneratedSounds.Effect(name).Floats();
 
         Assert.True(MathF.Abs(s[0]) < 1e-4f && MathF.Abs(s[^1]) < 1e-4f, $"{name}: first {s[0]}, last {s[^1]}");
         Assert.True(SoundAnalysis.Peak(s.AsSpan(0, HeadSamples)) < 0.02f, $"{name} does not start from rest");
         Assert.True(SoundAnalysis.Peak(s.AsSpan(s.Length - TailSamples)) < 0.005f, $"{name} does not end at rest");
 
         // A click is a burst of high frequencies; a soft onset or release has almost none.
-        Assert.True(SoundAnalysis.ShareAbove(s.AsSpan(0, EdgeWindow), 8000, EdgeWindow) < 0.01, $"{name}: onset click");
-        Assert.True(SoundAnalysis.ShareAbove(s.AsSpan(s.Length - EdgeWindow), 8000, EdgeWindow) < 0.01, $"{name}: release click");
+        Assert.True(Clickless(s.AsSpan(0, EdgeWindow)), $"{name}: onset click");
+        Assert.True(Clickless(s.AsSpan(s.Length - EdgeWindow)), $"{name}: release click");
     }
+
+    // Below about -80 dB the 16-bit samples are only their last bit's rounding, a noise with its energy
+    // spread to the highest frequencies and too quiet to hear: there is no click to find there.
+    private static bool Clickless(ReadOnlySpan<float> edge) =>
+        SoundAnalysis.Rms(edge) < 1e-4 || SoundAnalysis.ShareAbove(edge, 8000, EdgeWindow) < 0.01;
 
     [Theory]
     [MemberData(nameof(GeneratedSounds.EffectNames), MemberType = typeof(GeneratedSounds))]
     public void Level_is_pleasant_with_no_offset_and_no_harsh_highs(string name)
     {
-        float[] s = GeneratedSounds.Effect(name).Samples;
+        float[] s = GeneratedSounds.Effect(name).Floats();
 
         Assert.InRange(SoundAnalysis.Peak(s), 0.3f, 0.9f);
         Assert.True(Math.Abs(SoundAnalysis.Mean(s)) < 1e-3, $"{name}: DC {SoundAnalysis.Mean(s)}");
@@ -76,7 +81,7 @@ public class EffectClipTests
         {
             for (int b = a + 1; b < clips.Length; b++)
             {
-                float[] x = clips[a].Samples, y = clips[b].Samples;
+                float[] x = clips[a].Floats(), y = clips[b].Floats();
                 double correlation = SoundAnalysis.MaxCorrelation(x, y, maxLag);
                 Assert.True(correlation < 0.5, $"{clips[a]} and {clips[b]} correlate at {correlation:F2}");
 
@@ -96,7 +101,7 @@ public class EffectClipTests
     public void The_seven_variants_of_a_row_are_equally_loud(string row)
     {
         // Loudness as the ear takes it for short sounds: the RMS of the loudest 50 ms.
-        double[] loudness = GeneratedSounds.Row(row).Select(c => SoundAnalysis.LoudestRms(c.Samples, 2205)).ToArray();
+        double[] loudness = GeneratedSounds.Row(row).Select(c => SoundAnalysis.LoudestRms(c.Floats(), 2205)).ToArray();
 
         double spread = 20 * Math.Log10(loudness.Max() / loudness.Min());
         Assert.True(spread < 1.5, $"{row}: loudness spreads over {spread:F1} dB");
@@ -105,8 +110,8 @@ public class EffectClipTests
     [Fact]
     public void Page_turns_are_softer_than_a_piece_put_down()
     {
-        double page = GeneratedSounds.TurnPage.Concat(GeneratedSounds.TurnPageBack).Max(c => SoundAnalysis.LoudestRms(c.Samples, 2205));
-        double piece = GeneratedSounds.PutPiece.Min(c => SoundAnalysis.LoudestRms(c.Samples, 2205));
+        double page = GeneratedSounds.TurnPage.Concat(GeneratedSounds.TurnPageBack).Max(c => SoundAnalysis.LoudestRms(c.Floats(), 2205));
+        double piece = GeneratedSounds.PutPiece.Min(c => SoundAnalysis.LoudestRms(c.Floats(), 2205));
 
         Assert.True(page < piece, $"page {page:F3}, piece {piece:F3}");
     }
@@ -119,7 +124,7 @@ public class EffectClipTests
         foreach (AudioClip clip in GeneratedSounds.Row(row))
         {
             // Two stretches before the page lands: rising, then falling swell.
-            float[] s = clip.Samples;
+            float[] s = clip.Floats();
             int third = s.Length * 3 / 10;
             double early = SoundAnalysis.Centroid(s.AsSpan(s.Length / 10, third), 1024);
             double late = SoundAnalysis.Centroid(s.AsSpan(s.Length * 4 / 10, third), 1024);
@@ -131,8 +136,8 @@ public class EffectClipTests
     [Fact]
     public void Backward_page_turns_are_darker_than_forward_ones()
     {
-        double forward = GeneratedSounds.TurnPage.Average(c => SoundAnalysis.Centroid(c.Samples));
-        double backward = GeneratedSounds.TurnPageBack.Average(c => SoundAnalysis.Centroid(c.Samples));
+        double forward = GeneratedSounds.TurnPage.Average(c => SoundAnalysis.Centroid(c.Floats()));
+        double backward = GeneratedSounds.TurnPageBack.Average(c => SoundAnalysis.Centroid(c.Floats()));
 
         Assert.True(backward < forward * 0.97, $"backward {backward:F0} Hz, forward {forward:F0} Hz");
     }
@@ -142,7 +147,7 @@ public class EffectClipTests
     {
         foreach (AudioClip clip in GeneratedSounds.PutPiece)
         {
-            float[] s = clip.Samples;
+            float[] s = clip.Floats();
             double centroid = SoundAnalysis.Centroid(s);
             Assert.InRange(centroid, 350, 1200);
             Assert.True(SoundAnalysis.ShareAbove(s, 3000) < 0.02, $"{clip}: too bright");

@@ -23,7 +23,7 @@ public class LevelClearChimeTests
     [Fact]
     public void Chime_is_built_on_the_d_major_triad()
     {
-        float[] s = GeneratedSounds.LevelClear.Samples;
+        float[] s = GeneratedSounds.LevelClear.Floats();
         var strongest = Enumerable.Range(55, 40)
             .OrderByDescending(midi => SoundAnalysis.TonePower(s, SoundAnalysis.MidiHz(midi)))
             .Take(5)
@@ -37,7 +37,7 @@ public class LevelClearChimeTests
     [MemberData(nameof(Bells))]
     public void Each_bell_enters_at_its_time(double onset, int midi)
     {
-        float[] s = GeneratedSounds.LevelClear.Samples;
+        float[] s = GeneratedSounds.LevelClear.Floats();
         int at = (int)(onset * 44100), span = (int)(0.08 * 44100);
         double hz = SoundAnalysis.MidiHz(midi);
 
@@ -50,7 +50,7 @@ public class LevelClearChimeTests
     [Fact]
     public void Attack_is_soft()
     {
-        float[] s = GeneratedSounds.LevelClear.Samples;
+        float[] s = GeneratedSounds.LevelClear.Floats();
         float opening = SoundAnalysis.Peak(s.AsSpan(0, (int)(0.003 * 44100)));
         float firstNote = SoundAnalysis.Peak(s.AsSpan(0, (int)(0.08 * 44100)));
 

@@ -19,7 +19,7 @@ public class MusicLoopTests
     [Fact]
     public void Level_is_calm_with_no_offset_and_no_harsh_highs()
     {
-        float[] s = GeneratedSounds.Music.Samples;
+        float[] s = GeneratedSounds.Music.Floats();
 
         Assert.InRange(SoundAnalysis.Peak(s), 0.3f, 0.9f);
         Assert.True(Math.Abs(SoundAnalysis.Mean(s)) < 1e-4);
@@ -29,7 +29,7 @@ public class MusicLoopTests
     [Fact]
     public void Music_never_drops_out_or_bursts()
     {
-        float[] s = GeneratedSounds.Music.Samples;
+        float[] s = GeneratedSounds.Music.Floats();
         double overall = SoundAnalysis.Rms(s);
         for (int second = 0; (second + 1) * 44100 <= s.Length; second++)
         {
@@ -41,7 +41,7 @@ public class MusicLoopTests
     [Fact]
     public void Loop_seam_steps_no_more_than_the_music_does()
     {
-        float[] s = GeneratedSounds.Music.Samples;
+        float[] s = GeneratedSounds.Music.Floats();
         float[] seam = AcrossTheSeam(s);
         int middle = SeamWindow;
 
@@ -58,7 +58,7 @@ public class MusicLoopTests
     [Fact]
     public void Music_stays_in_d_major()
     {
-        float[] s = GeneratedSounds.Music.Samples;
+        float[] s = GeneratedSounds.Music.Floats();
         int[] key = [2, 4, 6, 7, 9, 11, 1];
         double inKey = 0, total = 0;
         int segment = 16384;
@@ -82,7 +82,7 @@ public class MusicLoopTests
     [Fact]
     public void Music_has_no_tone_above_the_mellow_range()
     {
-        float[] s = GeneratedSounds.Music.Samples;
+        float[] s = GeneratedSounds.Music.Floats();
 
         Assert.True(SoundAnalysis.ShareAbove(s, 3000) < 0.02);
         Assert.InRange(SoundAnalysis.Centroid(s), 150, 1000);

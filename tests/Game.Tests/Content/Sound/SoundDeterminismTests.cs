@@ -16,8 +16,8 @@ public class SoundDeterminismTests
         Assert.Equal(first.Length, second.Length);
         for (int c = 0; c < first.Length; c++)
         {
-            Assert.NotSame(first[c].Samples, second[c].Samples);
-            Assert.Equal(first[c].Samples, second[c].Samples);
+            Assert.NotSame(first[c].Pcm, second[c].Pcm);
+            Assert.Equal(first[c].Pcm, second[c].Pcm);
         }
     }
 

@@ -17,9 +17,9 @@ public class WavExportTests
             byte[] wav = File.ReadAllBytes(Path.Combine(folder, clip.Name + ".wav"));
             Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
             Assert.Equal(44100, BitConverter.ToInt32(wav, 24));
-            Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
-            int middle = clip.Samples.Length / 2;
-            Assert.Equal(clip.Samples[middle], BitConverter.ToInt16(wav, 44 + 2 * middle) / 32767f, 1e-4f);
+            Assert.Equal(clip.Pcm.Length * 2, BitConverter.ToInt32(wav, 40));
+            int middle = clip.Pcm.Length / 2;
+            Assert.Equal(clip.Pcm[middle], BitConverter.ToInt16(wav, 44 + 2 * middle));
         }
     }
 }
