@@ -14,10 +14,11 @@ internal sealed class FaceGlyphs
 
     private static readonly int[] Base = [' ', '?', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9'];
 
-    private readonly SortedSet<int> _codepoints = [.. Base];
+    // A set for the check on every drawn label; put in order only for a build.
+    private readonly HashSet<int> _codepoints = [.. Base];
 
     /// <summary>The characters of the face in ascending order.</summary>
-    public int[] Codepoints => [.. _codepoints];
+    public int[] Codepoints => [.. _codepoints.Order()];
 
     /// <summary>Adds the text's drawable characters; true when any was new, so the face must be built again.</summary>
     public bool Add(string text)

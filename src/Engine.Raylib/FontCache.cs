@@ -19,8 +19,7 @@ internal sealed class FontCache : IDisposable
     {
         if (font is not null)
         {
-            var face = FaceOf(font, pixelSize);
-            face.Stale |= face.Glyphs.Add(text ?? "");
+            Noted(font, pixelSize, text);
         }
     }
 
@@ -32,8 +31,7 @@ internal sealed class FontCache : IDisposable
             return Raylib.GetFontDefault();
         }
 
-        var face = FaceOf(font, pixelSize);
-        face.Stale |= face.Glyphs.Add(text ?? "");
+        var face = Noted(font, pixelSize, text);
         if (face.Stale)
         {
             Build(font, face);
@@ -81,7 +79,8 @@ internal sealed class FontCache : IDisposable
         return Sizes[^1];
     }
 
-    private Face FaceOf(Font font, float pixelSize)
+    /// <summary>The face for the font near the pixel size, marked stale when the text brings new characters.</summary>
+    private Face Noted(Font font, float pixelSize, string? text)
     {
         int size = Quantise(pixelSize);
         if (!_faces.TryGetValue((font, size), out var face))
@@ -90,6 +89,7 @@ internal sealed class FontCache : IDisposable
             _faces[(font, size)] = face;
         }
 
+        face.Stale |= face.Glyphs.Add(text ?? "");
         return face;
     }
 
