@@ -160,17 +160,21 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
-        DrawSliced(gpu, cmd, centre - size / 2, size, cmd.SliceScale * box.Scale, tint);
+        DrawSliced(gpu, cmd.SliceBorder, cmd.Texture.PixelsPerUnit, centre - size / 2, size, box.Scale, tint);
     }
 
-    /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways (unrotated).</summary>
-    private static void DrawSliced(Texture2D gpu, in DrawCommand cmd, Vector2 topLeft, Vector2 size, float borderScale, RlColor tint)
+    /// <summary>
+    /// Nine pieces: corners at their own size, edges stretched one way, the middle both ways (unrotated). The
+    /// borders are in view units: that many texture pixels per unit in the texture, window pixels per unit on screen.
+    /// </summary>
+    private static void DrawSliced(Texture2D gpu, Vector4 border, float texturePixelsPerUnit, Vector2 topLeft, Vector2 size, float windowPixelsPerUnit, RlColor tint)
     {
-        var b = cmd.SliceBorder;
+        var b = border * texturePixelsPerUnit;
         float[] srcX = [0, b.X, gpu.Width - b.Z, gpu.Width];
         float[] srcY = [0, b.Y, gpu.Height - b.W, gpu.Height];
-        float left = MathF.Min(b.X * borderScale, size.X / 2), right = MathF.Min(b.Z * borderScale, size.X / 2);
-        float top = MathF.Min(b.Y * borderScale, size.Y / 2), bottom = MathF.Min(b.W * borderScale, size.Y / 2);
+        var d = border * windowPixelsPerUnit;
+        float left = MathF.Min(d.X, size.X / 2), right = MathF.Min(d.Z, size.X / 2);
+        float top = MathF.Min(d.Y, size.Y / 2), bottom = MathF.Min(d.W, size.Y / 2);
         float[] dstX = [topLeft.X, topLeft.X + left, topLeft.X + size.X - right, topLeft.X + size.X];
         float[] dstY = [topLeft.Y, topLeft.Y + top, topLeft.Y + size.Y - bottom, topLeft.Y + size.Y];
         for (int row = 0; row < 3; row++)

@@ -57,6 +57,8 @@ public sealed class RaylibBackend : IBackend
 
     public Vector2 ViewSize { get; }
 
+    public float PixelsPerUnit => _box.Scale;
+
     /// <summary>Whether the last frame was put on screen; a frame that would draw what is already there is not.</summary>
     public bool LastFramePresented => _gate.LastPresented;
 

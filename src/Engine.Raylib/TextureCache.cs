@@ -1,4 +1,4 @@
-// Uploads our textures to the GPU (premultiplied, bilinear) on first use or ahead of it, and keeps them.
+// Uploads our textures to the GPU (premultiplied, bilinear) on first use or ahead of it, and keeps them; a repainted texture is uploaded again.
 using Raylib_cs;
 
 namespace Quarvel.Engine.RaylibBackend;
@@ -9,9 +9,14 @@ internal sealed class TextureCache : IDisposable
 
     public unsafe Texture2D Get(Texture texture)
     {
-        if (texture.BackendHandle is Texture2D cached)
+        if (texture.BackendHandle is Upload upload)
         {
-            return cached;
+            if (upload.Version == texture.Version)
+            {
+                return upload.Gpu;
+            }
+
+            Unload(texture, upload); // repainted since: its new pixels replace the old upload
         }
 
         if (texture.PixelsDiscarded)
@@ -36,11 +41,12 @@ internal sealed class TextureCache : IDisposable
             gpu = Raylib.LoadTextureFromImage(image);
         }
 
-        // Bilinear without mipmaps: the art is drawn at about twice its shown size, which bilinear
-        // filtering shrinks cleanly, and mipmaps would cost a third more memory and a stutter on first use.
+        // Bilinear without mipmaps: the art is painted for the window's size, shown at or a little under
+        // it, which bilinear filtering does cleanly; mipmaps would cost a third more memory and a stutter
+        // on first use.
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        texture.BackendHandle = gpu;
+        texture.BackendHandle = new Upload(gpu, texture.Version);
         texture.DiscardPixels(); // the GPU holds them now; keeping a second copy would only cost memory
         _uploaded.Add(gpu);
         return gpu;
@@ -49,16 +55,21 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Frees a texture that will not be drawn again (screen captures, textures of unloaded scenes).</summary>
     public void Release(Texture texture)
     {
-        if (texture.BackendHandle is Texture2D gpu)
+        if (texture.BackendHandle is Upload upload)
         {
-            Raylib.UnloadTexture(gpu);
-            _uploaded.Remove(gpu);
-            texture.BackendHandle = null;
+            Unload(texture, upload);
         }
         else
         {
             texture.DiscardPixels(); // never uploaded: its pixels are not needed either
         }
+    }
+
+    private void Unload(Texture texture, Upload upload)
+    {
+        Raylib.UnloadTexture(upload.Gpu);
+        _uploaded.Remove(upload.Gpu);
+        texture.BackendHandle = null;
     }
 
     public void Dispose()
@@ -70,4 +81,7 @@ internal sealed class TextureCache : IDisposable
 
         _uploaded.Clear();
     }
+
+    /// <summary>A texture's upload and the repaint it was made from.</summary>
+    private sealed record Upload(Texture2D Gpu, int Version);
 }

@@ -55,13 +55,16 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void A_background_preparation_runs_before_the_builder()
+    public void A_background_preparation_runs_before_the_builder_and_knows_the_window()
     {
         using var host = EngineFixture.Start(_ => { });
+        ((HeadlessBackend)host.Backend).PixelsPerUnit = 1.75f;
         var release = new TaskCompletionSource();
         bool prepared = false;
-        host.Scenes.Register("Game", new SceneDefinition(s => Assert.True(prepared), async () =>
+        float told = 0;
+        host.Scenes.Register("Game", new SceneDefinition(s => Assert.True(prepared), async pixelsPerUnit =>
         {
+            told = pixelsPerUnit;
             await release.Task;
             prepared = true;
         }));
@@ -77,6 +80,7 @@ public class SceneLoadTests
 
         Assert.True(prepared);
         Assert.True(handle.IsDone);
+        Assert.Equal(1.75f, told);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ public class ShownFrameTests
 {
     private const float Tolerance = 1f / 32;
 
-    private static readonly Texture Wood = new("wood", 1, 1, [1, 2, 3, 255]);
     private static readonly Texture Brass = new("brass", 1, 1, [4, 5, 6, 255]);
     private static readonly Font Lato = new("lato.ttf", []);
 
@@ -23,6 +22,7 @@ public class ShownFrameTests
         { "a grown size", s => s.Sprite.Size += new Vector2(1, 0), true },
         { "a fainter colour", s => s.Sprite.Color = s.Sprite.Color.WithAlpha(0.99f), true },
         { "another texture", s => s.Sprite.Texture = Brass, true },
+        { "the same texture repainted in place", s => s.Wood.Repaint(new Texture("wood", 2, 2, new byte[16], 2f)), true },
         { "another text", s => s.Label.Text = "Quit", true },
         { "another font", s => s.Label.Font = null, true },
         { "another background", s => s.Frame.Background = Color.White, true },
@@ -79,14 +79,19 @@ public class ShownFrameTests
     /// <summary>A sprite, a label and a transition's mesh, each changed in place as a game would.</summary>
     public sealed class Scene
     {
-        public DrawCommand Sprite = new() { Kind = DrawKind.Sprite, Source = "board", Center = new(270, 480), Size = new(200, 200), Color = Color.White, Texture = Wood };
+        public readonly Texture Wood = new("wood", 1, 1, [1, 2, 3, 255]);
+        public DrawCommand Sprite;
         public DrawCommand Label = new() { Kind = DrawKind.Text, Source = "title", Center = new(270, 100), Size = new(300, 60), Color = Color.Black, Text = "Play", Font = Lato, FontSize = 40, LineSpacing = 1 };
         public readonly Mesh Mesh = Mesh.FullScreenQuad();
         public readonly Material Material = new() { Shader = new Shader("fade", "void main() {}") };
         public FrameDrawList Frame = new(new Vector2(540, 960)) { Background = Color.Black };
         public Action<FrameDrawList>? AfterBuild;
 
-        public Scene() => Material.SetFloat("progress", 0.5f);
+        public Scene()
+        {
+            Sprite = new() { Kind = DrawKind.Sprite, Source = "board", Center = new(270, 480), Size = new(200, 200), Color = Color.White, Texture = Wood };
+            Material.SetFloat("progress", 0.5f);
+        }
 
         /// <summary>The frame as the engine hands it over: the same list object every frame, filled again.</summary>
         public FrameDrawList Build()

@@ -14,17 +14,17 @@ public class ArtBenchmarks
     private PieceArtist _artist = null!;
 
     [GlobalSetup]
-    public void Setup() => _artist = new PieceArtist();
+    public void Setup() => _artist = new PieceArtist(ArtDensity.Sharpest);
 
     [Benchmark(Baseline = true)]
-    public GameArt AllTextures() => GameArt.Create();
+    public GameArt AllTextures() => GameArt.Create(ArtDensity.Sharpest);
 
     [Benchmark]
-    public GameArt AllTexturesOneThread() => GameArt.Create(parallel: false);
+    public GameArt AllTexturesOneThread() => GameArt.Create(ArtDensity.Sharpest, parallel: false);
 
     [Benchmark]
     public object OnePaletteTemplates() => Palettes.ColourBlind.CreateTemplates(_artist);
 
     [Benchmark]
-    public UiArt InterfaceOneThread() => UiArt.Create(parallel: false);
+    public UiArt InterfaceOneThread() => UiArt.Create(ArtDensity.Sharpest, parallel: false);
 }

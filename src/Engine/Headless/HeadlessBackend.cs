@@ -16,6 +16,9 @@ public sealed class HeadlessBackend : IBackend
 
     public Vector2 ViewSize { get; }
 
+    /// <summary>As if the window showed the view one pixel per unit, unless a test sizes it otherwise.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
     public HeadlessAudioDevice Sound { get; } = new();
 
     public IAudioDevice Audio => Sound;

@@ -75,6 +75,9 @@ public sealed class EngineHost : IDisposable
 
     public Vector2 ViewSize => Backend.ViewSize;
 
+    /// <summary>The window's pixels per view unit now (see <see cref="IBackend.PixelsPerUnit"/>).</summary>
+    public float PixelsPerUnit => Backend.PixelsPerUnit;
+
     /// <summary>The last drawn frame.</summary>
     public FrameDrawList LastFrame => _drawing.LastFrame;
 

@@ -12,6 +12,9 @@ public interface IBackend : IDisposable
 {
     Vector2 ViewSize { get; }
 
+    /// <summary>How many of the window's pixels one view unit covers now: what art needs to look sharp.</summary>
+    float PixelsPerUnit { get; }
+
     IAudioDevice Audio { get; }
 
     /// <summary>Fills the frame's input: presses, touches, keys and pointer since the last call.</summary>

@@ -21,11 +21,8 @@ public struct DrawCommand
 
     public Texture? Texture;
 
-    /// <summary>Nine-slice borders in texture pixels (left, top, right, bottom); zero for a plain stretch.</summary>
+    /// <summary>Nine-slice borders in view units (left, top, right, bottom); zero for a plain stretch.</summary>
     public Vector4 SliceBorder;
-
-    /// <summary>View units per texture pixel of the borders.</summary>
-    public float SliceScale;
 
     /// <summary>The view rectangle (left, top, right, bottom) outside which nothing of it shows; zero for none.</summary>
     public Vector4 Clip;

@@ -8,11 +8,8 @@ public sealed class Image : Renderer
     /// <summary>None draws a solid rectangle of <see cref="Renderer.Color"/>.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>Nine-slice borders in texture pixels (left, top, right, bottom): corners keep their size.</summary>
+    /// <summary>Nine-slice borders in view units (left, top, right, bottom): corners keep their size.</summary>
     public Vector4 SliceBorder { get; set; }
-
-    /// <summary>View units per texture pixel for the nine-slice borders.</summary>
-    public float SliceScale { get; set; } = 0.5f;
 
     internal override void AddDrawCommands(List<DrawCommand> commands, in ViewTransform view)
     {
@@ -24,7 +21,6 @@ public sealed class Image : Renderer
         var cmd = BaseCommand(DrawKind.Sprite, view);
         cmd.Texture = Texture;
         cmd.SliceBorder = SliceBorder;
-        cmd.SliceScale = SliceScale;
         commands.Add(cmd);
     }
 }

@@ -5,9 +5,9 @@ namespace Quarvel.Engine;
 
 /// <summary>
 /// A window that presents only changed frames costs nothing while the screen is still. Commands are
-/// compared field by field; textures, fonts, meshes and materials by reference, and what a transition
-/// changes in place (mesh vertices, material values) by a copy of those values taken when the frame was
-/// shown. Places, sizes and turns may differ by an amount no one can see (<see cref="Tolerance"/>): the
+/// compared field by field; textures, fonts, meshes and materials by reference, and what changes in place
+/// (a texture's repaint, a transition's mesh vertices and material values) by a copy of those values taken
+/// when the frame was shown. Places, sizes and turns may differ by an amount no one can see (<see cref="Tolerance"/>): the
 /// camera's ease closes a fraction of the distance every frame, so it creeps by ever smaller fractions of a
 /// pixel for seconds after it has arrived. The comparison is always against the frame on screen, so a creep
 /// that adds up to more than the tolerance is shown. Frames without a transition compare without allocating.
@@ -68,7 +68,6 @@ public sealed class ShownFrame(float tolerance = 0f)
         && a.Color.Equals(b.Color)
         && ReferenceEquals(a.Texture, b.Texture)
         && a.SliceBorder.Equals(b.SliceBorder)
-        && a.SliceScale.Equals(b.SliceScale)
         && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
         && ReferenceEquals(a.Font, b.Font)
         && a.FontSize.Equals(b.FontSize)
@@ -101,7 +100,7 @@ public sealed class ShownFrame(float tolerance = 0f)
         return true;
     }
 
-    /// <summary>The values that meshes and materials can change without the draw command changing.</summary>
+    /// <summary>The values that textures, meshes and materials can change without the draw command changing.</summary>
     private static void InPlaceValues(FrameDrawList frame, List<float> values, List<object> names)
     {
         values.Clear();
@@ -109,6 +108,11 @@ public sealed class ShownFrame(float tolerance = 0f)
         var commands = frame.Commands;
         for (int c = 0; c < commands.Count; c++)
         {
+            if (commands[c].Texture is { } texture)
+            {
+                values.Add(texture.Version);
+            }
+
             if (commands[c].Mesh is { } mesh)
             {
                 AddMesh(mesh, values);

@@ -8,7 +8,8 @@ namespace Quarvel.Engine;
 /// </summary>
 public sealed class Texture
 {
-    public Texture(string name, int width, int height, byte[] pixels)
+    /// <param name="pixelsPerUnit">Texture pixels per view unit: how finely the picture was painted.</param>
+    public Texture(string name, int width, int height, byte[] pixels, float pixelsPerUnit = 1f)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
@@ -17,17 +18,25 @@ public sealed class Texture
             throw new ArgumentException("pixel buffer must hold width * height * 4 bytes", nameof(pixels));
         }
 
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
         Name = name;
         Width = width;
         Height = height;
         Pixels = pixels;
+        PixelsPerUnit = pixelsPerUnit;
     }
 
     public string Name { get; }
 
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
+
+    /// <summary>Texture pixels per view unit; nine-slice borders, given in units, are this many pixels each.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>Counts the repaints: a backend holding an upload of an older one uploads again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The pixels; empty once a backend has uploaded them and let the copy go (<see cref="DiscardPixels"/>).</summary>
     public byte[] Pixels { get; private set; }
@@ -75,6 +84,27 @@ public sealed class Texture
     {
         Pixels = [];
         PixelsDiscarded = true;
+    }
+
+    /// <summary>
+    /// Takes the pixels of the same picture painted again (at another density), keeping this texture's
+    /// identity: everything that draws it shows the new pixels from the next frame on.
+    /// </summary>
+    public void Repaint(Texture painted)
+    {
+        ArgumentNullException.ThrowIfNull(painted);
+        if (painted.PixelsDiscarded)
+        {
+            throw new ArgumentException("the repainted texture has no pixels left", nameof(painted));
+        }
+
+        Width = painted.Width;
+        Height = painted.Height;
+        Pixels = painted.Pixels;
+        PixelsPerUnit = painted.PixelsPerUnit;
+        PixelsPremultiplied = painted.PixelsPremultiplied;
+        PixelsDiscarded = false;
+        Version++;
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";

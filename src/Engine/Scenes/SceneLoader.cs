@@ -77,7 +77,8 @@ public sealed class SceneLoader
 
         if (definition.Prepare is { } prepare)
         {
-            handle.Preparation = Task.Run(prepare);
+            float pixelsPerUnit = _host.PixelsPerUnit; // read here: the window belongs to the main thread
+            handle.Preparation = Task.Run(() => prepare(pixelsPerUnit));
         }
 
         _pending.Add(handle);

@@ -111,7 +111,7 @@ public static class LogoScene
     }
 
     /// <summary>Paints the logo's pictures and makes the music before the scene is built.</summary>
-    private static Task Prepare() => Task.WhenAll(Task.Run(() => _ = LogoArt.Shared), Task.Run(() => _ = GameMusic.Clip));
+    private static Task Prepare(float windowPixelsPerUnit) => Task.WhenAll(Task.Run(() => _ = LogoArt.Shared), Task.Run(() => _ = GameMusic.Clip));
 
     // The music starts with the logo and plays on through every scene (its player keeps itself across loads).
     private static void AddMusic(Scene scene)

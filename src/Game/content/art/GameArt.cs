@@ -3,18 +3,22 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The game's whole art: the board squares, both palettes with their piece templates and previews,
-/// and the screens' interface art. Drawing everything takes a fraction of a second; build it once and
-/// share it.
+/// and the screens' interface art, painted at one density. Drawing everything takes a fraction of a
+/// second; build it once and share it, and paint it again when a larger window needs a finer density.
 /// </summary>
 public sealed class GameArt
 {
-    private GameArt(Texture lightSquare, Texture darkSquare, IReadOnlyList<PaletteArt> palettes, UiArt ui)
+    private GameArt(ArtDensity density, Texture lightSquare, Texture darkSquare, IReadOnlyList<PaletteArt> palettes, UiArt ui)
     {
+        Density = density;
         LightSquare = lightSquare;
         DarkSquare = darkSquare;
         Palettes = palettes;
         Ui = ui;
     }
+
+    /// <summary>The density the textures hold now.</summary>
+    public ArtDensity Density { get; private set; }
 
     public Texture LightSquare { get; }
 
@@ -30,15 +34,15 @@ public sealed class GameArt
     /// drawn side by side on the thread pool and the call returns when all are done; the textures are
     /// the same either way.
     /// </summary>
-    public static GameArt Create(bool parallel = true)
+    public static GameArt Create(ArtDensity density, bool parallel = true)
     {
         UiArt? ui = null;
         Texture? light = null, dark = null;
         PaletteArt[]? palettes = null;
         void Board()
         {
-            var squares = ArtJobs.Run<Texture>(parallel, [BoardTileArt.CreateLight, BoardTileArt.CreateDark]);
-            var artist = new PieceArtist(parallel);
+            var squares = ArtJobs.Run<Texture>(parallel, [() => BoardTileArt.CreateLight(density), () => BoardTileArt.CreateDark(density)]);
+            var artist = new PieceArtist(density, parallel);
             light = squares[0];
             dark = squares[1];
             palettes = ArtJobs.Run(parallel, global::Palettes.All
@@ -46,7 +50,7 @@ public sealed class GameArt
                 .ToArray());
         }
 
-        void Screens() => ui = UiArt.Create(parallel);
+        void Screens() => ui = UiArt.Create(density, parallel);
 
         if (parallel)
         {
@@ -58,7 +62,28 @@ public sealed class GameArt
             Screens();
         }
 
-        return new GameArt(light!, dark!, palettes!, ui!);
+        return new GameArt(density, light!, dark!, palettes!, ui!);
+    }
+
+    /// <summary>
+    /// Takes the pixels of the same art painted at another density into these textures, so that every
+    /// screen drawing them shows the new pixels without knowing of it.
+    /// </summary>
+    public void Repaint(GameArt painted)
+    {
+        var mine = AllTextures().ToList();
+        var theirs = painted.AllTextures().ToList();
+        if (!mine.Select(t => t.Name).SequenceEqual(theirs.Select(t => t.Name)))
+        {
+            throw new ArgumentException("the painted art does not hold the same textures", nameof(painted));
+        }
+
+        for (int i = 0; i < mine.Count; i++)
+        {
+            mine[i].Repaint(theirs[i]);
+        }
+
+        Density = painted.Density;
     }
 
     /// <summary>Every texture, each once.</summary>

@@ -7,6 +7,6 @@ public sealed record PaletteArt(PaletteDefinition Definition, IReadOnlyList<Text
     public static PaletteArt Create(PaletteDefinition definition, PieceArtist artist, Texture lightSquare, Texture darkSquare, bool parallel = false)
     {
         var templates = definition.CreateTemplates(artist, parallel);
-        return new PaletteArt(definition, templates, PalettePreviewArt.Create(definition.Key, templates, lightSquare, darkSquare));
+        return new PaletteArt(definition, templates, PalettePreviewArt.Create(definition.Key, templates, lightSquare, darkSquare, artist.Density));
     }
 }

@@ -9,8 +9,8 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class UiKit(GameContent content)
 {
-    /// <summary>The text button face's borders (texture pixels) that keep their shape when it stretches.</summary>
-    public static readonly Vector4 ButtonSlice = new(72, 44, 72, 48);
+    /// <summary>The text button face's borders (units) that keep their shape when it stretches.</summary>
+    public static readonly Vector4 ButtonSlice = new(36, 22, 36, 24);
 
     public GameContent Content { get; } = content;
 
@@ -104,7 +104,7 @@ public sealed class UiKit(GameContent content)
     public Pressable SmallButton(GameObject parent, string name, string text, Vector2 position, Vector2 size, bool sound = true)
     {
         var face = Picture(parent, name, Art.IconButton, position, size, UiStyle.Layer.Panel);
-        face.SliceBorder = new Vector4(48, 48, 48, 48);
+        face.SliceBorder = new Vector4(24, 24, 24, 24);
         var label = Label(face.GameObject, "Label", text, new Vector2(0, -2), size, size.Y * 0.42f, GameFonts.Label, UiStyle.Cream);
         return MakePressable(face.GameObject, size, face, label, sound);
     }

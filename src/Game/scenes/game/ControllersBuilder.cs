@@ -31,6 +31,8 @@ public static class ControllersBuilder
         palettes.normalCB = templates[1];
         palettes.paletteNames = ctx.Content.Art.Palettes.Select(p => p.Definition.Name).ToList();
 
+        managers.CreateChild("Art Density").AddComponent<ArtDensityKeeper>().art = ctx.Content.Art;
+
         var cursors = managers.CreateChild("Cursors").AddComponent<ClickableManager>();
         cursors.clickCursor = ctx.Content.ClickCursor;
 

@@ -4,7 +4,7 @@ namespace Quarvel.Game.Tests.Content.Art;
 /// <summary>The whole art, drawn once per test run and shared by the art tests.</summary>
 public sealed class GameArtFixture
 {
-    public GameArt Art { get; } = GameArt.Create();
+    public GameArt Art { get; } = GameArt.Create(ArtDensity.Sharpest);
 }
 
 [CollectionDefinition(Name)]

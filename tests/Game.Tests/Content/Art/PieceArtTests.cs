@@ -6,7 +6,7 @@ namespace Quarvel.Game.Tests.Content.Art;
 [Collection(GameArtCollection.Name)]
 public class PieceArtTests(GameArtFixture fixture)
 {
-    private const int Square = ArtScale.SquarePixels;
+    private static readonly int Square = ArtDensity.Sharpest.SquarePixels;
     private const int BlueKnight = 0, BlueOutline = 1, BlueGoal = 2, RedKnight = 3, RedOutline = 4, RedGoal = 5;
     private const int YellowKnight = 6, YellowOutline = 7, Block = 8, Selection = 9;
 
@@ -153,8 +153,8 @@ public class PieceArtTests(GameArtFixture fixture)
     [Fact]
     public void Drawing_is_deterministic_and_the_same_on_one_thread_as_on_many()
     {
-        var again = GameArt.Create(parallel: true).AllTextures().ToList();
-        var sequential = GameArt.Create(parallel: false).AllTextures().ToList();
+        var again = GameArt.Create(ArtDensity.Sharpest, parallel: true).AllTextures().ToList();
+        var sequential = GameArt.Create(ArtDensity.Sharpest, parallel: false).AllTextures().ToList();
         var first = _art.AllTextures().ToList();
         Assert.Equal(first.Count, again.Count);
         for (int i = 0; i < first.Count; i++)

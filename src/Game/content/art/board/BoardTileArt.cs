@@ -19,13 +19,13 @@ public static class BoardTileArt
     private const float Margin = 1.5f;
     private const float Corner = 6f;
 
-    public static Texture CreateLight() => Create("board.light-square", LightColor, 0.1f, 3);
+    public static Texture CreateLight(ArtDensity density) => Create("board.light-square", LightColor, 0.1f, 3, density);
 
-    public static Texture CreateDark() => Create("board.dark-square", DarkColor, 0.18f, 5);
+    public static Texture CreateDark(ArtDensity density) => Create("board.dark-square", DarkColor, 0.18f, 5, density);
 
-    private static Texture Create(string name, ArtColor color, float figureStrength, int seed)
+    private static Texture Create(string name, ArtColor color, float figureStrength, int seed, ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = density.SquareCanvas();
         Draw(canvas, color, figureStrength, seed);
         return canvas.ToTexture(name);
     }
@@ -42,13 +42,13 @@ public static class BoardTileArt
 
         using var lit = canvas.MaskOf(tile);
         lit.Subtract(lowered);
-        lit.Blur(1.6f);
+        canvas.Blur(lit, 0.8f);
         lit.Intersect(inside);
         canvas.FillMask(lit, ArtColor.White, 0.45f);
 
         using var shaded = canvas.MaskOf(tile);
         shaded.Subtract(raised);
-        shaded.Blur(2f);
+        canvas.Blur(shaded, 1f);
         shaded.Intersect(inside);
         canvas.FillMask(shaded, color.Darker(0.45f), 0.55f);
 

@@ -40,7 +40,7 @@ public sealed record PaletteDefinition(
             () => artist.Knights.Create($"{Key}.yellow-knight", Yellow, Cue(EmblemShape.Triangle)),
             () => artist.Outlines.Create($"{Key}.yellow-outline", Yellow, Cue(EmblemShape.Triangle)),
             () => artist.Blocks.Create($"{Key}.block", Block),
-            () => SelectionMarkerArt.Create($"{Key}.selection", SelectionCore, SelectionEdge),
+            () => SelectionMarkerArt.Create($"{Key}.selection", SelectionCore, SelectionEdge, artist.Density),
         ]);
     }
 }

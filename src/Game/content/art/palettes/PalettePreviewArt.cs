@@ -10,9 +10,9 @@ public static class PalettePreviewArt
 {
     private const float Square = 80f;
 
-    public static Texture Create(string key, IReadOnlyList<Texture> templates, Texture lightSquare, Texture darkSquare)
+    public static Texture Create(string key, IReadOnlyList<Texture> templates, Texture lightSquare, Texture darkSquare, ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(240f, 96f);
+        var canvas = density.Canvas(240f, 96f);
         Texture[][] stacks =
         [
             [lightSquare, templates[2], templates[0]],

@@ -17,9 +17,12 @@ public sealed class BlockTileArt
     private readonly ArtMask _cross;
     private readonly ArtMask _edge;
 
-    public BlockTileArt()
+    private readonly ArtDensity _density;
+
+    public BlockTileArt(ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        _density = density;
+        var canvas = density.SquareCanvas();
         var block = new ArtPath().AddRoundedRect(6f, 6f, 84f, 84f, 10f);
         var face = new ArtPath().AddRoundedRect(14f, 14f, 68f, 68f, 6f);
         var cross = new ArtPath().MoveTo(31f, 31f).LineTo(65f, 65f).MoveTo(65f, 31f).LineTo(31f, 65f);
@@ -34,7 +37,7 @@ public sealed class BlockTileArt
 
     public Texture Create(string name, TileColors colors)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = _density.SquareCanvas();
         canvas.FillMask(_shadow, ArtColor.Black, 0.55f);
         canvas.FillMask(_block, ArtPaint.Linear(6f, 6f, 90f, 90f,
             new GradientStop(0f, colors.Light),

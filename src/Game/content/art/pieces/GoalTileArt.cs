@@ -18,9 +18,12 @@ public sealed class GoalTileArt
     private readonly ArtMask _rim;
     private readonly Dictionary<EmblemShape, Emblem> _emblems = [];
 
-    public GoalTileArt()
+    private readonly ArtDensity _density;
+
+    public GoalTileArt(ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        _density = density;
+        var canvas = density.SquareCanvas();
         var panel = new ArtPath().AddRoundedRect(Inset, Inset, Size, Size, Corner);
         _panel = canvas.MaskOf(panel);
 
@@ -29,11 +32,11 @@ public sealed class GoalTileArt
         using var raised = canvas.MaskOf(panel, -2f, -2f);
         _innerShadow = canvas.MaskOf(panel);
         _innerShadow.Subtract(lowered);
-        _innerShadow.Blur(6f);
+        canvas.Blur(_innerShadow, 3f);
         _innerShadow.Intersect(_panel);
         _innerLight = canvas.MaskOf(panel);
         _innerLight.Subtract(raised);
-        _innerLight.Blur(3f);
+        canvas.Blur(_innerLight, 1.5f);
         _innerLight.Intersect(_panel);
         _rim = canvas.StrokeMaskOf(panel, 1.4f);
 
@@ -45,7 +48,7 @@ public sealed class GoalTileArt
 
     public Texture Create(string name, TileColors colors, EmblemShape emblem)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = _density.SquareCanvas();
         canvas.FillMask(_panel, ArtPaint.Radial(46f, 44f, 56f,
             new GradientStop(0f, colors.Body.Mix(colors.Light, 0.18f)),
             new GradientStop(0.6f, colors.Body),

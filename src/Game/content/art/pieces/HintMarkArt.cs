@@ -13,9 +13,9 @@ public static class HintMarkArt
     private const float Radius = 11f;
     private const float Reach = 27f;
 
-    public static Texture Create()
+    public static Texture Create(ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = density.SquareCanvas();
         var inside = new ArtPath().AddRoundedRect(Near, Near, Far - Near, Far - Near, Radius);
         canvas.Fill(inside, ArtPaint.Radial(48f, 48f, 50f,
             new GradientStop(0f, ArtColor.White.WithAlpha(0.22f)),
@@ -23,7 +23,7 @@ public static class HintMarkArt
 
         var brackets = Brackets();
         using var halo = canvas.StrokeMaskOf(brackets, 9f);
-        halo.Blur(7f);
+        canvas.Blur(halo, 3.5f);
         canvas.FillMask(halo, ArtColor.White, 0.7f);
         canvas.Stroke(brackets, 8.5f, ArtColor.Black, opacity: 0.45f);
         canvas.Stroke(brackets, 5.5f, ArtColor.White);

@@ -32,9 +32,11 @@ public sealed class KnightArt
     private readonly ArtMask _outline;
     private readonly ArtMask _seams;
     private readonly Dictionary<EmblemShape, Badge> _badges = [];
+    private readonly ArtDensity _density;
 
-    public KnightArt()
+    public KnightArt(ArtDensity density)
     {
+        _density = density;
         var canvas = NewCanvas();
         var silhouette = KnightShape.Silhouette();
 
@@ -48,11 +50,11 @@ public sealed class KnightArt
         using var raised = canvas.MaskOf(silhouette, -2.6f, -1.8f);
         _litRim = canvas.MaskOf(silhouette);
         _litRim.Subtract(lowered);
-        _litRim.Blur(3f);
+        canvas.Blur(_litRim, 1.7f);
         Within(_litRim);
         _darkRim = canvas.MaskOf(silhouette);
         _darkRim.Subtract(raised);
-        _darkRim.Blur(5f);
+        canvas.Blur(_darkRim, 2.84f);
         Within(_darkRim);
 
         _sheen = Within(canvas.MaskOf(new ArtPath().AddEllipse(33f, 28f, 14f, 10f)));
@@ -123,9 +125,9 @@ public sealed class KnightArt
         return canvas.ToTexture(name);
     }
 
-    private static ArtCanvas NewCanvas()
+    private ArtCanvas NewCanvas()
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = _density.SquareCanvas();
         canvas.Transform = BoxToSquare * canvas.Transform;
         return canvas;
     }

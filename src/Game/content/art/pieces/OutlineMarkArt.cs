@@ -14,10 +14,12 @@ public sealed class OutlineMarkArt
     private const float Band = 6f;
 
     private readonly Dictionary<EmblemShape, Layers> _layers = [];
+    private readonly ArtDensity _density;
 
-    public OutlineMarkArt()
+    public OutlineMarkArt(ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        _density = density;
+        var canvas = density.SquareCanvas();
         foreach (var shape in Enum.GetValues<EmblemShape>())
         {
             _layers[shape] = new Layers(canvas, shape);
@@ -27,7 +29,7 @@ public sealed class OutlineMarkArt
     public Texture Create(string name, PieceColors colors, EmblemShape? emblem)
     {
         var layers = _layers[emblem ?? EmblemShape.Circle];
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = _density.SquareCanvas();
         canvas.FillMask(layers.Glow, colors.Ring, 0.5f);
         canvas.FillMask(layers.Inside, colors.Ring, 0.16f);
         canvas.FillMask(layers.Ring, ArtPaint.Linear(0f, 15f, 0f, 81f, colors.Ring.Mix(colors.Light, 0.35f), colors.Ring), 0.92f);
@@ -47,7 +49,7 @@ public sealed class OutlineMarkArt
             var path = EmblemPaths.Of(shape, Center, cy, radius);
             Ring = canvas.StrokeMaskOf(path, Band);
             Glow = canvas.StrokeMaskOf(path, Band);
-            Glow.Blur(12f);
+            canvas.Blur(Glow, 6f);
             Inside = canvas.MaskOf(path);
             Edges = canvas.StrokeMaskOf(path, Band + 2.8f);
             Edges.Subtract(Ring);

@@ -7,14 +7,17 @@
 /// </summary>
 public sealed class PieceArtist
 {
-    public PieceArtist(bool parallel = false)
+    public PieceArtist(ArtDensity density, bool parallel = false)
     {
-        var painters = ArtJobs.Run<object>(parallel, [() => new KnightArt(), () => new OutlineMarkArt(), () => new GoalTileArt(), () => new BlockTileArt()]);
+        Density = density;
+        var painters = ArtJobs.Run<object>(parallel, [() => new KnightArt(density), () => new OutlineMarkArt(density), () => new GoalTileArt(density), () => new BlockTileArt(density)]);
         Knights = (KnightArt)painters[0];
         Outlines = (OutlineMarkArt)painters[1];
         Goals = (GoalTileArt)painters[2];
         Blocks = (BlockTileArt)painters[3];
     }
+
+    public ArtDensity Density { get; }
 
     public KnightArt Knights { get; }
 

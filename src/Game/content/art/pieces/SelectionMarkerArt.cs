@@ -8,9 +8,9 @@ using Quarvel.Engine;
 /// </summary>
 public static class SelectionMarkerArt
 {
-    public static Texture Create(string name, ArtColor core, ArtColor edge)
+    public static Texture Create(string name, ArtColor core, ArtColor edge, ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = density.SquareCanvas();
         var frame = new ArtPath().AddRoundedRect(7f, 7f, 82f, 82f, 11f);
 
         canvas.Fill(frame, ArtPaint.Radial(48f, 48f, 46f,
@@ -18,7 +18,7 @@ public static class SelectionMarkerArt
             new GradientStop(1f, core.WithAlpha(0.08f))));
 
         using var halo = canvas.StrokeMaskOf(frame, 9f);
-        halo.Blur(10f);
+        canvas.Blur(halo, 5f);
         canvas.FillMask(halo, core, 0.9f);
 
         canvas.Stroke(frame, 8.5f, edge, opacity: 0.9f);

@@ -56,10 +56,14 @@ public sealed class ArtCanvas
     /// <summary>How many pixels one drawing unit spans (the transform's mean scale).</summary>
     public float PixelsPerUnit => MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
 
+    /// <summary>Texture pixels per screen unit, as last set by <see cref="SetScale"/>; the texture made from the canvas keeps it.</summary>
+    public float TextureScale { get; private set; } = 1f;
+
     /// <summary>Uses a uniform scale from drawing units to pixels, with an optional offset in units.</summary>
     public void SetScale(float pixelsPerUnit, float offsetX = 0f, float offsetY = 0f)
     {
         Transform = Matrix3x2.CreateTranslation(offsetX, offsetY) * Matrix3x2.CreateScale(pixelsPerUnit);
+        TextureScale = pixelsPerUnit;
     }
 
     /// <summary>Fills a shape (non-zero winding) with a paint.</summary>
@@ -100,6 +104,9 @@ public sealed class ArtCanvas
         mask.Blur(blur * PixelsPerUnit);
         return mask;
     }
+
+    /// <summary>Blurs a mask of this canvas by a radius in drawing units.</summary>
+    public void Blur(ArtMask mask, float radius) => mask.Blur(radius * PixelsPerUnit);
 
     /// <summary>Adds a shape to a mask, as "over" adds alpha.</summary>
     public void AddToMask(ArtMask mask, ArtPath path, float dx = 0f, float dy = 0f)
@@ -254,7 +261,7 @@ public sealed class ArtCanvas
 
         ArtScratch.Colours.Return(_pixels);
         _pixels = [];
-        return new Texture(name, Width, Height, bytes);
+        return new Texture(name, Width, Height, bytes, TextureScale);
     }
 
     // Blends paint at the given coverage into pixels x0 .. x1 - 1 of one row: the one inner loop every

@@ -41,9 +41,9 @@ public static class BackgroundArt
         return canvas.ToTexture("ui.background");
     }
 
-    public static Texture CreateSoftShadow()
+    public static Texture CreateSoftShadow(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(64f, 64f);
+        var canvas = density.Canvas(64f, 64f);
         canvas.Fill(new ArtPath().AddRect(0f, 0f, 64f, 64f), ArtPaint.Radial(32f, 32f, 32f,
             new GradientStop(0f, ArtColor.Black.WithAlpha(0.6f)),
             new GradientStop(0.5f, ArtColor.Black.WithAlpha(0.3f)),

@@ -7,9 +7,9 @@ using Quarvel.Engine;
 /// </summary>
 public static class BannerArt
 {
-    public static Texture Create()
+    public static Texture Create(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(480f, 120f);
+        var canvas = density.Canvas(480f, 120f);
         var dark = ArtTheme.Burgundy with { Body = ArtTheme.Burgundy.Shade, Light = ArtTheme.Burgundy.Body };
 
         var leftTail = new ArtPath().AddPolygon([new(8f, 40f), new(80f, 40f), new(80f, 104f), new(8f, 104f), new(28f, 72f)]);

@@ -9,18 +9,18 @@ using Quarvel.Engine;
 /// </summary>
 public static class ButtonArt
 {
-    public static Texture CreateLevelTile()
+    public static Texture CreateLevelTile(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(80f, 80f);
+        var canvas = density.Canvas(80f, 80f);
         var tile = new ArtPath().AddRoundedRect(5f, 4f, 70f, 70f, 12f);
         Relief.Draw(canvas, tile, ArtTheme.Honey, 5f, 4f, 75f, 74f, 1.4f, 2.2f, 0.45f);
         canvas.Stroke(new ArtPath().AddRoundedRect(10f, 9f, 60f, 60f, 8f), 1.2f, ArtTheme.Gold.Light, opacity: 0.6f);
         return canvas.ToTexture("ui.level-tile");
     }
 
-    public static Texture CreatePanel()
+    public static Texture CreatePanel(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(400f, 96f);
+        var canvas = density.Canvas(400f, 96f);
         var outer = new ArtPath().AddRoundedRect(6f, 6f, 388f, 80f, 26f);
         var inner = new ArtPath().AddRoundedRect(12f, 12f, 376f, 68f, 20f);
         Relief.Draw(canvas, outer, ArtTheme.Gold, 6f, 6f, 60f, 90f, 1.6f, 1.6f, 0.5f);
@@ -30,9 +30,9 @@ public static class ButtonArt
         return canvas.ToTexture("ui.button-panel");
     }
 
-    public static Texture CreateDangerPanel()
+    public static Texture CreateDangerPanel(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(400f, 96f);
+        var canvas = density.Canvas(400f, 96f);
         var outer = new ArtPath().AddRoundedRect(6f, 6f, 388f, 80f, 26f);
         var inner = new ArtPath().AddRoundedRect(12f, 12f, 376f, 68f, 20f);
         Relief.Draw(canvas, outer, Ember, 6f, 6f, 60f, 90f, 1.6f, 1.6f, 0.5f);
@@ -42,9 +42,9 @@ public static class ButtonArt
         return canvas.ToTexture("ui.danger-panel");
     }
 
-    public static Texture CreateIconButton()
+    public static Texture CreateIconButton(ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = density.SquareCanvas();
         var outer = new ArtPath().AddRoundedRect(6f, 6f, 84f, 84f, 22f);
         var inner = new ArtPath().AddRoundedRect(12f, 12f, 72f, 72f, 17f);
         Relief.Draw(canvas, outer, ArtTheme.Gold, 6f, 6f, 90f, 90f, 1.6f, 1.6f, 0.5f);

@@ -4,9 +4,9 @@ using Quarvel.Engine;
 /// <summary>A small gold crown with three points, pearl tips and set jewels (64 × 48 units).</summary>
 public static class CrownArt
 {
-    public static Texture Create()
+    public static Texture Create(ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(64f, 48f);
+        var canvas = density.Canvas(64f, 48f);
         var crown = new ArtPath()
             .AddPolygon([new(9f, 38f), new(6f, 13f), new(20f, 25f), new(32f, 7f), new(44f, 25f), new(58f, 13f), new(55f, 38f)])
             .AddRoundedRect(8f, 34f, 48f, 9f, 3f);

@@ -2,15 +2,15 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// 96 × 96 pixels, drawn to be nine-sliced by <see cref="Slice"/> round a control of any size. It is made on
-/// first use: it is small, and a player who never touches the keyboard never needs it.
+/// 48 × 48 units, drawn to be nine-sliced by <see cref="Slice"/> round a control of any size. It is made on
+/// first use at the finest density: it is small, and a player who never touches the keyboard never needs it.
 /// </summary>
 public static class FocusRingArt
 {
-    public const int Size = 96;
+    public const float Size = 48f;
 
-    /// <summary>The borders kept unstretched when the ring is sized to a control.</summary>
-    public static readonly System.Numerics.Vector4 Slice = new(36, 36, 36, 36);
+    /// <summary>The borders (units) kept unstretched when the ring is sized to a control.</summary>
+    public static readonly System.Numerics.Vector4 Slice = new(18, 18, 18, 18);
 
     private static readonly Lazy<Texture> SharedRing = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -18,12 +18,12 @@ public static class FocusRingArt
 
     public static Texture Create()
     {
-        var canvas = new ArtCanvas(Size, Size);
-        var frame = new ArtPath().AddRoundedRect(12f, 12f, Size - 24f, Size - 24f, 16f);
-        using var halo = canvas.StrokeMaskOf(frame, 8f);
-        halo.Blur(6f);
+        var canvas = ArtDensity.Sharpest.Canvas(Size, Size);
+        var frame = new ArtPath().AddRoundedRect(6f, 6f, Size - 12f, Size - 12f, 8f);
+        using var halo = canvas.StrokeMaskOf(frame, 4f);
+        canvas.Blur(halo, 3f);
         canvas.FillMask(halo, ArtColor.White, 0.55f);
-        canvas.Stroke(frame, 6f, ArtColor.White);
+        canvas.Stroke(frame, 3f, ArtColor.White);
         return canvas.ToTexture("ui.focus-ring");
     }
 }

@@ -10,13 +10,13 @@ public static class IconGlyphArt
 {
     private const float Line = 7f;
 
-    public static Texture Create(IconGlyph glyph)
+    public static Texture Create(IconGlyph glyph, ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(64f, 64f);
+        var canvas = density.Canvas(64f, 64f);
         var (fill, stroke) = Shape(glyph);
         using var shadow = canvas.MaskOf(fill, 0.8f, 1.4f);
         canvas.AddStrokeToMask(shadow, stroke, Line, LineCap.Round, 0.8f, 1.4f);
-        shadow.Blur(3f);
+        canvas.Blur(shadow, 1.5f);
         canvas.FillMask(shadow, ArtColor.Black, 0.4f);
         canvas.Fill(fill, ArtColor.White);
         canvas.Stroke(stroke, Line, ArtColor.White);

@@ -15,9 +15,9 @@ public static class PackIconArt
     private const float Center = 48f;
     private const float Radius = 44f;
 
-    public static Texture Create(int packIndex)
+    public static Texture Create(int packIndex, ArtDensity density)
     {
-        var canvas = ArtScale.SquareCanvas();
+        var canvas = density.SquareCanvas();
         var disc = new ArtPath().AddCircle(Center, Center, Radius);
         canvas.Shadow(disc, ArtColor.Black.WithAlpha(0.45f), 3f, 1.2f, 2f);
         switch (packIndex)

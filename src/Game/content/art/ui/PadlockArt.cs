@@ -8,13 +8,13 @@ using Quarvel.Engine;
 /// </summary>
 public static class PadlockArt
 {
-    public static Texture CreateClosed() => Create("ui.padlock-closed", ArtTheme.Iron, open: false);
+    public static Texture CreateClosed(ArtDensity density) => Create("ui.padlock-closed", ArtTheme.Iron, open: false, density);
 
-    public static Texture CreateOpen() => Create("ui.padlock-open", ArtTheme.Gold, open: true);
+    public static Texture CreateOpen(ArtDensity density) => Create("ui.padlock-open", ArtTheme.Gold, open: true, density);
 
-    private static Texture Create(string name, Relief.Finish finish, bool open)
+    private static Texture Create(string name, Relief.Finish finish, bool open, ArtDensity density)
     {
-        var canvas = ArtScale.Canvas(56f, 72f);
+        var canvas = density.Canvas(56f, 72f);
 
         // The shackle: a thick bent bar. Open, it rises and its free leg clears the body.
         var shackle = open

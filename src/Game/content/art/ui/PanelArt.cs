@@ -10,17 +10,17 @@ using Quarvel.Engine;
 /// </summary>
 public static class PanelArt
 {
-    /// <summary>The card's nine-slice borders in its pixels: its frame and ornaments lie within 40 units of each edge.</summary>
-    public static readonly Vector4 CardSlice = new(80, 80, 80, 80);
+    /// <summary>The card's nine-slice borders in units: its frame and ornaments lie within 40 units of each edge.</summary>
+    public static readonly Vector4 CardSlice = new(40, 40, 40, 40);
 
     /// <summary>The size of the rating star's texture in units; the star's points reach 31 units from its centre.</summary>
     public const float RatingStarUnits = 72f;
 
     /// <summary>A small card drawn to be nine-sliced: its frame and corner ornaments lie within 40 units of each edge.</summary>
-    public static Texture CreateSliceableCard()
+    public static Texture CreateSliceableCard(ArtDensity density)
     {
         const float w = 160f, h = 160f;
-        var canvas = ArtScale.Canvas(w, h);
+        var canvas = density.Canvas(w, h);
         var frame = new ArtPath().AddRoundedRect(8f, 6f, w - 16f, h - 16f, 24f);
         var paper = new ArtPath().AddRoundedRect(20f, 18f, w - 40f, h - 40f, 14f);
 
@@ -52,10 +52,10 @@ public static class PanelArt
     }
 
     /// <summary>One gold star in relief with its soft shadow, centred on its texture.</summary>
-    public static Texture CreateRatingStar()
+    public static Texture CreateRatingStar(ArtDensity density)
     {
         const float c = RatingStarUnits / 2f;
-        var canvas = ArtScale.Canvas(RatingStarUnits, RatingStarUnits);
+        var canvas = density.Canvas(RatingStarUnits, RatingStarUnits);
         var star = new ArtPath().AddStar(c, c, 31f, 13.5f, 5, -90f);
         Relief.Draw(canvas, star, ArtTheme.Gold, c - 31f, c - 31f, c + 31f, c + 31f, 1.8f, 1.8f, 0.3f);
         return canvas.ToTexture("ui.rating-star");

@@ -3,7 +3,7 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Every texture of the screens around the board, drawn together. Sizes in screen units (textures hold
-/// two pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
+/// the art's density in pixels per unit, the background half a pixel): crown 64 × 48, padlocks 56 × 72, pack icons
 /// 96 × 96 (by pack index 0–4 and 6–8), level tile 80 × 80, button panels 400 × 96 (the usual one and the
 /// one of destructive actions), icon button 96 × 96,
 /// glyphs 64 × 64 (white, for tinting), banner 480 × 120, the rating prompt's star 72 × 72, background
@@ -28,28 +28,28 @@ public sealed record UiArt(
     Texture HintMark)
 {
     /// <summary>Draws every interface texture; <paramref name="parallel"/> spreads the work over the thread pool.</summary>
-    public static UiArt Create(bool parallel = false)
+    public static UiArt Create(ArtDensity density, bool parallel = false)
     {
         var glyphs = Enum.GetValues<IconGlyph>();
         var jobs = new List<Func<Texture>>
         {
-            CrownArt.Create,
-            PadlockArt.CreateClosed,
-            PadlockArt.CreateOpen,
-            ButtonArt.CreateLevelTile,
-            ButtonArt.CreatePanel,
-            ButtonArt.CreateIconButton,
-            BannerArt.Create,
-            PanelArt.CreateRatingStar,
+            () => CrownArt.Create(density),
+            () => PadlockArt.CreateClosed(density),
+            () => PadlockArt.CreateOpen(density),
+            () => ButtonArt.CreateLevelTile(density),
+            () => ButtonArt.CreatePanel(density),
+            () => ButtonArt.CreateIconButton(density),
+            () => BannerArt.Create(density),
+            () => PanelArt.CreateRatingStar(density),
             BackgroundArt.CreateBackground,
-            BackgroundArt.CreateSoftShadow,
-            PanelArt.CreateSliceableCard,
-            ButtonArt.CreateDangerPanel,
-            HintMarkArt.Create,
+            () => BackgroundArt.CreateSoftShadow(density),
+            () => PanelArt.CreateSliceableCard(density),
+            () => ButtonArt.CreateDangerPanel(density),
+            () => HintMarkArt.Create(density),
         };
         int fixedJobs = jobs.Count;
-        jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i))));
-        jobs.AddRange(glyphs.Select(g => (Func<Texture>)(() => IconGlyphArt.Create(g))));
+        jobs.AddRange(PackIconArt.PackIndexes.Select(i => (Func<Texture>)(() => PackIconArt.Create(i, density))));
+        jobs.AddRange(glyphs.Select(g => (Func<Texture>)(() => IconGlyphArt.Create(g, density))));
 
         var t = ArtJobs.Run(parallel, jobs);
         int packs = PackIconArt.PackIndexes.Count;
