@@ -56,7 +56,7 @@ public sealed class AchievementsScreen : Component
     /// <summary>The close button's face, nine-sliced by <see cref="closeButtonSlice"/>; none draws a plain gold strip.</summary>
     public Texture? closeButtonFace;
 
-    /// <summary>The borders (left, top, right, bottom, in texture pixels) kept unstretched on the close button's face.</summary>
+    /// <summary>The borders (left, top, right, bottom, in units) kept unstretched on the close button's face.</summary>
     public Vector4 closeButtonSlice;
 
     /// <summary>The background of each row; none draws a plain strip.</summary>
