@@ -10,9 +10,12 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Platform.DataPath = Directory.CreateTempSubdirectory("quarvel-profile-").FullName;
 Log.AddSink(new NullSink());
 
+// The default window shows the view at one pixel per unit (on a screen at least 1080 pixels high).
+const float WindowPixelsPerUnit = 1f;
+
 Report.Line($"runtime up, {Report.SinceStart():F3} s after the process started");
-Report.Stage("logo art and music (the logo scene's preparation)", () => LogoScene.Definition.Prepare!().Wait());
-Report.Stage("game art, cursors and effects (the game scene's preparation)", () => GameContent.PreloadAsync().Wait());
+Report.Stage("logo art and music (the logo scene's preparation)", () => LogoScene.Definition.Prepare!(WindowPixelsPerUnit).Wait());
+Report.Stage("game art, cursors and effects (the game scene's preparation)", () => GameContent.PreloadAsync(WindowPixelsPerUnit).Wait());
 
 var gameTextures = GameContent.Shared.Art.AllTextures().Concat([GameContent.Shared.NormalCursor, GameContent.Shared.ClickCursor]).Distinct().ToArray();
 var content = GameContent.Shared;
