@@ -117,6 +117,12 @@ public sealed class EngineHost : IDisposable
     /// <summary>Makes the backend ready for what a scene can draw.</summary>
     internal DrawCollector Drawing => _drawing;
 
+    /// <summary>
+    /// Makes the backend ready now for everything the scene can draw, shown or hidden: after its textures
+    /// were painted again, one pause at once instead of a stall wherever each is next drawn.
+    /// </summary>
+    public void PrepareDrawing(Scene scene) => _drawing.Prepare(scene);
+
     public int TargetFrameRate
     {
         get => _targetFrameRate;

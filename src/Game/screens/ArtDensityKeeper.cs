@@ -4,7 +4,8 @@ using Quarvel.Engine;
 /// <summary>
 /// The art is painted for the window the game starts in. When the window grows so much (a larger window,
 /// full screen) that the art would show magnified, it is painted again at the finer density on a worker,
-/// while every screen keeps drawing the old pixels, and taken into the same textures between two frames.
+/// while every screen keeps drawing the old pixels, and taken into the same textures between two frames,
+/// which are then all uploaded at once rather than each where it is next drawn (in a camera's glide, say).
 /// A window made smaller again keeps the finer art.
 /// </summary>
 public sealed class ArtDensityKeeper : Component
@@ -42,6 +43,7 @@ public sealed class ArtDensityKeeper : Component
         if (painted.IsCompletedSuccessfully)
         {
             art!.Repaint(painted.Result);
+            Host.PrepareDrawing(GameObject.Scene);
             Log.Info($"the art is painted again for the larger window, at {art.Density}");
             return;
         }

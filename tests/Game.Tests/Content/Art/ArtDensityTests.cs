@@ -43,13 +43,18 @@ public class ArtDensityTests(GameArtFixture fixture)
         using var host = new EngineHost(backend);
         var art = GameArt.Create(ArtDensity.Lowest);
         var square = art.LightSquare;
-        host.Scenes.Register("Window", new SceneDefinition(scene => scene.CreateObject("Art Density").AddComponent<ArtDensityKeeper>().art = art));
+        host.Scenes.Register("Window", new SceneDefinition(scene =>
+        {
+            scene.CreateObject("Art Density").AddComponent<ArtDensityKeeper>().art = art;
+            scene.CreateObject("Square").AddComponent<Image>().Texture = square;
+        }));
         host.Scenes.Load("Window");
         using var log = new LogCapture();
 
         host.StepFrames(3);
         Assert.Equal(ArtDensity.Lowest, art.Density);
 
+        int prepared = backend.Prepared;
         backend.PixelsPerUnit = 1.3f; // the window made a third larger
         for (int frame = 0; frame < 2000 && art.Density == ArtDensity.Lowest; frame++)
         {
@@ -60,6 +65,7 @@ public class ArtDensityTests(GameArtFixture fixture)
         Assert.Equal(1.5f, art.Density.PixelsPerUnit);
         Assert.Same(square, art.LightSquare);
         Assert.Equal((144, 144, 1), (square.Width, square.Height, square.Version));
+        Assert.True(backend.Prepared > prepared, "the repainted textures are made ready together");
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("painted again", StringComparison.Ordinal));
 
         backend.PixelsPerUnit = 0.7f; // and smaller again: the finer art stays
