@@ -4,7 +4,9 @@
 #   build/package.sh [--out DIR] [--all]
 #
 # The game is published self-contained (it carries its own runtime, so players need no .NET), compiled
-# ahead of time (ReadyToRun) into one executable, with the native window library beside it. The Linux
+# ahead of time (ReadyToRun), as a folder: the executable, the runtime's and the game's libraries and the
+# native window library side by side. (As one single file it held 5 MB more in memory, mapping the runtime
+# and every library out of the one file, and started later.) The Linux
 # archive adds what a desktop needs: the menu entry, the icon at every size (drawn by the game's own art
 # code), the AppStream metainfo, the licences, a short README and install.sh. The version comes from
 # VERSION alone. Archives land in DIR (default: artifacts/); the last line printed is the Linux archive.
@@ -32,10 +34,10 @@ work=$(mktemp -d "${TMPDIR:-/tmp}/quarvel-package-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 
-# publish <runtime> <directory>: the game for one platform, one executable and its native library.
+# publish <runtime> <directory>: the game for one platform, its executable and every library it loads.
 publish() {
     dotnet publish "$root/src/Quarvel/Quarvel.csproj" --nologo -v quiet -c Release -r "$1" --self-contained \
-        -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:DebugType=none -o "$2" >"$work/publish-$1.log" 2>&1 ||
+        -p:PublishReadyToRun=true -p:DebugType=none -o "$2" >"$work/publish-$1.log" 2>&1 ||
         { cat "$work/publish-$1.log" >&2; echo "package: publishing for $1 failed" >&2; exit 1; }
 }
 
