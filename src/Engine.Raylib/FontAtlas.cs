@@ -20,7 +20,7 @@ internal static unsafe class FontAtlas
     public const int Padding = 4;
 
     /// <summary>The face, or one with no glyphs when the data is not a font the library can read.</summary>
-    public static RlFont Load(byte[] fileData, int pixelSize, int[] codepoints)
+    public static RlFont Load(ReadOnlySpan<byte> fileData, int pixelSize, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = fileData)

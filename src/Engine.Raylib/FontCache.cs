@@ -97,7 +97,7 @@ internal sealed class FontCache : IDisposable
     {
         bool replacing = face.Built;
         Unload(face);
-        var loaded = FontAtlas.Load(font.FileData, face.Size, face.Glyphs.Codepoints);
+        var loaded = FontAtlas.Load(font.FileData.Span, face.Size, face.Glyphs.Codepoints);
         if (loaded.GlyphCount == 0)
         {
             Log.Warning($"font '{font.Name}' could not be loaded; the default font is used");

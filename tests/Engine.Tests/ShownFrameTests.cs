@@ -9,7 +9,7 @@ public class ShownFrameTests
     private const float Tolerance = 1f / 32;
 
     private static readonly Texture Brass = new("brass", 1, 1, [4, 5, 6, 255]);
-    private static readonly Font Lato = new("lato.ttf", []);
+    private static readonly Font Lato = new("lato.ttf", ReadOnlyMemory<byte>.Empty);
 
     public static TheoryData<string, Action<Scene>, bool> Changes => new()
     {

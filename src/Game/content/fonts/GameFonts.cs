@@ -14,12 +14,6 @@ public static class GameFonts
 
     public static Font Body => BodyFont.Value;
 
-    private static Font Load(string file)
-    {
-        using var stream = typeof(GameFonts).Assembly.GetManifestResourceStream("fonts/" + file)
-            ?? throw new InvalidOperationException($"the font {file} is missing from the game");
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return new Font(file, copy.ToArray());
-    }
+    // Read in place: the text renderer looks at only the tables and glyphs it needs.
+    private static Font Load(string file) => new(file, EmbeddedBytes.Read(typeof(GameFonts).Assembly, "fonts/" + file));
 }

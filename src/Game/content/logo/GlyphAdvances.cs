@@ -10,13 +10,13 @@ internal sealed class GlyphAdvances
 {
     private const float Fallback = 0.5f;
 
-    private readonly byte[] _data;
+    private readonly ReadOnlyMemory<byte> _data;
     private readonly int _cmap4;
     private readonly int _hmtx;
     private readonly int _metricCount;
     private readonly float _unitsPerEm;
 
-    public GlyphAdvances(byte[] fontFile)
+    public GlyphAdvances(ReadOnlyMemory<byte> fontFile)
     {
         _data = fontFile;
         _cmap4 = -1;
@@ -74,7 +74,8 @@ internal sealed class GlyphAdvances
         for (int i = 0; i < count; i++)
         {
             int record = 12 + i * 16;
-            if (_data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
+            var name = _data.Span.Slice(record, 4);
+            if (name[0] == tag[0] && name[1] == tag[1] && name[2] == tag[2] && name[3] == tag[3])
             {
                 return (int)U32(record + 8);
             }
@@ -136,7 +137,7 @@ internal sealed class GlyphAdvances
         return 0;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));
+    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.Span.Slice(at, 2));
 
-    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(at, 4));
+    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.Span.Slice(at, 4));
 }
