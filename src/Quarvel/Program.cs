@@ -7,7 +7,7 @@ using Quarvel.Engine.RaylibBackend;
 // A start without arguments can only be the game, so its code is recorded from the first method on; with
 // arguments the profile waits for the options, so a command or --help run leaves the game's profile alone.
 string? profileProblem = args.Length == 0 ? StartupJitProfile.Start() : null;
-int exit = GameCommandLine.Run(args, Console.Out, Console.Error, out GameOptions? options);
+int exit = GameCommandLine.Run(args, out GameOptions? options);
 if (options is null)
 {
     return exit; // a command ran, or help, the version or a usage error was printed
@@ -25,7 +25,7 @@ if (args.Length > 0)
     profileProblem = StartupJitProfile.Start();
 }
 
-using var stderr = new StreamLogSink(Console.Error);
+using var stderr = StreamLogSink.ToStandardError();
 Log.AddSink(stderr);
 using var file = OpenLogFile();
 if (profileProblem is not null)

@@ -3,14 +3,25 @@ namespace Quarvel.Engine;
 
 public sealed class StreamLogSink : ILogSink, IDisposable
 {
-    private readonly TextWriter _writer;
+    private readonly Lazy<TextWriter> _writer;
     private readonly bool _ownsWriter;
 
     public StreamLogSink(TextWriter writer, bool ownsWriter = false)
+        : this(new Lazy<TextWriter>(writer), ownsWriter)
+    {
+    }
+
+    private StreamLogSink(Lazy<TextWriter> writer, bool ownsWriter)
     {
         _writer = writer;
         _ownsWriter = ownsWriter;
     }
+
+    /// <summary>
+    /// Standard error, opened at the first line: setting up the console takes longer than anything else the
+    /// game does before its window opens, and a start that logs nothing never needs it.
+    /// </summary>
+    public static StreamLogSink ToStandardError() => new(new Lazy<TextWriter>(() => Console.Error), ownsWriter: false);
 
     /// <summary>
     /// The log file of this run; the previous run's file is kept beside it as "*.previous". Whatever is
@@ -32,15 +43,15 @@ public sealed class StreamLogSink : ILogSink, IDisposable
     {
         lock (_writer)
         {
-            _writer.WriteLine(entry.ToString());
+            _writer.Value.WriteLine(entry.ToString());
         }
     }
 
     public void Dispose()
     {
-        if (_ownsWriter)
+        if (_ownsWriter && _writer.IsValueCreated)
         {
-            _writer.Dispose();
+            _writer.Value.Dispose();
         }
     }
 }

@@ -16,6 +16,12 @@ internal static class GameCommandLine
     /// Runs the command line. When it asks for the game, <paramref name="game"/> holds its options and the
     /// caller starts it; otherwise the returned exit code is the process's.
     /// </summary>
+    /// <remarks>Prints to the console. A start without arguments prints nothing, so it never sets the console's
+    /// writers up: that costs more than the rest of the game's start before its window together.</remarks>
+    public static int Run(string[] args, out GameOptions? game) =>
+        args.Length == 0 ? Run(args, TextWriter.Null, TextWriter.Null, out game) : Run(args, Console.Out, Console.Error, out game);
+
+    /// <inheritdoc cref="Run(string[], out GameOptions?)"/>
     public static int Run(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
     {
         if (args.Length == 0)
