@@ -35,7 +35,8 @@ public sealed partial class EndingTests : IDisposable
 
         var watch = Stopwatch.StartNew();
         p.Game.Signal(signal);
-        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(1.5)), $"the game was still running 1.5 s after SIG{signal}");
+        // The log's times show which step of the ending was slow when one is.
+        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(1.5)), $"the game was still running 1.5 s after SIG{signal}; its log:\n{p.Game.LogText}");
         Assert.Equal(0, p.Game.ExitCode);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), "no goodbye fade is waited for");
         Assert.Contains("name=\"piecesMoved\" value=\"1\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
