@@ -18,8 +18,8 @@ public sealed class StreamLogSink : ILogSink, IDisposable
     }
 
     /// <summary>
-    /// Standard error, opened at the first line: setting up the console takes longer than anything else the
-    /// game does before its window opens, and a start that logs nothing never needs it.
+    /// Standard error, opened at the first line: setting up the console costs several milliseconds, which a
+    /// start should not spend before its window opens, and a run that logs nothing never needs it.
     /// </summary>
     public static StreamLogSink ToStandardError() => new(new Lazy<TextWriter>(() => Console.Error), ownsWriter: false);
 

@@ -17,7 +17,7 @@ internal static class GameCommandLine
     /// caller starts it; otherwise the returned exit code is the process's.
     /// </summary>
     /// <remarks>Prints to the console. A start without arguments prints nothing, so it never sets the console's
-    /// writers up: that costs more than the rest of the game's start before its window together.</remarks>
+    /// writers up: that costs several milliseconds of the main thread before the window opens.</remarks>
     public static int Run(string[] args, out GameOptions? game) =>
         args.Length == 0 ? Run(args, TextWriter.Null, TextWriter.Null, out game) : Run(args, Console.Out, Console.Error, out game);
 
