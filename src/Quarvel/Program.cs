@@ -4,12 +4,15 @@ using Quarvel.CommandLine;
 using Quarvel.Engine;
 using Quarvel.Engine.RaylibBackend;
 
-// A start without arguments can only be the game, so its code is recorded from the first method on; with
-// arguments the profile waits for the options, so a command or --help run leaves the game's profile alone.
+// A start without arguments can only be the game, so its code is recorded from the first method on, and the
+// display is asked for at once: the graphics driver then loads while the game prepares. With arguments both
+// wait for the options, so a command or --help run leaves the game's profile alone and opens no display.
+DisplayCheck? displayAsked = args.Length == 0 ? DisplayCheck.Start() : null;
 string? profileProblem = args.Length == 0 ? StartupJitProfile.Start() : null;
 int exit = GameCommandLine.Run(args, out GameOptions? options);
 if (options is null)
 {
+    displayAsked?.Dispose();
     return exit; // a command ran, or help, the version or a usage error was printed
 }
 
@@ -25,6 +28,7 @@ if (args.Length > 0)
     profileProblem = StartupJitProfile.Start();
 }
 
+using var display = displayAsked ?? DisplayCheck.Start();
 using var stderr = StreamLogSink.ToStandardError();
 Log.AddSink(stderr);
 using var file = OpenLogFile();
@@ -33,7 +37,6 @@ if (profileProblem is not null)
     Log.Warning(profileProblem);
 }
 
-using var display = DisplayCheck.Run();
 if (display.Problem is { } noDisplay)
 {
     Log.Error(noDisplay);
