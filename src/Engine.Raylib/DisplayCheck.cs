@@ -109,7 +109,7 @@ public sealed partial class DisplayCheck : IDisposable
 
         try
         {
-            // The window library uses Xlib from several threads, and so does this check now: thread support
+            // The window library uses Xlib from its own threads and this check from another: thread support
             // must be on before the first connection opens.
             XInitThreads();
             nint display = XOpenDisplay(x11);
