@@ -25,12 +25,12 @@ internal static class BackgroundMusic
             switch (note.Part)
             {
                 case ScorePart.Pad:
-                {
-                    Span<float> buffer = scratch.AsSpan(0, PadVoice.Length(note.HoldSamples));
-                    PadVoice.Render(buffer, hz, note.Velocity, note.HoldSamples, ref padPhases);
-                    mix.Add(note.Start, buffer, PadGain);
-                    break;
-                }
+                    {
+                        Span<float> buffer = scratch.AsSpan(0, PadVoice.Length(note.HoldSamples));
+                        PadVoice.Render(buffer, hz, note.Velocity, note.HoldSamples, ref padPhases);
+                        mix.Add(note.Start, buffer, PadGain);
+                        break;
+                    }
 
                 case ScorePart.Bass:
                     Strike(mix, scratch, note, hz, MalletTimbre.SoftBass, BassGain);

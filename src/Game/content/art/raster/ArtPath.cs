@@ -269,37 +269,37 @@ public sealed class ArtPath
                     points!.Add(last);
                     break;
                 case Kind.Quad:
-                {
-                    var c = Vector2.Transform(s.A, m);
-                    var e = Vector2.Transform(s.B, m);
-                    float dd = (last - 2f * c + e).Length();
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (4f * tolerance))), 1, 256);
-                    for (int i = 1; i <= n; i++)
                     {
-                        float t = (float)i / n, u = 1f - t;
-                        points!.Add(u * u * last + 2f * u * t * c + t * t * e);
-                    }
+                        var c = Vector2.Transform(s.A, m);
+                        var e = Vector2.Transform(s.B, m);
+                        float dd = (last - 2f * c + e).Length();
+                        int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(dd / (4f * tolerance))), 1, 256);
+                        for (int i = 1; i <= n; i++)
+                        {
+                            float t = (float)i / n, u = 1f - t;
+                            points!.Add(u * u * last + 2f * u * t * c + t * t * e);
+                        }
 
-                    last = e;
-                    break;
-                }
+                        last = e;
+                        break;
+                    }
 
                 case Kind.Cubic:
-                {
-                    var c1 = Vector2.Transform(s.A, m);
-                    var c2 = Vector2.Transform(s.B, m);
-                    var e = Vector2.Transform(s.C, m);
-                    float dd = MathF.Max((last - 2f * c1 + c2).Length(), (c1 - 2f * c2 + e).Length());
-                    int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(0.75f * dd / tolerance)), 1, 256);
-                    for (int i = 1; i <= n; i++)
                     {
-                        float t = (float)i / n, u = 1f - t;
-                        points!.Add(u * u * u * last + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * e);
-                    }
+                        var c1 = Vector2.Transform(s.A, m);
+                        var c2 = Vector2.Transform(s.B, m);
+                        var e = Vector2.Transform(s.C, m);
+                        float dd = MathF.Max((last - 2f * c1 + c2).Length(), (c1 - 2f * c2 + e).Length());
+                        int n = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(0.75f * dd / tolerance)), 1, 256);
+                        for (int i = 1; i <= n; i++)
+                        {
+                            float t = (float)i / n, u = 1f - t;
+                            points!.Add(u * u * u * last + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * e);
+                        }
 
-                    last = e;
-                    break;
-                }
+                        last = e;
+                        break;
+                    }
 
                 case Kind.Close:
                     Finish(true);

@@ -39,13 +39,13 @@ public static class IconGlyphArt
                 fill.AddPolygon([new(52f, 23f), new(36f, 11f), new(36f, 35f)]);
                 break;
             case IconGlyph.Restart:
-            {
-                stroke.ArcTo(32f, 34f, 17f, -70f, 290f);
-                float a = -70f * MathF.PI / 180f;
-                var tip = new Vector2(32f + (17f * MathF.Cos(a)), 34f + (17f * MathF.Sin(a)));
-                fill.AddPolygon([tip + new Vector2(10f, 0f), tip + new Vector2(-4f, -10f), tip + new Vector2(-4f, 10f)]);
-                break;
-            }
+                {
+                    stroke.ArcTo(32f, 34f, 17f, -70f, 290f);
+                    float a = -70f * MathF.PI / 180f;
+                    var tip = new Vector2(32f + (17f * MathF.Cos(a)), 34f + (17f * MathF.Sin(a)));
+                    fill.AddPolygon([tip + new Vector2(10f, 0f), tip + new Vector2(-4f, -10f), tip + new Vector2(-4f, 10f)]);
+                    break;
+                }
 
             case IconGlyph.ArrowLeft:
                 stroke.MoveTo(50f, 32f).LineTo(24f, 32f);
