@@ -4,9 +4,10 @@ using Quarvel.Engine;
 
 /// <summary>
 /// One per scene, reached through <see cref="instance"/>. It reads <see cref="PlayResultsFile"/> when the
-/// scene starts and writes it after every change, so the save's own form never changes. A hint taken on a
-/// level caps that clear at two stars; the cap lasts until another level is opened or the level restarts.
-/// The last daily clear is kept for "Copy result" until the next move on a daily board.
+/// scene starts and writes it after every change, so the save's own form never changes. A hint shown on a
+/// level caps that level's next clear at two stars, whatever the player does before it (undo back to the
+/// start, restart, other levels, the title): only that clear lifts the cap. The last daily clear is kept
+/// for "Copy result" until the next move on a daily board.
 /// </summary>
 public sealed class PlayRecord : Component
 {
@@ -21,14 +22,12 @@ public sealed class PlayRecord : Component
     /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
     public Image?[] bannerStars = [];
 
-    private (int Pack, int Cell) _attempt = (-1, -1);
+    // The levels, by pack and grid cell, whose next clear a hint has capped.
+    private readonly HashSet<(int Pack, int Cell)> _hinted = [];
 
     public PlayResults Results { get; private set; } = new();
 
     public ParBook Pars { get; } = new();
-
-    /// <summary>A hint was shown since the level in play was opened or restarted.</summary>
-    public bool HintUsed { get; private set; }
 
     /// <summary>The text of the last daily clear to share; null once the player plays on.</summary>
     public string? DailyResult { get; private set; }
@@ -67,12 +66,6 @@ public sealed class PlayRecord : Component
         }
 
         var history = MovesController.instance.Alive();
-        if ((gm.selectedLevelPack, gm.selectedLevel) != _attempt || (history is { currentSize: 0 } && gm.currentLevel == gm.getSelectedLevel()))
-        {
-            _attempt = (gm.selectedLevelPack, gm.selectedLevel);
-            HintUsed = false;
-        }
-
         if (LevelAddressing.IsDailyPack(gm.selectedLevelPack))
         {
             // Generated boards get their par worked out as soon as they exist, the neighbours included.
@@ -87,7 +80,11 @@ public sealed class PlayRecord : Component
     /// <summary>Notes a hint shown on the level in play; one that only continues a followed path is not counted again.</summary>
     public void HintTaken(bool free)
     {
-        HintUsed = true;
+        if (GM.instance.Alive() is { hasSelectedLevel: true } gm)
+        {
+            _hinted.Add((gm.selectedLevelPack, gm.selectedLevel));
+        }
+
         if (!free)
         {
             Results.HintsUsed++;
@@ -100,7 +97,7 @@ public sealed class PlayRecord : Component
     {
         int pack = gm.selectedLevelPack, id = gm.getLevelID();
         int par = Pars.ParOf(pack, id, gm.getSelectedLevel());
-        LastStars = StarRating.Stars(moves, par, HintUsed);
+        LastStars = StarRating.Stars(moves, par, _hinted.Remove((pack, gm.selectedLevel)));
         LastClear = (moves, par);
         for (int i = 0; i < bannerStars.Length; i++)
         {
@@ -122,7 +119,6 @@ public sealed class PlayRecord : Component
             Results.Record(pack, id, moves, LastStars);
         }
 
-        HintUsed = false;
         PlayResultsFile.Write(Results);
     }
 

@@ -183,6 +183,99 @@ public class ParAndHintTests
         run.AssertClean();
     }
 
+    // What a player may do between taking a hint on PAWN A3 (before any move) and playing it in par.
+    public enum AfterHint
+    {
+        Nothing,
+        Restart,
+        RestartByKey,
+        MoveThenUndo,
+        OtherLevelAndBack,
+        TitleAndBack,
+    }
+
+    // Once shown, a hint caps the next clear of its level at two stars whatever happens before that clear:
+    // the cap must not fall away because the board is back at its start.
+    [Theory]
+    [InlineData(AfterHint.Nothing)]
+    [InlineData(AfterHint.Restart)]
+    [InlineData(AfterHint.RestartByKey)]
+    [InlineData(AfterHint.MoveThenUndo)]
+    [InlineData(AfterHint.OtherLevelAndBack)]
+    [InlineData(AfterHint.TitleAndBack)]
+    public void A_hint_taken_on_a_level_caps_its_next_clear_at_two_stars(AfterHint between)
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        int cell = GameRun.CellOf(0, 2); // PAWN A3
+        run.OpenLevel(0, cell);
+        var hint = TakeHint(run, 1);
+        switch (between)
+        {
+            case AfterHint.Restart:
+                run.Press(ScreenLayout.Board.Restart);
+                break;
+            case AfterHint.RestartByKey:
+                run.Host.PressKey(Key.R);
+                break;
+            case AfterHint.MoveThenUndo:
+                Move(run, hint.From, hint.To);
+                run.Frames(1);
+                run.Press(ScreenLayout.Board.Undo);
+                break;
+            case AfterHint.OtherLevelAndBack:
+                run.PressAndSettle(ScreenLayout.Board.Next, ScreenId.Board1);
+                Assert.Equal(3, run.Gm.getLevelID());
+                run.PressAndSettle(ScreenLayout.Board.Previous, ScreenId.Board1);
+                break;
+            case AfterHint.TitleAndBack:
+                run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
+                run.PressAndSettle(ScreenLayout.Grid.BackButton(0), ScreenId.PackSelection);
+                run.PressAndSettle(ScreenLayout.Packs.Back, ScreenId.Title);
+                run.OpenLevel(0, cell);
+                break;
+        }
+
+        run.Frames(2);
+        Assert.Equal(run.Gm.getSelectedLevel(), run.Gm.currentLevel); // back at the start, nothing moved
+        run.SolveByPresses();
+
+        int par = LevelCatalog.Par(0, 2);
+        Assert.Equal((par, par), Play.LastClear);
+        Assert.Equal(2, Play.LastStars);
+        Assert.Equal([1f, 1f, 0.25f], BannerStars());
+        PlayResultsFile.Flush();
+        Assert.Contains($"best 0 2 {par} 2", File.ReadAllText(PlayResultsFile.FilePath));
+        run.AssertClean();
+    }
+
+    // The cap belongs to the hinted level alone, and its clear is what lifts it.
+    [Fact]
+    public void A_hint_caps_only_its_own_level_and_only_until_that_level_is_cleared()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        TakeHint(run, 1);
+        run.PressAndSettle(ScreenLayout.Board.Next, ScreenId.Board1);
+        run.SolveByPresses(); // A2, in par
+        Assert.Equal(3, Play.LastStars);
+        StepToNextLevel(run, ScreenId.Board1);
+
+        run.PressAndSettle(ScreenLayout.Board.Previous, ScreenId.Board1);
+        run.PressAndSettle(ScreenLayout.Board.Previous, ScreenId.Board1);
+        Assert.Equal(0, run.Gm.getLevelID());
+        run.SolveByPresses(); // A1, hinted before: capped
+        Assert.Equal(2, Play.LastStars);
+        StepToNextLevel(run, ScreenId.Board1);
+        run.PressAndSettle(ScreenLayout.Board.Previous, ScreenId.Board1);
+        run.SolveByPresses(); // A1 again, no hint since its last clear
+        Assert.Equal(3, Play.LastStars);
+        run.AssertClean();
+    }
+
     [Fact]
     public void A_daily_clear_can_be_copied_as_one_line_and_the_streak_follows_the_days()
     {
