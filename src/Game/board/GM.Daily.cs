@@ -4,6 +4,17 @@ using Quarvel.Engine;
 public partial class GM
 {
     /// <summary>
+    /// The date the daily packs belong to: the UTC date, from which every player's boards are seeded. The
+    /// daily reset, the pack screen's caption, the shared result line and the streak follow it too, so a
+    /// player east or west of UTC never sees one day's progress on another day's boards. The start-up fixes
+    /// it; a game left running past midnight keeps its day until the next start.
+    /// </summary>
+    public DateOnly dailyDay = DailyDayNow;
+
+    /// <summary>The daily packs' date by the clock now.</summary>
+    public static DateOnly DailyDayNow => DateOnly.FromDateTime(Platform.Clock.UtcNow);
+
+    /// <summary>
     /// Puts every slot of the three daily packs back to not generated and restarts their progress.
     /// Fresh arrays of 25 slots are made, so a restored array of another size cannot survive a new day.
     /// </summary>
@@ -23,7 +34,7 @@ public partial class GM
 
     /// <summary>
     /// Makes sure slot <see cref="selectedLevel"/> + <paramref name="target"/> of the selected daily pack
-    /// holds a generated level, built from today's UTC date and the slot. Outside a daily pack, or for a
+    /// holds a generated level, built from <see cref="dailyDay"/> and the slot. Outside a daily pack, or for a
     /// slot already generated, nothing happens. A slot outside the pack is a wrong request and fails
     /// before anything is read or changed.
     /// </summary>
@@ -59,7 +70,7 @@ public partial class GM
             return;
         }
 
-        int seed = DailyLevelGenerator.Seed(Platform.Clock.UtcNow, slot + offset);
+        int seed = DailyLevelGenerator.Seed(dailyDay.ToDateTime(TimeOnly.MinValue), slot + offset);
         levels[slot] = createValidLevel(out string solution, seed);
         solutions[slot] = solution;
     }

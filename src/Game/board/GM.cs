@@ -15,10 +15,10 @@ public partial class GM : Component
     /// <summary>Set once the tutorial has been seen; restored by the save.</summary>
     public bool tutorialCompleted;
 
-    /// <summary>Today's local date as "MMMM-dd-yyyy", taken at start-up.</summary>
+    /// <summary><see cref="dailyDay"/> as "MMMM-dd-yyyy", taken at start-up.</summary>
     public string? today;
 
-    /// <summary>The local date of the last start-up, restored by the save.</summary>
+    /// <summary>The daily packs' date at the last start-up, as "MMMM-dd-yyyy"; restored by the save.</summary>
     public string? lastPlayedDate;
 
     /// <summary>Every object the board presenter has placed and not yet removed, in the order drawn.</summary>

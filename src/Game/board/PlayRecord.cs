@@ -109,8 +109,8 @@ public sealed class PlayRecord : Component
 
         if (LevelAddressing.IsDailyPack(pack))
         {
-            DateTime day = Platform.Clock.UtcNow.Date;
-            Results.AddDailyClear(DateOnly.FromDateTime(day));
+            DateOnly day = gm.dailyDay;
+            Results.AddDailyClear(day);
             char letter = (char)('A' + pack - LevelAddressing.FirstDailyPack);
             DailyResult = DailyResultText.Format(day, letter, id + 1, moves, par, LastStars);
         }
@@ -122,9 +122,9 @@ public sealed class PlayRecord : Component
         PlayResultsFile.Write(Results);
     }
 
-    /// <summary>The current and best streak of days with a daily clear, as of today.</summary>
+    /// <summary>The current and best streak of days with a daily clear, as of the daily packs' date.</summary>
     public (int Current, int Best) Streak() =>
-        DailyStreak.Of(Results.DailyDays, DateOnly.FromDateTime(Platform.Clock.UtcNow.Date));
+        DailyStreak.Of(Results.DailyDays, GM.instance.Alive()?.dailyDay ?? GM.DailyDayNow);
 
     /// <summary>Puts the last daily clear's line on the clipboard; false when there is none.</summary>
     public bool CopyDailyResult() => DailyResult is { } text && Platform.CopyToClipboard(text);

@@ -4,7 +4,7 @@ using System.Globalization;
 /// <summary>"Quarvel daily 25 Dec 2026 · A7 · 18 moves (par 14) ★★☆"; the board is named by pack and slot (1-25).</summary>
 public static class DailyResultText
 {
-    public static string Format(DateTime day, char pack, int slot, int moves, int par, int stars)
+    public static string Format(DateOnly day, char pack, int slot, int moves, int par, int stars)
     {
         string parText = par < 0 ? "par …" : $"par {par}";
         string movesText = moves == 1 ? "1 move" : $"{moves} moves";

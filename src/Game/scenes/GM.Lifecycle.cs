@@ -47,7 +47,8 @@ public partial class GM
 
         joinPiecePositions();
 
-        today = Platform.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+        dailyDay = DailyDayNow;
+        today = dailyDay.ToString(DateFormat, CultureInfo.InvariantCulture);
         if (!string.Equals(today, lastPlayedDate, StringComparison.Ordinal))
         {
             clearDailyLevels();
@@ -55,6 +56,7 @@ public partial class GM
             saveFile.instance.Alive()?.save();
         }
 
+        layout?.showDailyDay(dailyDay);
         layout?.changeLevelPackProgress();
 
         openingFade = Host.Tweens.AddCameraFade(Color.White, brown);

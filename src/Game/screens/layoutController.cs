@@ -260,14 +260,18 @@ public sealed class layoutController : Component
 
     public void showVersionOnStart() => SetActive(version, showVersion);
 
-    protected override void OnCreate()
+    /// <summary>Names the date of the daily packs' boards in their caption; the game manager's start-up fixes that date.</summary>
+    public void showDailyDay(DateOnly day)
     {
         if (dailyText != null)
         {
             // Month names are the game's own English ones, whatever the machine's language.
-            dailyText.Text = DailyCaption + Platform.Clock.Now.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture);
+            dailyText.Text = DailyCaption + day.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture);
         }
+    }
 
+    protected override void OnCreate()
+    {
         if (instance == null)
         {
             instance = this;

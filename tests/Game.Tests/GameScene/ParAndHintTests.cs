@@ -281,34 +281,52 @@ public class ParAndHintTests
     {
         using var data = new TempDataDirectory();
         var clock = (FixedClock)Platform.Clock;
-        using var run = new GameRun();
-        run.WaitForTitle();
-        run.Gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
-        run.OpenLevel(6, 0);
-        run.StepUntil(() => Play.CurrentPar >= 0, 30f, "the daily par");
-        run.Frames(1); // the par arrives from a worker at any moment of a frame; the label shows it from the next one
-        int par = Play.CurrentPar;
-        Assert.Equal($"Moves 0 · Par {par}", Assist(run, 4).movesAndPar!.Text);
+        using (var run = new GameRun())
+        {
+            run.WaitForTitle();
+            run.Gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
+            run.OpenLevel(6, 0);
+            run.StepUntil(() => Play.CurrentPar >= 0, 30f, "the daily par");
+            run.Frames(1); // the par arrives from a worker at any moment of a frame; the label shows it from the next one
+            int par = Play.CurrentPar;
+            Assert.Equal($"Moves 0 · Par {par}", Assist(run, 4).movesAndPar!.Text);
 
-        run.SolveByPresses();
-        int moves = run.Gm.piecesMoved;
-        StepToNextLevel(run, ScreenId.Board4);
-        run.Frames(1);
-        Assert.True(Assist(run, 4).copyResult!.ActiveSelf);
-        run.Press(ScreenLayout.Board.CopyResult);
+            run.SolveByPresses();
+            int moves = run.Gm.piecesMoved;
+            StepToNextLevel(run, ScreenId.Board4);
+            run.Frames(1);
+            Assert.True(Assist(run, 4).copyResult!.ActiveSelf);
+            run.Press(ScreenLayout.Board.CopyResult);
 
-        string stars = StarRating.Marks(StarRating.Stars(moves, par, usedHint: false));
-        Assert.Equal($"Quarvel daily 14 Mar 2026 · A1 · {moves} moves (par {par}) {stars}", run.Host.Headless().ClipboardText);
-        Assert.Equal(PlayTexts.Copied, Assist(run, 4).copyLabel!.Text);
-        Assert.Equal((1, 1), Play.Streak());
+            string stars = StarRating.Marks(StarRating.Stars(moves, par, usedHint: false));
+            Assert.Equal($"Quarvel daily 14 Mar 2026 · A1 · {moves} moves (par {par}) {stars}", run.Host.Headless().ClipboardText);
+            Assert.Equal(PlayTexts.Copied, Assist(run, 4).copyLabel!.Text);
+            Assert.Equal((1, 1), Play.Streak());
 
-        clock.UtcNow = clock.UtcNow.AddDays(1);
-        run.SolveByPresses();
-        Assert.Equal((2, 2), Play.Streak());
+            // A game left running past midnight stays on the day of its boards until the next start.
+            clock.UtcNow = clock.UtcNow.AddDays(1);
+            run.SolveByPresses();
+            Assert.StartsWith("Quarvel daily 14 Mar 2026 · A2 ·", Play.DailyResult);
+            Assert.Equal((1, 1), Play.Streak());
+            run.AssertClean();
+        }
+
+        using (var nextDay = new GameRun())
+        {
+            nextDay.WaitForTitle();
+            nextDay.OpenLevel(6, 0);
+            nextDay.SolveByPresses();
+            Assert.StartsWith("Quarvel daily 15 Mar 2026 · A1 ·", Play.DailyResult);
+            Assert.Equal((2, 2), Play.Streak());
+            nextDay.AssertClean();
+        }
+
         clock.UtcNow = clock.UtcNow.AddDays(2); // a day without a clear ends the run
+        using var later = new GameRun();
+        later.WaitForTitle();
         Assert.Equal((0, 2), Play.Streak());
-        StatsController.instance!.updateStats();
-        Assert.Equal("0 days (best 2)", StatsController.instance.dailyStreak!.Text);
-        run.AssertClean();
+        later.OpenScreen(ScreenId.Statistics);
+        Assert.Equal("0 days (best 2)", StatsController.instance!.dailyStreak!.Text);
+        later.AssertClean();
     }
 }

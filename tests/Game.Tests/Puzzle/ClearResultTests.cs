@@ -25,7 +25,7 @@ public class ClearResultTests
     [InlineData(9, -1, 1, "Quarvel daily 25 Dec 2026 · A7 · 9 moves (par …) ★☆☆")]
     public void The_daily_line_names_day_board_moves_par_and_stars(int moves, int par, int stars, string expected)
     {
-        Assert.Equal(expected, DailyResultText.Format(new DateTime(2026, 12, 25), 'A', 7, moves, par, stars));
+        Assert.Equal(expected, DailyResultText.Format(new DateOnly(2026, 12, 25), 'A', 7, moves, par, stars));
     }
 
     [Theory]

@@ -192,7 +192,7 @@ public sealed class PackScreenTests
     }
 
     [Fact]
-    public void The_daily_caption_carries_todays_local_date_with_english_month_names()
+    public void The_daily_caption_carries_the_daily_packs_date_with_english_month_names()
     {
         var culture = Thread.CurrentThread.CurrentCulture;
         Thread.CurrentThread.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
