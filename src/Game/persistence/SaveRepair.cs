@@ -2,8 +2,10 @@
 using System.Globalization;
 
 /// <summary>
-/// A value is mended only where it is unusable, and only as far as it is: one damaged progress string
-/// takes a new player's string for its pack while the other eight are kept; a daily slot that is missing
+/// A value is mended only where it is unusable, and only as far as it is: a progress string keeps every
+/// flag that its pack can hold and puts right only the impossible ones (a flag on a cell without a level
+/// becomes "E", anything but "X" or "O" on a level's cell becomes "X"), while one of the wrong length, whose
+/// cells cannot be told apart, takes a new player's string for its pack; a daily slot that is missing
 /// or not a board (or whose level and solution do not both hold one) goes back to not generated, so the
 /// day builds it again; a flag string keeps each valid flag and is cut or filled to its length with "X".
 /// </summary>
@@ -28,26 +30,6 @@ internal static class SaveRepair
         return mended;
     }
 
-    /// <summary>A progress string is sound when it has a flag for every cell and "E" exactly where the pack has no level.</summary>
-    public static bool IsProgress(string? progress, string initial)
-    {
-        if (progress is null || progress.Length != initial.Length)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < progress.Length; i++)
-        {
-            bool noLevel = initial[i] == 'E';
-            if (noLevel ? progress[i] != 'E' : progress[i] is not ('X' or 'O'))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <summary>A board is 25 square codes; the not-generated marker is one too.</summary>
     public static bool IsBoard(string? board) =>
         board is { Length: SquareCodes.BoardSize } && board.AsSpan().IndexOfAnyExcept(BoardCodes) < 0;
@@ -64,9 +46,9 @@ internal static class SaveRepair
         for (int pack = 0; pack < initial.Length; pack++)
         {
             string? progress = stored is not null && pack < stored.Length ? stored[pack] : null;
-            if (IsProgress(progress, initial[pack]))
+            if (progress is not null && progress.Length == initial[pack].Length)
             {
-                result[pack] = progress;
+                result[pack] = KeepPossibleFlags(progress, initial[pack], pack, mended);
             }
             else
             {
@@ -80,6 +62,34 @@ internal static class SaveRepair
 
         return result;
     }
+
+    // "E" exactly where the pack has no level, and "X" or "O" on every level's cell; each flag put right is named.
+    private static string KeepPossibleFlags(string progress, string initial, int pack, List<string> mended)
+    {
+        var flags = progress.ToCharArray();
+        var changes = new List<string>();
+        for (int cell = 0; cell < flags.Length; cell++)
+        {
+            char possible = initial[cell] == 'E' ? 'E' : flags[cell] is 'X' or 'O' ? flags[cell] : 'X';
+            if (flags[cell] != possible)
+            {
+                changes.Add(string.Create(CultureInfo.InvariantCulture, $"cell {cell} '{Printable(flags[cell])}' to '{possible}'"));
+                flags[cell] = possible;
+            }
+        }
+
+        if (changes.Count == 0)
+        {
+            return progress;
+        }
+
+        mended.Add($"levelPacksProgress[{pack}] ({string.Join(", ", changes)})");
+        return new string(flags);
+    }
+
+    // A stored character as the log may show it: a control character by its code.
+    private static string Printable(char c) =>
+        char.IsControl(c) || char.IsSurrogate(c) ? string.Create(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}") : c.ToString();
 
     private static (string?[], string?[]) MendDaily(string?[]? levels, string?[]? solutions, string pack, List<string> mended)
     {

@@ -88,7 +88,7 @@ public partial class saveFile : Component
             var mended = SaveRepair.Mend(record);
             if (mended.Count > 0)
             {
-                Log.Warning($"the save held values the game cannot use, mended with a new player's: {string.Join(", ", mended)}");
+                Log.Warning($"the save held values the game cannot use, mended (every sound value kept): {string.Join(", ", mended)}");
                 _mendedFile = result.Source == SaveFileStore.XmlPath ? result.Source : null;
             }
 

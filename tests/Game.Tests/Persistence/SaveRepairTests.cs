@@ -16,7 +16,7 @@ public class SaveRepairTests
         {
             "a cleared flag on a cell without a level, and a foreign letter",
             r => (r.levelPacksProgress![0], r.levelPacksProgress[6]) = ("OEOOOEEOOOEEOOOEEEEEEEEEE", "OOXXXXXXXXXXXXXXXXXXXXXXQ"),
-            r => Assert.Equal(("EEXXXEEXXXEEXXXEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "XXXXXXXXXXXXXXXXXXXXXXXXX"), (r.levelPacksProgress![0], r.levelPacksProgress[1], r.levelPacksProgress[6]))
+            r => Assert.Equal(("EEOOOEEOOOEEOOOEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "OOXXXXXXXXXXXXXXXXXXXXXXX"), (r.levelPacksProgress![0], r.levelPacksProgress[1], r.levelPacksProgress[6]))
         },
         {
             "a progress list of eight strings",
@@ -51,6 +51,28 @@ public class SaveRepairTests
 
         Assert.True(mended.Count > 0, what);
         expect(record);
+    }
+
+    // A progress string of the right length keeps every flag its pack can hold: only a flag on a cell
+    // without a level ("E" there) or an unknown one on a level's cell ("X" there) is put right, each named.
+    [Theory]
+    [InlineData(0, "OEOOOEEOOOEEOOOEEEEEEEEEE", "EEOOOEEOOOEEOOOEEEEEEEEEE", "cell 0 'O' to 'E'")]
+    [InlineData(0, "EEOOOEEOOOEEOOOEEEEEEEEEX", "EEOOOEEOOOEEOOOEEEEEEEEEE", "cell 24 'X' to 'E'")]
+    [InlineData(1, "EOOEXEXXXXEXXXXEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "cell 3 'E' to 'X'")]
+    [InlineData(1, "EOOoXEXXXXEXXXXEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "cell 3 'o' to 'X'")]
+    [InlineData(6, "OOXXXXXXXXXXXXXXXXXXXXXX\u0001", "OOXXXXXXXXXXXXXXXXXXXXXXX", "cell 24 '\\u0001' to 'X'")]
+    [InlineData(3, "OOOOEOOOOOOOOOOOOOOOOEEEE", "OOOOXOOOOOOOOOOOOOOOEEEEE", "cell 4 'E' to 'X', cell 20 'O' to 'E'")]
+    public void A_stray_flag_is_put_right_and_every_valid_flag_of_its_pack_is_kept(int pack, string stored, string expected, string named)
+    {
+        var record = Sound();
+        record.levelPacksProgress![pack] = stored;
+
+        var mended = SaveRepair.Mend(record);
+
+        Assert.Equal(expected, record.levelPacksProgress[pack]);
+        Assert.Equal($"levelPacksProgress[{pack}] ({named})", Assert.Single(mended));
+        var untouched = Sound();
+        Assert.Equal(untouched.levelPacksProgress!.Where((_, i) => i != pack), record.levelPacksProgress.Where((_, i) => i != pack));
     }
 
     [Fact]
@@ -94,6 +116,25 @@ public class SaveRepairTests
         var saved = GameRun.SavedRecord();
         Assert.Equal(string.Join(' ', run.Gm.levelPacksProgress), string.Join(' ', saved.levelPacksProgress!));
         Assert.Equal("EOOXXEXXXXEXXXXEEEEEEEEEE", saved.levelPacksProgress![1]);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void A_save_with_one_stray_flag_starts_with_every_cleared_level_of_its_pack_and_says_so_in_one_line()
+    {
+        using var data = new TempDataDirectory();
+        var stored = Sound();
+        stored.levelPacksProgress![0] = "OEOOOEEOOOEEOOOEEEEEEEEEE"; // all nine PAWN levels, and an "O" where there is none
+        Assert.True(SaveFileStore.Write(stored));
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+
+        Assert.Equal("EEOOOEEOOOEEOOOEEEEEEEEEE", run.Gm.levelPacksProgress[0]);
+        Assert.Equal("09/09", run.Layout.levelPackProgress[0]!.Text);
+        // One line says what was put right; the file as it was is still kept aside, as for any mended save.
+        string line = Assert.Single(run.Log.Messages(LogLevel.Warning), m => m.Contains("levelPacksProgress", StringComparison.Ordinal));
+        Assert.Contains("levelPacksProgress[0] (cell 0 'O' to 'E')", line, StringComparison.Ordinal);
         run.AssertClean();
     }
 
