@@ -20,19 +20,12 @@ internal static class DailyCommand
         var date = new Option<string?>("--date") { Description = "the UTC date of the boards, YYYY-MM-DD (default: today)" };
         var pack = new Option<string?>("--pack") { Description = "only this daily pack: A, B or C (default: all three)" };
         pack.AcceptOnlyFromAmong("A", "B", "C", "a", "b", "c");
-        var slot = new Option<int?>("--slot") { Description = "only this level of each pack, 1-25 (default: all 25)" };
-        slot.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1 or > SquareCodes.BoardSize)
-            {
-                result.AddError("--slot takes a level number from 1 to 25");
-            }
-        });
+        var slot = WholeNumberOption.Create("--slot", 1, SquareCodes.BoardSize, "a level number", "only this level of each pack, 1-25 (default: all 25)");
         date.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<string?>() is { } text && !TryReadDate(text, out _))
+            if (result.Tokens is [{ Value: var text }] && !TryReadDate(text, out _))
             {
-                result.AddError($"--date takes a date as YYYY-MM-DD, not '{text}'");
+                result.AddError($"--date takes a date as YYYY-MM-DD, not {UsageError.Quote(text)}");
             }
         });
         var command = new Command("daily", "Print the daily boards of a day as text diagrams, each with its seed and par.")

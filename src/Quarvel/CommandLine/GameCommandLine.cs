@@ -6,9 +6,9 @@ using System.Runtime.CompilerServices;
 namespace Quarvel.CommandLine;
 
 /// <summary>
-/// Parsed with System.CommandLine, each command's help from <c>--help</c>. A usage error prints what was
-/// wrong and the usage on standard error and ends with <see cref="ExitCodes.Usage"/>; nothing here ever
-/// shows a stack trace.
+/// Parsed with System.CommandLine, each command's help from <c>--help</c>. A usage error prints a line per
+/// problem and a pointer to the command's help on standard error and ends with <see cref="ExitCodes.Usage"/>;
+/// nothing here ever shows a stack trace.
 /// </summary>
 internal static class GameCommandLine
 {
@@ -41,9 +41,12 @@ internal static class GameCommandLine
     /// <summary>Names the frame log when no --frame-log option does.</summary>
     public const string FrameLogVariable = "QUARVEL_FRAME_LOG";
 
-    // Kept out of Run, so that a start without arguments never loads the parser's assembly.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int Parse(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
+    /// <summary>
+    /// Every command and option of the executable. Running the root command (no command) hands the game's
+    /// options to <paramref name="startGame"/>; the commands print to <paramref name="output"/> and
+    /// <paramref name="error"/>.
+    /// </summary>
+    internal static RootCommand Define(TextWriter output, TextWriter error, Action<GameOptions> startGame)
     {
         var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file and the log in <dir> (default: $XDG_DATA_HOME/quarvel, else ~/.local/share/quarvel)");
         var offline = new Option<bool>("--offline")
@@ -51,17 +54,21 @@ internal static class GameCommandLine
             Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
         };
         var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves (default: $" + FrameLogVariable + ", when set)");
+        // For the automated runs that test what follows the logo; a player has no use for it.
         var skipLogo = new Option<bool>("--skip-logo")
         {
-            Description = "hand over from the logo to the game as soon as the game is ready (for automated runs that test what follows it)",
+            Description = "hand over from the logo to the game as soon as the game is ready",
+            Hidden = true,
         };
         var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
         {
+
             dataDir, offline, frameLog, skipLogo,
             DailyCommand.Create(output, error),
             SolveCommand.Create(output, error),
             LevelsCommand.Create(output, error),
         };
+        root.HelpName = "quarvel"; // the installed command's name, whatever the executable file is called
         foreach (Option option in root.Options)
         {
             if (option is VersionOption version)
@@ -70,28 +77,48 @@ internal static class GameCommandLine
             }
         }
 
-        GameOptions? chosen = null;
         root.SetAction(result =>
         {
-            chosen = new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)) ?? FrameLogFromEnvironment(), result.GetValue(skipLogo));
+            startGame(new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)) ?? FrameLogFromEnvironment(), result.GetValue(skipLogo)));
             return ExitCodes.Success;
         });
+        return root;
+    }
 
-        ParseResult parsed = root.Parse(args);
+    // Kept out of Run, so that a start without arguments never loads the parser's assembly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int Parse(string[] args, TextWriter output, TextWriter error, out GameOptions? game)
+    {
+        GameOptions? chosen = null;
+        RootCommand root = Define(output, error, options => chosen = options);
         game = null;
-        if (parsed.Errors.Count > 0)
+        ParseResult parsed;
+        try
         {
-            foreach (ParseError problem in parsed.Errors)
-            {
-                error.WriteLine($"quarvel: {problem.Message}");
-            }
-
-            error.WriteLine();
-            root.Parse([.. CommandPath(parsed), "--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
-            return ExitCodes.Usage;
+            parsed = root.Parse(args);
+        }
+        catch (InvalidOperationException ex)
+        {
+            // A check of an option that read a value the parser could not make of its word.
+            return UsageError.Report(error, [], [ex.Message]);
         }
 
-        int exit = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        if (parsed.Errors.Count > 0)
+        {
+            return UsageError.Report(error, CommandPath(parsed), parsed.Errors.Select(e => e.Message));
+        }
+
+        int exit;
+        try
+        {
+            exit = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            error.WriteLine($"quarvel: the command stopped: {ex.GetType().Name}: {ex.Message}");
+            return ExitCodes.Failure;
+        }
+
         game = chosen;
         return exit;
     }
@@ -103,13 +130,18 @@ internal static class GameCommandLine
         option.Validators.Add(result =>
         {
             string? value = result.GetValueOrDefault<string?>();
-            if (string.IsNullOrWhiteSpace(value) || FullPath(value) is null)
+            if (string.IsNullOrWhiteSpace(value) || FullPath(value) is not { } full || !FitsFileSystems(full))
             {
-                result.AddError($"{name} needs {what}, not '{value}'");
+                result.AddError($"{name} needs {what}, not {UsageError.Quote(value ?? "")}");
             }
         });
         return option;
     }
+
+    // Longer than the file systems take a name or a path (255 and 4096 on Linux; less elsewhere), a path
+    // could only fail later, deep in the game's start.
+    private static bool FitsFileSystems(string path) =>
+        path.Length <= 4096 && path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar).All(name => name.Length <= 255);
 
     private static string? FullPath(string? path)
     {
@@ -129,7 +161,7 @@ internal static class GameCommandLine
     }
 
     // The words naming the command that failed, so its own usage is shown: "solve" for a bad board.
-    private static IEnumerable<string> CommandPath(ParseResult parsed)
+    private static List<string> CommandPath(ParseResult parsed)
     {
         var names = new List<string>();
         for (SymbolResult? at = parsed.CommandResult; at is CommandResult command && command.Parent is not null; at = command.Parent)

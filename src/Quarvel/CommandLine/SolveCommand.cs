@@ -21,8 +21,7 @@ internal static class SolveCommand
         PuzzleSolution? solution = OptimalSolver.Solve(level, out string? problem);
         if (solution is null)
         {
-            error.WriteLine($"quarvel solve: not a board: {problem}");
-            return ExitCodes.Usage;
+            return UsageError.Report(error, ["solve"], [$"not a board: {problem}"]);
         }
 
         if (!solution.Solved)

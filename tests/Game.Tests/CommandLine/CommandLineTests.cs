@@ -54,10 +54,14 @@ public class CommandLineTests
     [InlineData(new string[] { "solve" }, 2, "'board'")]
     [InlineData(new string[] { "--data-dir", "" }, 2, "--data-dir needs a directory")]
     [InlineData(new string[] { "--frame-log", "" }, 2, "--frame-log needs a file")]
+    [InlineData(new string[] { "--data-dir", "saves/a-name-longer-than-any-file-system-takes-aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa" }, 2, "--data-dir needs a directory, not 'saves/a-name-longer-than-any-file-syste…'")]
     [InlineData(new string[] { "--frame-log" }, 2, "--frame-log")]
     [InlineData(new string[] { "daily", "--date", "2026-02-30" }, 2, "YYYY-MM-DD")]
     [InlineData(new string[] { "daily", "--pack", "D" }, 2, "'D'")]
     [InlineData(new string[] { "daily", "--slot", "26" }, 2, "from 1 to 25")]
+    [InlineData(new string[] { "daily", "--slot", "x" }, 2, "--slot takes a level number from 1 to 25, not 'x'")]
+    [InlineData(new string[] { "daily", "--slot", "\u0661" }, 2, "not '\u0661'")]
+    [InlineData(new string[] { "daily", "--date", "\u001b[2J" }, 2, "not '\\u001b[2J'")]
     [InlineData(new string[] { "play" }, 2, "'play'")]
     public void Bad_input_gets_one_clear_line_and_its_exit_code_never_a_trace(string[] args, int exit, string message)
     {
@@ -68,8 +72,14 @@ public class CommandLineTests
         Assert.Contains(message, run.Error.Split('\n')[0]);
         Assert.DoesNotContain("   at ", run.Error);
         Assert.DoesNotContain("Exception", run.Error);
-        bool boardRead = args is ["solve", _];
-        Assert.Equal(!boardRead, run.Error.Contains("Usage:")); // a usage error shows the usage; a bad board does not need it
+        // Not the whole usage, only where to read it: the help of the command that was given.
+        Assert.DoesNotContain("Usage:", run.Error);
+        string command = args[0] is "solve" or "daily" ? $"quarvel {args[0]}" : "quarvel";
+        Assert.StartsWith(command + ": ", run.Error);
+        if (exit == 2)
+        {
+            Assert.EndsWith($"\nTry '{command} --help' for more.", run.Error.ReplaceLineEndings("\n").TrimEnd());
+        }
     }
 
     [Fact]
@@ -142,6 +152,18 @@ public class CommandLineTests
         Assert.Equal((0, null), (run.Exit, run.Game));
         Assert.Contains("Usage:", run.Output);
         Assert.Contains(expected, run.Output);
+    }
+
+    // The player's help names the command as installed and leaves out what only automated runs use.
+    [Fact]
+    public void The_help_names_the_installed_command_and_keeps_the_test_options_out()
+    {
+        CommandLineRun run = CommandLineRun.Of("--help");
+
+        Assert.Contains("\n  quarvel [command] [options]\n", run.Output.ReplaceLineEndings("\n"));
+        Assert.DoesNotContain("Quarvel [", run.Output);
+        Assert.DoesNotContain("--skip-logo", run.Output);
+        Assert.True(CommandLineRun.Of("--skip-logo").Game!.SkipLogo); // still taken
     }
 
     [Fact]
