@@ -23,15 +23,19 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    /// <summary>A face close to the pixel size that holds the text's characters; drawing scales it the rest of the way.</summary>
-    public RlFont Get(Font? font, float pixelSize, string? text)
+    /// <summary>
+    /// The face close to the pixel size, with every character reserved for it; drawing scales it the rest of
+    /// the way. A frame reserves and builds its labels' faces before it draws (see <see cref="BuildReserved"/>),
+    /// so this only looks one up.
+    /// </summary>
+    public RlFont Get(Font? font, float pixelSize)
     {
         if (font is null)
         {
             return Raylib.GetFontDefault();
         }
 
-        var face = Noted(font, pixelSize, text);
+        var face = Noted(font, pixelSize, null);
         if (face.Stale)
         {
             Build(font, face);
@@ -96,6 +100,13 @@ internal sealed class FontCache : IDisposable
     private void Build(Font font, Face face)
     {
         bool replacing = face.Built;
+        if (replacing)
+        {
+            // Text drawn from the old face may still wait in the batch; its atlas is drawn before it goes, or
+            // the new atlas (which often takes the freed texture's id) would be sampled at the old glyphs' places.
+            Rlgl.DrawRenderBatchActive();
+        }
+
         Unload(face);
         var loaded = FontAtlas.Load(font.FileData.Span, face.Size, face.Glyphs.Codepoints);
         if (loaded.GlyphCount == 0)

@@ -62,6 +62,17 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawCommands(FrameDrawList frame, Letterbox box)
     {
+        // Every face the frame's labels need is built before anything is drawn: a face built again part way
+        // through would take the place of the one the labels before it were drawn from.
+        foreach (var cmd in frame.Commands)
+        {
+            if (cmd.Kind == DrawKind.Text)
+            {
+                _fonts.Reserve(cmd.Font, cmd.FontSize * box.Scale, cmd.Text);
+            }
+        }
+
+        _fonts.BuildReserved();
         Raylib.ClearBackground(Bars);
         var viewPixels = box.ViewSize * box.Scale;
         var clip = Vector4.Zero;
@@ -195,7 +206,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         SetBlend(BlendMode.Alpha);
         float pixelSize = cmd.FontSize * box.Scale;
-        var face = _fonts.Get(cmd.Font, pixelSize, cmd.Text);
+        var face = _fonts.Get(cmd.Font, pixelSize);
         var boxSize = cmd.Size * box.Scale;
         var topLeft = box.ToWindow(cmd.Center) - boxSize / 2;
         var lines = _layout.Lines(face, cmd.Text ?? "", pixelSize, boxSize.X, cmd.Wrap);
