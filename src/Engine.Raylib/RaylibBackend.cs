@@ -171,7 +171,7 @@ public sealed class RaylibBackend : IBackend
 
     public bool Fullscreen => _window.Fullscreen;
 
-    public void OpenLink(Uri link) => DesktopLinkOpener.Open(link);
+    public Task<bool> OpenLink(Uri link) => DesktopLinkOpener.Open(link);
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -109,7 +109,14 @@ public sealed class HeadlessBackend : IBackend
 
     public void ToggleFullscreen() => Fullscreen = !Fullscreen;
 
-    public void OpenLink(Uri link) => _openedLinks.Add(link);
+    /// <summary>Whether the desktop would open a link; every link opens unless a test says otherwise.</summary>
+    public Func<Uri, bool> LinkOpens { get; set; } = _ => true;
+
+    public Task<bool> OpenLink(Uri link)
+    {
+        _openedLinks.Add(link);
+        return Task.FromResult(LinkOpens(link));
+    }
 
     /// <summary>What the game last put on the clipboard; null before anything.</summary>
     public string? ClipboardText { get; private set; }

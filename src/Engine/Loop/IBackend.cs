@@ -46,8 +46,8 @@ public interface IBackend : IDisposable
     /// <summary>Whether the game fills the whole screen now.</summary>
     bool Fullscreen { get; }
 
-    /// <summary>Hands an already checked web address to the desktop.</summary>
-    void OpenLink(Uri link);
+    /// <summary>Hands an already checked link to the desktop; true once it has opened, false when nothing could open it.</summary>
+    Task<bool> OpenLink(Uri link);
 
     /// <summary>Puts a text on the desktop's clipboard, for the player to paste elsewhere.</summary>
     void SetClipboardText(string text);

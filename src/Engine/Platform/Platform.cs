@@ -63,26 +63,49 @@ public static class Platform
     public static void Quit() => EngineHost.Current?.Quit();
 
     /// <summary>
-    /// Opens a web page in the desktop's browser. Only http and https addresses are opened; anything else
-    /// (files, other schemes, malformed text) is refused with a log line, so a link can never run a program.
+    /// Opens a web page in the desktop's browser, or a program's page in its software centre. Only http and
+    /// https addresses and "appstream://" with a component id are opened; anything else (files, other
+    /// schemes, malformed text) is refused with a log line, so a link can never run a program. The task
+    /// tells, later, whether anything opened it.
     /// </summary>
-    public static bool OpenLink(string? address)
+    public static Task<bool> OpenLink(string? address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsOpenable(address, out var uri))
         {
-            Log.Warning($"refused to open the link \"{address}\": only http and https addresses are opened");
-            return false;
+            Log.Warning($"refused to open the link \"{address}\": only http, https and appstream links are opened");
+            return Task.FromResult(false);
         }
 
         if (EngineHost.Current is not { } host)
         {
             Log.Warning($"cannot open the link \"{uri}\": the game is not running");
+            return Task.FromResult(false);
+        }
+
+        return host.Backend.OpenLink(uri);
+    }
+
+    // A software centre's link names a component by its reverse-DNS id and nothing else.
+    private static bool IsOpenable(string? address, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? uri)
+    {
+        uri = null;
+        if (address is null)
+        {
             return false;
         }
 
-        host.Backend.OpenLink(uri);
-        return true;
+        if (address.StartsWith(AppStreamPrefix, StringComparison.Ordinal))
+        {
+            string id = address[AppStreamPrefix.Length..];
+            bool component = id.Length is > 0 and <= 255 && char.IsAsciiLetter(id[0])
+                && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
+            return component && Uri.TryCreate(address, UriKind.Absolute, out uri);
+        }
+
+        return Uri.TryCreate(address, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
     }
+
+    private const string AppStreamPrefix = "appstream://";
 
     /// <summary>Puts <paramref name="text"/> on the clipboard; false when no game is running to reach it.</summary>
     public static bool CopyToClipboard(string text)

@@ -12,6 +12,9 @@ public sealed class BriefNotice : Component
 
     public TextLabel? label;
 
+    /// <summary>A card behind the text, fading with it; none for a bare line.</summary>
+    public Image? backing;
+
     private float _left;
 
     public void Show(string text)
@@ -24,7 +27,7 @@ public sealed class BriefNotice : Component
 
         shown.Text = text;
         _left = ShowSeconds + FadeSeconds;
-        shown.Color = shown.Color.WithAlpha(1f);
+        Fade(shown, 1f);
         GameObject.SetActive(true);
     }
 
@@ -38,6 +41,15 @@ public sealed class BriefNotice : Component
             return;
         }
 
-        shown.Color = shown.Color.WithAlpha(MathF.Min(1f, _left / FadeSeconds));
+        Fade(shown, MathF.Min(1f, _left / FadeSeconds));
+    }
+
+    private void Fade(TextLabel shown, float alpha)
+    {
+        shown.Color = shown.Color.WithAlpha(alpha);
+        if (backing.Alive() is { } card)
+        {
+            card.Color = card.Color.WithAlpha(alpha);
+        }
     }
 }

@@ -5,6 +5,9 @@ using Quarvel.Game.Tests.AssembledGame;
 
 public class StoreLinkTests
 {
+    // This machine's own store page: the software centre's on Linux, the home page elsewhere.
+    private static readonly string StorePage = GameLinks.RatingPages(OperatingSystem.IsLinux())[0];
+
     [Fact]
     public void The_rate_button_opens_the_store_link_while_the_prompt_fades_in_and_while_it_fades_out()
     {
@@ -19,8 +22,67 @@ public class StoreLinkTests
         game.Host.StepSeconds(0.3f);
         game.Host.PressObject(rate);
 
-        Assert.Equal([new Uri(OverlayBuilder.StoreLink), new Uri(OverlayBuilder.StoreLink)], game.Host.Headless().OpenedLinks);
-        Assert.Equal(OverlayBuilder.StoreLink, rate.GetComponent<ButtonRateTheGame>()!.URLToOpen);
+        Assert.Equal([StorePage, StorePage], game.Host.Headless().OpenedLinks.Select(l => l.OriginalString));
+        Assert.Equal(StorePage, rate.GetComponent<ButtonRateTheGame>()!.URLToOpen);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "appstream://io.github.quarvel.Quarvel", "https://github.com/quarvel/quarvel" })]
+    [InlineData(false, new[] { "https://github.com/quarvel/quarvel" })]
+    public void A_rating_goes_to_the_software_centre_on_linux_and_to_the_home_page_elsewhere_or_after(bool linux, string[] pages)
+    {
+        Assert.Equal(pages, GameLinks.RatingPages(linux));
+    }
+
+    // The software centres find the game by the id its metainfo gives; the link must name the same one.
+    [Fact]
+    public void The_software_centre_link_names_the_id_of_the_games_metainfo()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "build", "linux")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        string metainfo = Assert.Single(Directory.GetFiles(Path.Combine(dir.FullName, "build", "linux"), "*.metainfo.xml.in"));
+        string id = System.Xml.Linq.XDocument.Load(metainfo).Root!.Element("id")!.Value;
+        Assert.Equal(GameLinks.AppId, id);
+        Assert.Equal(GameLinks.SoftwareCentrePage, "appstream://" + id);
+    }
+
+    // What the desktop can open decides: the store's page, else the home page, else a notice and a log line.
+    [Theory]
+    [InlineData(true, true, 1, false)]
+    [InlineData(false, true, 2, false)]
+    [InlineData(false, false, 2, true)]
+    public void When_the_store_page_cannot_be_opened_the_home_page_is_and_when_neither_can_a_notice_says_so(bool storeOpens, bool homeOpens, int tried, bool told)
+    {
+        using var data = new TempDataDirectory();
+        using var game = ServicesRun.StartGame();
+        var desktop = game.Host.Headless();
+        desktop.LinkOpens = link => link.OriginalString == GameLinks.HomePage ? homeOpens : storeOpens;
+        var prompt = game.OpenRatingPrompt();
+        game.Host.StepSeconds(0.3f);
+        var store = prompt.Find("Rate Button")!.GetComponent<ButtonRateTheGame>()!;
+        store._GooglePlayLink = GameLinks.SoftwareCentrePage;
+        store.fallbackLinks = [GameLinks.HomePage];
+
+        game.Host.PressObject(store.GameObject);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { GameLinks.SoftwareCentrePage, GameLinks.HomePage }.Take(tried), desktop.OpenedLinks.Select(l => l.OriginalString));
+        var notice = game.Find("Main Camera/Overlay/Link Notice");
+        Assert.Equal(told, notice.ActiveInHierarchy);
+        if (told)
+        {
+            Assert.Equal(LinkOpener.NothingOpened, notice.GetComponentInChildren<TextLabel>()!.Text);
+            Assert.Single(game.Log.Messages(LogLevel.Warning), m => m.Contains("none of the game's pages", StringComparison.Ordinal));
+            game.Host.StepSeconds(BriefNotice.ShowSeconds + BriefNotice.FadeSeconds);
+            Assert.False(notice.ActiveInHierarchy);
+        }
+
+        game.AssertClean();
     }
 
     [Theory]
@@ -31,6 +93,12 @@ public class StoreLinkTests
     [InlineData("/usr/bin/xterm")]
     [InlineData("--help")]
     [InlineData("")]
+    [InlineData("appstream://")]
+    [InlineData("appstream:io.github.quarvel.Quarvel")]
+    [InlineData("appstream://io.github.quarvel.Quarvel; rm -rf ~")]
+    [InlineData("appstream://-io.github.quarvel.Quarvel")]
+    [InlineData("appstream://io.github/../../etc/passwd")]
+    [InlineData("appstream://io.github.quarvel.Quarvel\n--version")]
     public void Links_of_any_other_kind_are_refused_with_a_log_line(string link)
     {
         using var log = new LogCapture();

@@ -8,9 +8,6 @@ using Quarvel.Engine;
 /// </summary>
 public static class OverlayBuilder
 {
-    /// <summary>The store page the rate button opens.</summary>
-    public const string StoreLink = "https://vintors.example/quarvel/rate";
-
     private const int PromptOrder = 900;
 
     public static void Build(GameSceneContext ctx, Controllers c)
@@ -19,7 +16,7 @@ public static class OverlayBuilder
         var banner = Banner(ctx, overlay, c.Play);
         c.Layout.levelClear = banner.GameObject;
         c.Services.notices!.keepClearOf = banner;
-        c.Gm._rateTheGameScreen = RatingTemplate(ctx, c, overlay);
+        c.Gm._rateTheGameScreen = RatingTemplate(ctx, c, overlay, LinkNotice(ctx, overlay));
         c.Services.achievementsScreen = AchievementsScreen(ctx, c, overlay);
     }
 
@@ -41,7 +38,7 @@ public static class OverlayBuilder
 
     // A fresh copy of this template opens each time the rating prompt is due; it fades itself in and out.
     // The panel and the rate button start transparent, so the fade-in shows; the rest follows them.
-    private static GameObject RatingTemplate(GameSceneContext ctx, Controllers c, GameObject overlay)
+    private static GameObject RatingTemplate(GameSceneContext ctx, Controllers c, GameObject overlay, LinkOpener opener)
     {
         var ui = ctx.Ui;
         var host = c.Screens.Host;
@@ -72,8 +69,11 @@ public static class OverlayBuilder
         // buttons sit close under the panel, clear of the board's rule line that shows through the veil.
         var rate = screen.Owns(ui.TextButton(root, "Rate Button", "Rate", new Vector2(-100, 180), new Vector2(180, 70), IconGlyph.Star, sound: false));
         var store = rate.Object.AddComponent<ButtonRateTheGame>();
-        store._GooglePlayLink = StoreLink;
-        store._PlayStoreLink = StoreLink;
+        string[] pages = GameLinks.RatingPages(OperatingSystem.IsLinux());
+        store._GooglePlayLink = pages[0];
+        store._PlayStoreLink = GameLinks.HomePage;
+        store.fallbackLinks = pages[1..];
+        store.opener = opener;
         rate.Button.OnPressed(store.RateGame).OnPressed(prompt.FadeOutAndDestroy);
         rate.Face!.Color = rate.Face.Color.WithAlpha(0f);
         prompt._buttonRateGame = rate.Button;
@@ -84,6 +84,21 @@ public static class OverlayBuilder
         UiKit.Raise(rate.Object, PromptOrder);
         UiKit.Raise(dismiss.Object, PromptOrder);
         return root;
+    }
+
+    // Over every screen and the prompt itself, as the prompt goes once Rate is pressed: a line on a card,
+    // low on the view where no screen has a label under it that matters.
+    private static LinkOpener LinkNotice(GameSceneContext ctx, GameObject overlay)
+    {
+        var card = ctx.Ui.Card(overlay, "Link Notice", ScreenLayout.LinkNotice, new Vector2(500, 60), PromptOrder + 10);
+        var line = ctx.Ui.Label(card.GameObject, "Text", "", Vector2.Zero, new Vector2(470, 44), 21, GameFonts.Label, UiStyle.Ink, order: PromptOrder + 11);
+        var notice = card.GameObject.AddComponent<BriefNotice>();
+        notice.label = line;
+        notice.backing = card;
+        card.GameObject.SetActive(false);
+        var opener = overlay.AddComponent<LinkOpener>();
+        opener.notice = notice;
+        return opener;
     }
 
     // The screen builds its rows and its close control the first time it opens; its controls are found then.

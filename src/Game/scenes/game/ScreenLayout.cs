@@ -29,6 +29,9 @@ public static class ScreenLayout
     /// <summary>The view point of a control when the camera stands on its screen.</summary>
     public static Vector2 ViewPoint(Vector2 offsetOnScreen) => WorldLayout.ViewSize / 2 + offsetOnScreen;
 
+    /// <summary>The notice that a link could not be opened, over whichever screen is in front: below the rating prompt's buttons.</summary>
+    public static readonly Vector2 LinkNotice = new(0, 258);
+
     public static class Title
     {
         public static readonly Vector2 Name = new(0, -330);
