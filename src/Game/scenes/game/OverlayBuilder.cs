@@ -90,7 +90,7 @@ public static class OverlayBuilder
     // low on the view where no screen has a label under it that matters.
     private static LinkOpener LinkNotice(GameSceneContext ctx, GameObject overlay)
     {
-        var card = ctx.Ui.Card(overlay, "Link Notice", ScreenLayout.LinkNotice, new Vector2(500, 60), PromptOrder + 10);
+        var card = ctx.Ui.Card(overlay, "Link Notice", ScreenLayout.LinkNotice, new Vector2(500, 72), PromptOrder + 10);
         var line = ctx.Ui.Label(card.GameObject, "Text", "", Vector2.Zero, new Vector2(470, 44), 21, GameFonts.Label, UiStyle.Ink, order: PromptOrder + 11);
         var notice = card.GameObject.AddComponent<BriefNotice>();
         notice.label = line;
