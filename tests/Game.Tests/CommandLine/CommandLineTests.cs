@@ -166,6 +166,32 @@ public class CommandLineTests
         Assert.True(CommandLineRun.Of("--skip-logo").Game!.SkipLogo); // still taken
     }
 
+    // The README's table of options and commands keeps up with the command line: every command, and every
+    // option a player's help shows, has its row (a command's own options in its row).
+    [Fact]
+    public void The_readme_lists_every_command_and_every_option_the_help_shows()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "README.md")))
+        {
+            dir = dir.Parent;
+        }
+
+        Assert.NotNull(dir);
+        string[] rows = File.ReadAllLines(Path.Combine(dir.FullName, "README.md")).Where(l => l.StartsWith("| `", StringComparison.Ordinal)).ToArray();
+        var root = GameCommandLine.Define(TextWriter.Null, TextWriter.Null, _ => { });
+        foreach (var option in root.Options.Where(o => !o.Hidden))
+        {
+            Assert.Contains(rows, r => r.StartsWith($"| `{option.Name}", StringComparison.Ordinal));
+        }
+
+        foreach (var command in root.Subcommands.Where(c => !c.Hidden))
+        {
+            string row = Assert.Single(rows, r => r.StartsWith($"| `{command.Name}", StringComparison.Ordinal));
+            Assert.All(command.Options.Where(o => !o.Hidden && !o.Recursive && o.Name != "--help"), o => Assert.Contains(o.Name, row));
+        }
+    }
+
     [Fact]
     public void Version_is_the_one_the_build_stamped()
     {
