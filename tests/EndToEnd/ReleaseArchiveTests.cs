@@ -46,7 +46,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         }
 
         var metainfo = XDocument.Load(Path.Combine(Home, $".local/share/metainfo/{AppId}.metainfo.xml"));
-        Assert.Equal(ArchiveVersion, metainfo.Descendants("release").Single().Attribute("version")?.Value);
+        Assert.Equal(ArchiveVersion, metainfo.Descendants("release").First().Attribute("version")?.Value); // newest first
         foreach (var image in metainfo.Descendants("image"))
         {
             string shot = Path.Combine(RepositoryRoot, "docs", "screenshots", Path.GetFileName(image.Value));
