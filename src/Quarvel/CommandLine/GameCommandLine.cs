@@ -62,7 +62,6 @@ internal static class GameCommandLine
         };
         var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
         {
-
             dataDir, offline, frameLog, skipLogo,
             DailyCommand.Create(output, error),
             SolveCommand.Create(output, error),
@@ -160,7 +159,7 @@ internal static class GameCommandLine
         }
     }
 
-    // The words naming the command that failed, so its own usage is shown: "solve" for a bad board.
+    // The words naming the command that failed, so the pointer names its own help: "daily" for a bad slot.
     private static List<string> CommandPath(ParseResult parsed)
     {
         var names = new List<string>();
