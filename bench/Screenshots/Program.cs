@@ -107,6 +107,29 @@ try
         tour.Keep("daily-board");
     }
 
+    // A wide window, as software centres show a desktop game: the title, the packs, a board mid-move and
+    // its banner. The view keeps its shape and the backgrounds fill the sides.
+    string wideDir = Directory.CreateTempSubdirectory("quarvel-shots-wide-").FullName;
+    try
+    {
+        File.WriteAllText(Path.Combine(wideDir, "window.cfg"), "x=0\ny=0\nwidth=1280\nheight=720\nfullscreen=false\n");
+        var wide = new List<string>();
+        using var tour = Tour.Launch(screen, wideDir, outDir, wide);
+        tour.Keep("title-wide");
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Keep("packs-wide");
+        tour.Press(ScreenLayout.Packs.Row(0));
+        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        tour.Press(BoardShapes.SquareOffset(0, 6), settle: 0.4);
+        tour.Keep("board-wide");
+        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
+        tour.Keep("level-clear-wide", settle: 0.5);
+    }
+    finally
+    {
+        Directory.Delete(wideDir, recursive: true);
+    }
+
     ContactSheet.Write(shots, Path.Combine(outDir, "contact-sheet.png"));
     Console.WriteLine($"{shots.Count} screenshots and the contact sheet in {outDir}");
     return 0;

@@ -11,6 +11,7 @@ namespace Quarvel.Engine;
 public static class Platform
 {
     private static readonly ClassWide<string?> ChosenDataPath = new();
+    private static readonly ClassWide<string?> DefaultDataPath = new();
     private static readonly ClassWide<string?> ChosenStatePath = new();
     private static readonly ClassWide<string?> DefaultStatePath = new();
     private static readonly ClassWide<bool> UnusableReported = new();
@@ -24,7 +25,7 @@ public static class Platform
     /// </summary>
     public static string DataPath
     {
-        get => Made(ChosenDataPath.Value ??= GameDirectories.Current().Data, "data", UnusableReported);
+        get => Made(ChosenDataPath.Value ?? (DefaultDataPath.Value ??= GameDirectories.Current().Data), "data", UnusableReported);
         set
         {
             ChosenDataPath.Value = value;
@@ -103,6 +104,7 @@ public static class Platform
     public static void Reset()
     {
         ChosenDataPath.Value = null;
+        DefaultDataPath.Value = null;
         ChosenStatePath.Value = null;
         DefaultStatePath.Value = null;
         UnusableReported.Value = false;
