@@ -25,7 +25,8 @@ if (options.DataDirectory is not null)
 }
 else
 {
-    moved = FormerFiles.Move(GameDirectories.Current(), new HashSet<string>(StringComparer.Ordinal) { LogFileName, WindowSettingsFile.FileName });
+    string[] stateFiles = [LogFileName, LogFileName + StreamLogSink.PreviousEnd, WindowSettingsFile.FileName];
+    moved = FormerFiles.Move(GameDirectories.Current(), new HashSet<string>(stateFiles, StringComparer.Ordinal));
 }
 
 LocalGameServices.StartOffline = options.Offline;

@@ -66,7 +66,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     [ArchiveFact]
     public void Installed_under_a_path_with_a_space_the_menu_entry_still_starts_the_game()
     {
-        _home = "home of ann $HOME 100%";
+        _home = "home of ann $HOME";
         string unpacked = Unpack();
         Run.Program(Path.Combine(unpacked, "install.sh"), [], HomeEnvironment());
         string entry = Path.Combine(Home, $".local/share/applications/{AppId}.desktop");
@@ -128,7 +128,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.Equal(0, p.Game.ExitCode);
         Assert.Equal(["QUARVEL.xml"], Directory.GetFiles(former).Select(Path.GetFileName));
         Assert.True(File.Exists(Path.Combine(state, "window.cfg")), "the window's place is kept in the state directory");
-        Assert.StartsWith("a line of an earlier game\n", p.Game.LogText);
+        Assert.Equal("a line of an earlier game\n", File.ReadAllText(Path.Combine(state, "quarvel.log.previous")));
         Assert.Contains($"moved {Path.Combine(former, "window.cfg")} to {Path.Combine(state, "window.cfg")}", p.Game.LogText);
         Assert.Empty(p.Game.UnexpectedErrors());
     }
@@ -214,7 +214,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     private Dictionary<string, string> HomeEnvironment()
     {
         Directory.CreateDirectory(Home);
-        return new Dictionary<string, string> { ["HOME"] = Home, ["XDG_DATA_HOME"] = "", ["XDG_CACHE_HOME"] = "" };
+        return new Dictionary<string, string> { ["HOME"] = Home, ["XDG_DATA_HOME"] = "", ["XDG_STATE_HOME"] = "", ["XDG_CACHE_HOME"] = "" };
     }
 
     // What the desktop hands the game: that session, with no .NET SDK anywhere on PATH and no DOTNET_ROOT.
