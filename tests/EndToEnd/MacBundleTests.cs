@@ -33,6 +33,13 @@ public sealed class MacBundleTests : IDisposable
             Assert.True(File.Exists(Path.Combine(contents, "MacOS", library)), $"{library} is inside the bundle");
         }
 
+        // Apple silicon runs no code without a signature, an ad-hoc one at least: the executable and every
+        // library must carry one (the player's codesign of the README then only renews them for the bundle).
+        foreach (string code in Directory.GetFiles(Path.Combine(contents, "MacOS")).Where(f => f == executable || f.EndsWith(".dylib", StringComparison.Ordinal)))
+        {
+            Assert.True(HasCodeSignature(File.ReadAllBytes(code)), $"{Path.GetFileName(code)} carries a code signature");
+        }
+
         var icons = IcnsPictures(Path.Combine(contents, "Resources", (string)plist["CFBundleIconFile"]));
         Assert.Equal(1024, icons["ic10"]);
         Assert.Equal(16, icons["icp4"]);
@@ -62,6 +69,22 @@ public sealed class MacBundleTests : IDisposable
         }
 
         return values;
+    }
+
+    // Whether a 64-bit Mach-O file lists a code signature among its load commands.
+    private static bool HasCodeSignature(byte[] file)
+    {
+        const uint CodeSignature = 0x1D;
+        int commands = BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(16));
+        for (int i = 0, at = 32; i < commands; i++, at += BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at + 4)))
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(at)) == CodeSignature)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Each picture of an .icns file by its type, with the width its PNG header gives.

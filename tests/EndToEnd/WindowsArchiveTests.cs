@@ -93,10 +93,13 @@ public sealed class WindowsArchiveTests : IDisposable
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(10));
 
+        string save = Path.Combine(roaming, "QUARVEL.xml");
+        var savedBefore = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : DateTime.MinValue;
         CloseRequest.Send(screen.Display, p.Window.Id);
         Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ends after its window is closed");
         Assert.Equal(0, p.Game.ExitCode);
-        Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(roaming, "QUARVEL.xml")));
+        Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the window close saved the game");
+        Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(save));
         Assert.True(File.Exists(Path.Combine(local, "window.cfg")), "the window's place is kept on this machine");
         Assert.Empty(p.Game.UnexpectedErrors());
     }
