@@ -46,7 +46,7 @@ game_first() {
     local cache=$1 data=$2 log=$3 first=""
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data QUARVEL_FRAME_LOG=$log "${game_cmd[@]}" >"$log.out" 2>&1 &
+    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data XDG_STATE_HOME=$data QUARVEL_FRAME_LOG=$log "${game_cmd[@]}" >"$log.out" 2>&1 &
     pid=$!
     for _ in $(seq 400); do
         first=$(awk '!/^#/ { print $1; exit }' "$log" 2>/dev/null || true)
@@ -66,7 +66,7 @@ game_to_title() {
     local cache=$1 data=$2 tag=$3 log="$out/$3.frames" window
     rm -f "$log"
     mkdir -p "$data"
-    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data QUARVEL_FRAME_LOG=$log /usr/bin/time -v -o "$out/$tag.time" "${game_cmd[@]}" >"$out/$tag.out" 2>&1 &
+    XDG_CACHE_HOME=$cache XDG_DATA_HOME=$data XDG_STATE_HOME=$data QUARVEL_FRAME_LOG=$log /usr/bin/time -v -o "$out/$tag.time" "${game_cmd[@]}" >"$out/$tag.out" 2>&1 &
     pid=$!
     window=$(find_window) || { echo "$tag: the game's window did not appear" >&2; exit 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "$tag: no title" >&2; exit 1; }

@@ -13,7 +13,7 @@
 #   - peak resident memory (the game's over its start-up and its quit from the title screen);
 # each as a ratio to the minimal window. --game-exe runs a published game (e.g. the release archive's
 # quarvel/Quarvel) instead of `dotnet <dll>`, and --minimal-exe a published minimal window likewise.
-# The game gets no arguments, as a player's start: $XDG_DATA_HOME names its data and $QUARVEL_FRAME_LOG its
+# The game gets no arguments, as a player's start: $XDG_DATA_HOME and $XDG_STATE_HOME name its data and $QUARVEL_FRAME_LOG its
 # frame log. The minimal window asks for the game's window hints (resizable, vsync); a run without them ("--plain")
 # is shown for reference.
 set -euo pipefail
@@ -50,7 +50,7 @@ game_run() {
     local tag=$1 log="$out/$1.frames" data="$out/$1.data" window
     rm -rf "$log" "$data"
     mkdir -p "$data"
-    /usr/bin/time -v -o "$out/$tag.time" env XDG_DATA_HOME="$data" QUARVEL_FRAME_LOG="$log" $game_env "${game_cmd[@]}" >"$out/$tag.out" 2>&1 &
+    /usr/bin/time -v -o "$out/$tag.time" env XDG_DATA_HOME="$data" XDG_STATE_HOME="$data" QUARVEL_FRAME_LOG="$log" $game_env "${game_cmd[@]}" >"$out/$tag.out" 2>&1 &
     timed_pid=$!
     window=$(find_window) || { echo "run $tag: the game's window did not appear" >&2; return 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$timed_pid" >/dev/null ||

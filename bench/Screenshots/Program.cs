@@ -107,6 +107,29 @@ try
         tour.Keep("daily-board");
     }
 
+    // Larger pictures for software centres, which want them at least 620 pixels wide: the title, the packs,
+    // a board mid-move and its banner, in a window of 720 x 1280 on a screen tall enough to hold it.
+    string largeDir = Directory.CreateTempSubdirectory("quarvel-shots-large-").FullName;
+    try
+    {
+        File.WriteAllText(Path.Combine(largeDir, "window.cfg"), "x=0\ny=0\nwidth=720\nheight=1280\nfullscreen=false\n");
+        using var tall = VirtualScreen.Start(1280, 1400);
+        using var tour = Tour.Launch(tall, largeDir, outDir, []);
+        tour.Keep("title-large");
+        tour.Press(ScreenLayout.Title.Play);
+        tour.Keep("packs-large");
+        tour.Press(ScreenLayout.Packs.Row(0));
+        tour.Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        tour.Press(BoardShapes.SquareOffset(0, 6), settle: 0.4);
+        tour.Keep("board-large");
+        tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
+        tour.Keep("level-clear-large", settle: 0.5);
+    }
+    finally
+    {
+        Directory.Delete(largeDir, recursive: true);
+    }
+
     ContactSheet.Write(shots, Path.Combine(outDir, "contact-sheet.png"));
     Console.WriteLine($"{shots.Count} screenshots and the contact sheet in {outDir}");
     return 0;

@@ -14,6 +14,14 @@ case ${XDG_DATA_HOME:-} in
     /*) data_home=$XDG_DATA_HOME ;;
     *) data_home=$HOME/.local/share ;;
 esac
+case ${XDG_STATE_HOME:-} in
+    /*) state_home=$XDG_STATE_HOME ;;
+    *) state_home=$HOME/.local/state ;;
+esac
+case ${XDG_CACHE_HOME:-} in
+    /*) cache_home=$XDG_CACHE_HOME ;;
+    *) cache_home=$HOME/.cache ;;
+esac
 bin_dir=$HOME/.local/bin
 lib_dir=$HOME/.local/lib/quarvel
 manifest=$lib_dir/installed-files
@@ -33,6 +41,8 @@ uninstall() {
         [ -n "$dir" ] && rmdir -- "$dir" 2>/dev/null || true
     done
     echo "Quarvel is uninstalled. Your saves are kept in $data_home/quarvel."
+    echo "The log and the window's place in $state_home/quarvel and the start-up cache in $cache_home/quarvel"
+    echo "are kept too; delete those two directories if you want them gone."
 }
 
 # Makes a directory and its missing parents, writing down each one it made.
@@ -85,8 +95,20 @@ make_dir "$bin_dir"
 ln -sf -- "$lib_dir/Quarvel" "$bin_dir/quarvel"
 echo "file $bin_dir/quarvel" >>"$placed"
 
-# The menu entry starts the game by its full path, so it works even where ~/.local/bin is not on PATH.
-sed -e "s|^Exec=quarvel\$|Exec=$bin_dir/quarvel|" -e "s|^TryExec=.*||" \
+# The menu entry starts the game by its full path, so it works even where ~/.local/bin is not on PATH. A
+# path with a space or another reserved character is quoted as desktop entries want: inside the quotes \, ",
+# ` and $ are escaped with a backslash, which the file's own escaping doubles again; % is written %%.
+exec_path=$bin_dir/quarvel
+case $exec_path in
+    *"
+"*) echo "install.sh: $bin_dir holds a line break, which a menu entry cannot name" >&2; exit 1 ;;
+    *[[:space:]\"\'\\\>\<~\|\&\;\$\*\?\#\(\)\`]*)
+        exec_path=\"$(printf '%s' "$exec_path" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g')\" ;;
+esac
+exec_path=$(printf '%s' "$exec_path" | sed -e 's/%/%%/g')
+# The replacement goes through awk's -v, which reads backslashes as escapes: they are doubled for it.
+awk -v exec_line="Exec=$(printf '%s' "$exec_path" | sed -e 's/\\/\\\\/g')" \
+    '/^Exec=quarvel$/ { print exec_line; next } /^TryExec=/ { next } { print }' \
     "$here/share/applications/$app_id.desktop" >"$placed.desktop"
 place 644 "$placed.desktop" "$data_home/applications/$app_id.desktop"
 rm -f -- "$placed.desktop"

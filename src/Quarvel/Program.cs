@@ -16,9 +16,17 @@ if (options is null)
     return exit; // a command ran, or help, the version or a usage error was printed
 }
 
+// Files an older version kept elsewhere come to their places before anything reads them (the log among
+// them, so its lines are logged once the log is open). A directory chosen by hand is left as it is.
+IReadOnlyList<LogEntry> moved = [];
 if (options.DataDirectory is not null)
 {
     Platform.DataPath = options.DataDirectory;
+}
+else
+{
+    string[] stateFiles = [LogFileName, LogFileName + StreamLogSink.PreviousEnd, WindowSettingsFile.FileName];
+    moved = FormerFiles.Move(GameDirectories.Current(), new HashSet<string>(stateFiles, StringComparer.Ordinal));
 }
 
 LocalGameServices.StartOffline = options.Offline;
@@ -32,6 +40,11 @@ using var display = displayAsked ?? DisplayCheck.Start();
 using var stderr = StreamLogSink.ToStandardError();
 Log.AddSink(stderr);
 using var file = OpenLogFile();
+foreach (var line in moved)
+{
+    Log.Write(line.Level, line.Message);
+}
+
 if (profileProblem is not null)
 {
     Log.Warning(profileProblem);
@@ -71,13 +84,13 @@ catch (Exception ex)
     return 1;
 }
 
-// The log file sits in the data directory; when it cannot be opened the game still runs, logging to the
+// The log file sits in the state directory; when it cannot be opened the game still runs, logging to the
 // console only.
 static StreamLogSink? OpenLogFile()
 {
     try
     {
-        var file = StreamLogSink.ToFile(Path.Combine(Platform.DataPath, "quarvel.log"));
+        var file = StreamLogSink.ToFile(Path.Combine(Platform.StatePath, LogFileName));
         Log.AddSink(file);
         return file;
     }
@@ -86,4 +99,10 @@ static StreamLogSink? OpenLogFile()
         Log.Error($"the log file cannot be opened, so the log goes to the console only: {ex.Message}");
         return null;
     }
+}
+
+/// <summary>The names of the executable's own files.</summary>
+internal static partial class Program
+{
+    public const string LogFileName = "quarvel.log";
 }

@@ -7,7 +7,7 @@ namespace Quarvel;
 /// <summary>
 /// The runtime writes the profile when the game ends normally and replays it on the next start, compiling
 /// those methods on background threads before the main thread asks for them (about 20 ms off the first
-/// frame). It is a cache: kept in $XDG_CACHE_HOME/quarvel, else ~/.cache/quarvel, and harmless to delete.
+/// frame). It is a cache: kept in the cache directory (<see cref="GameDirectories.Cache"/>), and harmless to delete.
 /// </summary>
 internal static class StartupJitProfile
 {
@@ -16,7 +16,7 @@ internal static class StartupJitProfile
     /// <summary>Starts recording and replaying; returns why it could not, or null. Runs before the log is open.</summary>
     public static string? Start()
     {
-        string directory = DataDirectory.Cache();
+        string directory = GameDirectories.Current().Cache;
         try
         {
             Directory.CreateDirectory(directory);

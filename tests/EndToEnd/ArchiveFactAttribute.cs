@@ -16,6 +16,5 @@ public sealed class ArchiveFactAttribute : FactAttribute
         }
     }
 
-    public static string? Path =>
-        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } path && File.Exists(path) ? System.IO.Path.GetFullPath(path) : null;
+    public static string? Path => GameProcess.Archive;
 }

@@ -48,8 +48,10 @@ public sealed partial class EndingTests : IDisposable
     [InlineData(":4077", "\":4077\" (DISPLAY) cannot be opened")]
     public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_failure(string? display, string said)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(GameProcess.GameAssembly);
+        var start = GameProcess.GameStart();
+        start.UseShellExecute = false;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(_dataDir);
         start.Environment.Remove("WAYLAND_DISPLAY");

@@ -2,6 +2,10 @@
 using System.Diagnostics;
 using System.Text;
 
+/// <summary>
+/// The game played is the release archive's when QUARVEL_ARCHIVE names one (.ci/run does: then every
+/// window test plays the trimmed build players get), else the build beside these tests.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
     // Games starting at once share the burst of start-up work (compiling, the window's renderer, the art);
@@ -12,10 +16,11 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
     private int _startedUp;
 
-    private GameProcess(Process process, string dataDir)
+    private GameProcess(Process process, string dataDir, string logPath)
     {
         _process = process;
         DataDir = dataDir;
+        LogPath = logPath;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
@@ -48,7 +53,40 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The game's log file of this run.</summary>
     public string LogText => File.Exists(LogPath) ? ReadShared(LogPath) : "";
 
-    public string LogPath => Path.Combine(DataDir, "quarvel.log");
+    public string LogPath { get; }
+
+    /// <summary>The release archive named by QUARVEL_ARCHIVE, or null to play the build beside the tests.</summary>
+    public static string? Archive =>
+        Environment.GetEnvironmentVariable("QUARVEL_ARCHIVE") is { Length: > 0 } path && File.Exists(path) ? Path.GetFullPath(path) : null;
+
+    /// <summary>The executable of the archive, unpacked once for the whole test run (and removed at its end).</summary>
+    public static string? PublishedGame => Unpacked.Value;
+
+    private static readonly Lazy<string?> Unpacked = new(() =>
+    {
+        if (Archive is not { } archive)
+        {
+            return null;
+        }
+
+        string into = Directory.CreateTempSubdirectory("quarvel-played-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(into, recursive: true);
+        Run.Program("tar", ["-xzf", archive, "-C", into]);
+        return Path.Combine(Directory.GetDirectories(into).Single(), "quarvel", "Quarvel");
+    });
+
+    /// <summary>How the game is started: the archive's executable, or the built assembly through dotnet.</summary>
+    public static ProcessStartInfo GameStart()
+    {
+        if (PublishedGame is { } executable)
+        {
+            return new ProcessStartInfo(executable);
+        }
+
+        var start = new ProcessStartInfo("dotnet");
+        start.ArgumentList.Add(GameAssembly);
+        return start;
+    }
 
     /// <summary>The built game next to these tests, in the same configuration.</summary>
     public static string GameAssembly
@@ -74,8 +112,7 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(VirtualScreen screen, string dataDir, params string[] extraArgs)
     {
-        var start = new ProcessStartInfo("dotnet");
-        start.ArgumentList.Add(GameAssembly);
+        var start = GameStart();
         start.Environment["DISPLAY"] = screen.Display;
         return Start(start, dataDir, extraArgs);
     }
@@ -83,8 +120,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The built game with some variables of its environment set, as a player's shell might have them.</summary>
     public static GameProcess StartWith(VirtualScreen screen, string dataDir, IReadOnlyDictionary<string, string> variables)
     {
-        var start = new ProcessStartInfo("dotnet");
-        start.ArgumentList.Add(GameAssembly);
+        var start = GameStart();
         foreach (var (name, value) in variables)
         {
             start.Environment[name] = value;
@@ -96,9 +132,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>
     /// A published executable as a player's desktop starts it: only the given environment (which the
-    /// caller makes without the .NET SDK) and the virtual screen.
+    /// caller makes without the .NET SDK) and the virtual screen. With no data directory the game finds its
+    /// own places, and <paramref name="stateDir"/> says where its log will be.
     /// </summary>
-    public static GameProcess StartPublished(VirtualScreen screen, string executable, IReadOnlyDictionary<string, string> environment, string dataDir)
+    public static GameProcess StartPublished(VirtualScreen screen, string executable, IReadOnlyDictionary<string, string> environment, string? dataDir, string? stateDir = null)
     {
         var start = new ProcessStartInfo(executable);
         start.Environment.Clear();
@@ -108,16 +145,38 @@ internal sealed class GameProcess : IDisposable
         }
 
         start.Environment["DISPLAY"] = screen.Display;
-        return Start(start, dataDir, []);
+        return dataDir is null ? Start(start, stateDir!, stateDir!, []) : Start(start, dataDir, []);
+    }
+
+    /// <summary>
+    /// A Windows executable under Wine, in its own prefix, as a player on Windows starts it: no options, so
+    /// the game finds its directories in the prefix's AppData.
+    /// </summary>
+    public static GameProcess StartUnderWine(VirtualScreen screen, string wine, string executable, IReadOnlyDictionary<string, string> environment, string dataDir, string stateDir)
+    {
+        var start = new ProcessStartInfo(wine);
+        start.ArgumentList.Add(executable);
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        start.Environment["DISPLAY"] = screen.Display;
+        return Start(start, dataDir, stateDir, []);
     }
 
     private static GameProcess Start(ProcessStartInfo start, string dataDir, string[] extraArgs)
     {
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        return Start(start, dataDir, dataDir, extraArgs);
+    }
+
+    private static GameProcess Start(ProcessStartInfo start, string dataDir, string stateDir, string[] extraArgs)
+    {
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
         foreach (var a in extraArgs)
         {
             start.ArgumentList.Add(a);
@@ -126,7 +185,7 @@ internal sealed class GameProcess : IDisposable
         Starting.Wait();
         try
         {
-            return new GameProcess(Process.Start(start)!, dataDir);
+            return new GameProcess(Process.Start(start)!, dataDir, Path.Combine(stateDir, "quarvel.log"));
         }
         catch
         {

@@ -80,7 +80,7 @@ public sealed class KeyboardTests : WindowTest
     }
 
     /// <summary>The X key names that solve a level with the board cursor and Enter, the cursor starting on its first knight.</summary>
-    private static string[] SolvingKeys(string level, string solution)
+    internal static string[] SolvingKeys(string level, string solution)
     {
         var result = new LevelSolver().Solve(level, solution);
         Assert.Equal(SolveOutcome.Solved, result.Outcome);

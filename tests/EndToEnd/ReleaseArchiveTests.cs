@@ -1,6 +1,8 @@
 // The release archive as a player meets it: unpacked, installed and removed again, and played without the .NET SDK.
 using System.Diagnostics;
 using System.Numerics;
+using System.Security.Cryptography;
+using System.Text.Json;
 using System.Xml.Linq;
 
 public sealed class ReleaseArchiveTests : IDisposable
@@ -9,7 +11,9 @@ public sealed class ReleaseArchiveTests : IDisposable
     private static readonly TimeSpan TitleLimit = TimeSpan.FromSeconds(20);
     private readonly string _root = Directory.CreateTempSubdirectory("quarvel-archive-").FullName;
 
-    private string Home => Path.Combine(_root, "home");
+    private string _home = "home";
+
+    private string Home => Path.Combine(_root, _home);
 
     /// <summary>The version in the archive's name, quarvel-&lt;version&gt;-linux-x64.tar.gz.</summary>
     private static string ArchiveVersion => Path.GetFileName(ArchiveFactAttribute.Path!).Split('-')[1];
@@ -54,8 +58,119 @@ public sealed class ReleaseArchiveTests : IDisposable
         }
         Run.Program(Path.Combine(unpacked, "install.sh"), [], HomeEnvironment()); // installing again updates in place
 
-        Run.Program(Path.Combine(Home, ".local/lib/quarvel/install.sh"), ["--uninstall"], HomeEnvironment());
+        string said = Run.Program(Path.Combine(Home, ".local/lib/quarvel/install.sh"), ["--uninstall"], HomeEnvironment());
         Assert.Equal(before, Listing(Home));
+        Assert.Contains(Path.Combine(Home, ".cache/quarvel"), said);
+    }
+
+    [ArchiveFact]
+    public void Installed_under_a_path_with_a_space_the_menu_entry_still_starts_the_game()
+    {
+        _home = "home of ann $HOME";
+        string unpacked = Unpack();
+        Run.Program(Path.Combine(unpacked, "install.sh"), [], HomeEnvironment());
+        string entry = Path.Combine(Home, $".local/share/applications/{AppId}.desktop");
+        Run.Program("desktop-file-validate", [entry]);
+
+        // Started as the desktop starts it, with no display to open: the game says so in its log, which
+        // shows the entry reached the installed game.
+        var environment = HomeEnvironment();
+        environment["DISPLAY"] = "";
+        environment["WAYLAND_DISPLAY"] = "";
+        Run.Program(Tools.Find("gio") ?? throw new InvalidOperationException("gio is needed (apt-get install libglib2.0-bin)"), ["launch", entry], environment);
+        string log = Path.Combine(Home, ".local/state/quarvel/quarvel.log");
+        var watch = Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("needs a graphical display")) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.Contains("needs a graphical display", File.Exists(log) ? File.ReadAllText(log) : "(no log)");
+    }
+
+    [ArchiveFact(needsWindow: true)]
+    public void The_published_game_reads_the_older_binary_save()
+    {
+        string game = Path.Combine(Unpack(), "quarvel", "Quarvel");
+        string dataDir = Directory.CreateDirectory(Path.Combine(_root, "data")).FullName;
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "legacy-save.dat"), Path.Combine(dataDir, "QUARVEL.dat"));
+
+        using var screen = VirtualScreen.Start();
+        using var p = Player.Attach(screen, GameProcess.StartPublished(screen, game, PlayerEnvironment(), dataDir), "published-legacy-save");
+        p.WaitForTitle(TitleLimit);
+        CloseRequest.Send(screen.Display, p.Window.Id);
+        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(15)), "the game ends after its window is closed");
+
+        Assert.Equal(0, p.Game.ExitCode);
+        Assert.Contains("DAT Found", p.Game.LogText);
+        string saved = File.ReadAllText(Path.Combine(dataDir, "QUARVEL.xml"));
+        Assert.Contains("\"EEOOOEEOOOEEOOXEEEEEEEEEE\"", saved);
+        Assert.Contains("name=\"piecesMoved\" value=\"123\"", saved);
+        Assert.Empty(p.Game.UnexpectedErrors());
+    }
+
+    [ArchiveFact(needsWindow: true)]
+    public void A_first_start_moves_the_window_and_the_log_to_the_state_directory_and_opens_the_window_where_it_was()
+    {
+        string game = Path.Combine(Unpack(), "quarvel", "Quarvel");
+        string former = Directory.CreateDirectory(Path.Combine(Home, ".local/share/quarvel")).FullName;
+        string state = Path.Combine(Home, ".local/state/quarvel");
+        File.WriteAllText(Path.Combine(former, "window.cfg"), "x=40\ny=30\nwidth=420\nheight=760\nfullscreen=false\n");
+        File.WriteAllText(Path.Combine(former, "quarvel.log"), "a line of an earlier game\n");
+
+        using var screen = VirtualScreen.Start();
+        using var p = Player.Attach(screen, GameProcess.StartPublished(screen, game, PlayerEnvironment(), dataDir: null, stateDir: state), "published-state-move");
+        p.WaitForTitle(TitleLimit);
+        Assert.Equal((420, 760), (p.Window.Geometry.Width, p.Window.Geometry.Height));
+        CloseRequest.Send(screen.Display, p.Window.Id);
+        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(15)), "the game ends after its window is closed");
+
+        Assert.Equal(0, p.Game.ExitCode);
+        Assert.Equal(["QUARVEL.xml"], Directory.GetFiles(former).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(state, "window.cfg")), "the window's place is kept in the state directory");
+        Assert.Equal("a line of an earlier game\n", File.ReadAllText(Path.Combine(state, "quarvel.log.previous")));
+        Assert.Contains($"moved {Path.Combine(former, "window.cfg")} to {Path.Combine(state, "window.cfg")}", p.Game.LogText);
+        Assert.Empty(p.Game.UnexpectedErrors());
+    }
+
+    [ArchiveFact]
+    public void The_flatpak_manifest_builds_the_app_from_this_very_archive()
+    {
+        string archive = ArchiveFactAttribute.Path!;
+        using var manifest = JsonDocument.Parse(File.ReadAllText(Path.Combine(Path.GetDirectoryName(archive)!, $"{AppId}.json")));
+        var app = manifest.RootElement;
+        Assert.Equal(AppId, app.GetProperty("id").GetString());
+        Assert.Equal("org.freedesktop.Platform", app.GetProperty("runtime").GetString());
+        Assert.Equal("org.freedesktop.Sdk", app.GetProperty("sdk").GetString());
+        Assert.Matches(@"^\d\d\.\d\d$", app.GetProperty("runtime-version").GetString());
+        var permissions = app.GetProperty("finish-args").EnumerateArray().Select(a => a.GetString()).ToArray();
+        Assert.Subset(permissions.ToHashSet(), new HashSet<string?> { "--socket=x11", "--device=dri", "--share=ipc", "--socket=pulseaudio" });
+        Assert.DoesNotContain(permissions, a => a!.StartsWith("--filesystem", StringComparison.Ordinal) || a == "--share=network");
+        var module = Assert.Single(app.GetProperty("modules").EnumerateArray());
+        Assert.Equal("simple", module.GetProperty("buildsystem").GetString());
+        var source = Assert.Single(module.GetProperty("sources").EnumerateArray());
+        Assert.Equal("archive", source.GetProperty("type").GetString());
+        Assert.EndsWith("/" + Path.GetFileName(archive), source.GetProperty("url").GetString());
+        Assert.Equal(Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(archive))), source.GetProperty("sha256").GetString());
+
+        // The build commands, run as the builder runs them: in the unpacked archive (its top directory
+        // stripped), installing into the app's prefix.
+        string unpacked = Unpack(), prefix = Path.Combine(_root, "app");
+        foreach (var command in module.GetProperty("build-commands").EnumerateArray())
+        {
+            Run.Program("sh", ["-c", $"cd \"$0\" && {command.GetString()}", unpacked], new Dictionary<string, string> { ["FLATPAK_DEST"] = prefix });
+        }
+
+        string command0 = app.GetProperty("command").GetString()!;
+        Assert.Equal($"Quarvel {ArchiveVersion}", Run.Program(Path.Combine(prefix, "bin", command0), ["--version"], PlayerEnvironment()).Trim());
+        Assert.Contains($"\nExec={command0}\n", File.ReadAllText(Path.Combine(prefix, "share/applications", $"{AppId}.desktop")));
+        Assert.Equal(AppId, XDocument.Load(Path.Combine(prefix, "share/metainfo", $"{AppId}.metainfo.xml")).Root!.Element("id")!.Value);
+        foreach (int size in new[] { 128, 512 })
+        {
+            Assert.True(File.Exists(Path.Combine(prefix, $"share/icons/hicolor/{size}x{size}/apps/{AppId}.png")), $"the {size} px icon is exported");
+        }
+
+        Assert.True(File.Exists(Path.Combine(prefix, "share/licenses", AppId, "LICENSE.txt")));
     }
 
     [ArchiveFact(needsWindow: true)]
@@ -89,7 +204,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     // The archive unpacked into a directory of its own; the path of its one top directory.
     private string Unpack()
     {
-        string into = Directory.CreateDirectory(Path.Combine(_root, "unpacked")).FullName;
+        string into = Directory.CreateDirectory(Path.Combine(_root, "unpacked " + _home)).FullName;
         Assert.Empty(Directory.GetFileSystemEntries(into));
         Run.Program("tar", ["-xzf", ArchiveFactAttribute.Path!, "-C", into]);
         return Assert.Single(Directory.GetDirectories(into));
@@ -99,7 +214,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     private Dictionary<string, string> HomeEnvironment()
     {
         Directory.CreateDirectory(Home);
-        return new Dictionary<string, string> { ["HOME"] = Home, ["XDG_DATA_HOME"] = "", ["XDG_CACHE_HOME"] = "" };
+        return new Dictionary<string, string> { ["HOME"] = Home, ["XDG_DATA_HOME"] = "", ["XDG_STATE_HOME"] = "", ["XDG_CACHE_HOME"] = "" };
     }
 
     // What the desktop hands the game: that session, with no .NET SDK anywhere on PATH and no DOTNET_ROOT.

@@ -27,7 +27,8 @@ internal sealed class VirtualScreen : IDisposable
 
     public IDictionary<string, string> Environment => new Dictionary<string, string> { ["DISPLAY"] = Display };
 
-    public static VirtualScreen Start()
+    /// <summary>A screen of <see cref="Width"/> × <see cref="Height"/> unless asked for another size (a tall window's pictures).</summary>
+    public static VirtualScreen Start(int width = Width, int height = Height)
     {
         if (System.Environment.GetEnvironmentVariable(WatchVariable) is { Length: > 0 } watched)
         {
@@ -37,7 +38,7 @@ internal sealed class VirtualScreen : IDisposable
         // -displayfd: the server chooses the first free display (clearing stale locks of dead servers)
         // and writes its number on standard output once it accepts connections.
         var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(a);
         }

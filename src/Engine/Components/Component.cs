@@ -1,5 +1,6 @@
 // The base of every behaviour attached to a scene object, with the lifecycle the engine drives.
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quarvel.Engine;
 
@@ -19,6 +20,12 @@ namespace Quarvel.Engine;
 /// </list>
 /// Exceptions thrown by any of these are caught by the engine and logged as errors; the frame goes on.
 /// </summary>
+/// <remarks>
+/// Every member of every component is kept in a trimmed build: the engine looks for a component's own
+/// frame and key callbacks and copies its fields by reflection (<see cref="ObjectCloner"/>), through every
+/// base class, which only <see cref="DynamicallyAccessedMemberTypes.All"/> carries over.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;

@@ -249,9 +249,15 @@ public sealed class EngineHost : IDisposable
     {
         ExceptionCount++;
         var frame = new System.Diagnostics.StackTrace(ex, fNeedFileInfo: true).GetFrame(0);
-        string at = frame?.GetMethod() is { } m ? $" (at {m.DeclaringType?.Name}.{m.Name}{(frame.GetFileLineNumber() > 0 ? ":" + frame.GetFileLineNumber() : "")})" : "";
+        // The method's names as the runtime reports them for diagnostics, which a trimmed build keeps.
+        string at = frame is not null && System.Diagnostics.DiagnosticMethodInfo.Create(frame) is { } m
+            ? $" (at {ShortTypeName(m.DeclaringTypeName)}.{m.Name}{(frame.GetFileLineNumber() > 0 ? ":" + frame.GetFileLineNumber() : "")})"
+            : "";
         Log.Error($"{where} failed: {ex.GetType().Name}: {ex.Message}{at}");
     }
+
+    // "Quarvel.Engine.Scene+Loader" as "Loader": the class's own name, as the log has always shown it.
+    private static string ShortTypeName(string fullName) => fullName[(fullName.LastIndexOfAny(['.', '+']) + 1)..];
 
     private void DeliverKeys(List<KeyPress> keys)
     {

@@ -154,7 +154,7 @@ internal sealed class LifecycleDispatcher
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c.Started && OverridesOnFrame.GetOrAdd(c.GetType(), HasOwnOnFrame))
+                if (c.Started && Overrides(OverridesOnFrame, c, nameof(Component.OnFrame), typeof(float)))
                 {
                     _frameBuffer.Add(c);
                 }
@@ -180,7 +180,7 @@ internal sealed class LifecycleDispatcher
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (OverridesOnKey.GetOrAdd(c.GetType(), HasOwnOnKey))
+                if (Overrides(OverridesOnKey, c, nameof(Component.OnKey), typeof(KeyPress)))
                 {
                     _keyBuffer.Add(c);
                 }
@@ -307,9 +307,17 @@ internal sealed class LifecycleDispatcher
         }
     }
 
-    private static bool HasOwnOnFrame(Type type) =>
-        type.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(float)])?.DeclaringType != typeof(Component);
+    // Whether the component's class has a callback of its own, remembered per class. The type comes straight
+    // from the component, whose class keeps its methods in a trimmed build.
+    private static bool Overrides(ConcurrentDictionary<Type, bool> known, Component c, string callback, Type parameter)
+    {
+        Type type = c.GetType();
+        if (!known.TryGetValue(type, out bool own))
+        {
+            own = type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter])?.DeclaringType != typeof(Component);
+            known.TryAdd(type, own);
+        }
 
-    private static bool HasOwnOnKey(Type type) =>
-        type.GetMethod(nameof(Component.OnKey), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(KeyPress)])?.DeclaringType != typeof(Component);
+        return own;
+    }
 }

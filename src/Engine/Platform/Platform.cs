@@ -1,4 +1,4 @@
-// The platform services the game reaches without a scene: data directory, clock, random, links, cursor, quit.
+// The platform services the game reaches without a scene: data and state directories, clock, random, links, cursor, quit.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -11,39 +11,40 @@ namespace Quarvel.Engine;
 public static class Platform
 {
     private static readonly ClassWide<string?> ChosenDataPath = new();
+    private static readonly ClassWide<string?> DefaultDataPath = new();
+    private static readonly ClassWide<string?> ChosenStatePath = new();
+    private static readonly ClassWide<string?> DefaultStatePath = new();
     private static readonly ClassWide<bool> UnusableReported = new();
+    private static readonly ClassWide<bool> StateUnusableReported = new();
     private static readonly ClassWide<IClock> CurrentClock = new(() => new SystemClock());
     private static readonly ClassWide<GameRandom> CurrentRandom = new(() => GameRandom.Shared);
 
     /// <summary>
-    /// The persistent-data directory, created on first use. One that cannot be made is reported once and
-    /// still returned: reading from it then finds nothing and writing fails where the writer handles it,
-    /// so the game plays on without keeping anything.
+    /// The persistent-data directory (<see cref="GameDirectories.Data"/> unless chosen), created on first use.
+    /// One that cannot be made is reported once and still returned.
     /// </summary>
     public static string DataPath
     {
-        get
-        {
-            string path = ChosenDataPath.Value ??= DataDirectory.Default();
-            try
-            {
-                Directory.CreateDirectory(path);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                if (!UnusableReported.Value)
-                {
-                    UnusableReported.Value = true;
-                    Log.Error($"the data directory {path} cannot be made, so nothing is kept this time: {ex.Message}");
-                }
-            }
-
-            return path;
-        }
+        get => Made(ChosenDataPath.Value ?? (DefaultDataPath.Value ??= GameDirectories.Current().Data), "data", UnusableReported);
         set
         {
             ChosenDataPath.Value = value;
             UnusableReported.Value = false;
+        }
+    }
+
+    /// <summary>
+    /// The directory of what belongs to this machine only (the log, the window's place), made on first use
+    /// like <see cref="DataPath"/>. A data directory chosen by hand holds these too, so a game started with
+    /// its own directory keeps everything of its own there.
+    /// </summary>
+    public static string StatePath
+    {
+        get => Made(ChosenStatePath.Value ?? ChosenDataPath.Value ?? (DefaultStatePath.Value ??= GameDirectories.Current().State), "state", StateUnusableReported);
+        set
+        {
+            ChosenStatePath.Value = value;
+            StateUnusableReported.Value = false;
         }
     }
 
@@ -126,8 +127,32 @@ public static class Platform
     public static void Reset()
     {
         ChosenDataPath.Value = null;
+        DefaultDataPath.Value = null;
+        ChosenStatePath.Value = null;
+        DefaultStatePath.Value = null;
         UnusableReported.Value = false;
+        StateUnusableReported.Value = false;
         Clock = new SystemClock();
         Random = GameRandom.Shared;
+    }
+
+    // A directory that cannot be made is reported once and still returned: reading from it then finds
+    // nothing and writing fails where the writer handles it, so the game plays on without keeping anything.
+    private static string Made(string path, string what, ClassWide<bool> reported)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!reported.Value)
+            {
+                reported.Value = true;
+                Log.Error($"the {what} directory {path} cannot be made, so nothing is kept this time: {ex.Message}");
+            }
+        }
+
+        return path;
     }
 }

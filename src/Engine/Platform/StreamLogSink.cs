@@ -28,11 +28,14 @@ public sealed class StreamLogSink : ILogSink, IDisposable
     /// under the name is moved away, never opened, and the new file is created exclusively, so a link or
     /// a FIFO planted there can neither redirect the log nor hold up the start.
     /// </summary>
+    /// <summary>What the file of the game before this one is called: the log's name with this added.</summary>
+    public const string PreviousEnd = ".previous";
+
     public static StreamLogSink ToFile(string path)
     {
         if (RegularFile.KindAt(path) is not null)
         {
-            File.Move(path, path + ".previous", overwrite: true);
+            File.Move(path, path + PreviousEnd, overwrite: true);
         }
 
         var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };

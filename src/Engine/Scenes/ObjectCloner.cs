@@ -1,6 +1,7 @@
 // Deep copies of object trees: every object, component and child, with inner references remapped.
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Quarvel.Engine;
@@ -75,7 +76,14 @@ internal static class ObjectCloner
 
     private static void Remap(Component component, CloneMap map)
     {
-        foreach (var field in ReferenceFields.GetOrAdd(component.GetType(), FindReferenceFields))
+        Type type = component.GetType();
+        if (!ReferenceFields.TryGetValue(type, out var fields))
+        {
+            fields = FindReferenceFields(type);
+            ReferenceFields.TryAdd(type, fields);
+        }
+
+        foreach (var field in fields)
         {
             object? value = field.GetValue(component);
             switch (value)
@@ -98,7 +106,7 @@ internal static class ObjectCloner
                     field.SetValue(component, arrayCopy);
                     break;
                 case IList list:
-                    var listCopy = (IList)Activator.CreateInstance(list.GetType())!;
+                    var listCopy = EmptyListLike(list);
                     foreach (var item in list)
                     {
                         listCopy.Add(item is EngineObject e ? map.Map(e) : item);
@@ -110,7 +118,8 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FindReferenceFields(Type type)
+    // The type is a component's own (see Component): its fields, and those of every base class, are kept in a trimmed build.
+    private static FieldInfo[] FindReferenceFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -126,6 +135,14 @@ internal static class ObjectCloner
 
         return fields.ToArray();
     }
+
+    // Only List<T> of engine objects is copied (see HoldsEngineObjects): a new one of the same element type,
+    // made by a generic method rather than by a constructor looked up at run time.
+    private static IList EmptyListLike(IList list) =>
+        (IList)typeof(ObjectCloner).GetMethod(nameof(NewListOf), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(list.GetType().GetGenericArguments()[0]).Invoke(null, null)!;
+
+    private static List<T> NewListOf<T>() => [];
 
     private static bool HoldsEngineObjects(Type type)
     {

@@ -1,10 +1,10 @@
-// The window's size, place and full-screen state, kept in a small file of its own beside the save.
+// The window's size, place and full-screen state, kept in a small file of its own in the state directory.
 using System.Globalization;
 using System.Text;
 using Quarvel.Engine;
 
 /// <summary>
-/// "window.cfg" in the data directory: five "name=value" lines (x, y, width, height, fullscreen). It is
+/// "window.cfg" in the state directory (this machine's, like the log): five "name=value" lines (x, y, width, height, fullscreen). It is
 /// replaced whole like the save (<see cref="AtomicFile"/>). A missing file means the default window; a
 /// damaged one (unreadable, too large, a link, a value missing or out of range) means the default window
 /// as well, with one warning, and is simply written over at the next exit.
@@ -19,7 +19,7 @@ public static class WindowSettingsFile
     /// <summary>Sizes beyond any monitor are damage, not a window.</summary>
     public const int LargestSide = 32768;
 
-    public static string FilePath => Path.Combine(Platform.DataPath, FileName);
+    public static string FilePath => Path.Combine(Platform.StatePath, FileName);
 
     private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

@@ -1,5 +1,6 @@
 // Stores a record as an XML document in the data directory, optionally with its characters substituted.
 using System.Collections.Frozen;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Xml;
 using Quarvel.Engine;
@@ -21,7 +22,7 @@ public static partial class XMLManager
     private static readonly UTF8Encoding TextWithoutMark = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Writes <paramref name="information"/> as the document of <paramref name="fileName"/>, replacing any earlier file.</summary>
-    public static void SaveXML<T>(string fileName, T information, bool encryptXML)
+    public static void SaveXML<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(string fileName, T information, bool encryptXML)
         where T : class
     {
         byte[] content = XmlRecordWriter.Write(information);
@@ -39,7 +40,7 @@ public static partial class XMLManager
     /// Reads plain first (decrypted first when <paramref name="isXMLEncrypted"/>) and, if that fails,
     /// once in the other mode; a failure of that second reading is thrown.
     /// </summary>
-    public static T? LoadXML<T>(string fileName, bool isXMLEncrypted)
+    public static T? LoadXML<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(string fileName, bool isXMLEncrypted)
         where T : class
     {
         string path = FilePath(fileName);
@@ -80,7 +81,7 @@ public static partial class XMLManager
     }
 
     /// <summary>The record of an XML document given as text; throws when it is not a <typeparamref name="T"/>.</summary>
-    public static T ConvertXMLStringToClass<T>(string toConvert)
+    public static T ConvertXMLStringToClass<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(string toConvert)
         where T : class
     {
         using var stream = CreateStreamFromString(toConvert);
@@ -112,7 +113,7 @@ public static partial class XMLManager
 
     internal static string FilePath(string fileName) => Platform.DataPath + "/" + fileName + ".xml";
 
-    private static T Parse<T>(byte[] content, bool decrypt)
+    private static T Parse<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(byte[] content, bool decrypt)
         where T : class
     {
         using var file = new MemoryStream(content, writable: false);

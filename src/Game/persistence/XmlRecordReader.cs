@@ -1,4 +1,5 @@
 // Reads a record back from the save document; any fault in the document fails the whole reading.
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml;
 using Kind = XmlRecordShape.ValueKind;
@@ -32,7 +33,7 @@ internal static class XmlRecordReader
         CloseInput = false,
     };
 
-    public static T Read<T>(Stream stream)
+    public static T Read<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(Stream stream)
         where T : class
     {
         var shape = XmlRecordShape.Of(typeof(T));
@@ -144,7 +145,7 @@ internal static class XmlRecordReader
 
             case "Complex" when kind == Kind.Record:
                 CheckType(reader, declared);
-                value = ReadRecord(reader, XmlRecordShape.Of(declared), ids, depth + 1);
+                value = ReadRecord(reader, XmlRecordShape.OfNested(declared), ids, depth + 1);
                 return true;
 
             case "Reference":

@@ -1,4 +1,5 @@
 // Writes a record as the save document (Complex, Properties, Simple, Null, SingleArray, Items, Reference).
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Xml;
@@ -24,11 +25,12 @@ internal static class XmlRecordWriter
     };
 
     /// <summary>The whole document of <paramref name="record"/>, byte-order mark included.</summary>
-    public static byte[] Write(object record)
+    public static byte[] Write<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(T record)
+        where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
-        var shape = XmlRecordShape.Of(record.GetType());
-        var graph = new Graph(record);
+        var shape = XmlRecordShape.Of(typeof(T));
+        var graph = new Graph(record, shape);
         using var buffer = new MemoryStream();
         using (var writer = XmlWriter.Create(buffer, Settings))
         {
@@ -115,7 +117,7 @@ internal static class XmlRecordWriter
         writer.WriteStartElement("Complex");
         WriteName(writer, name);
         graph.WriteIdIfShared(writer, value);
-        WriteProperties(writer, value, XmlRecordShape.Of(declared), graph);
+        WriteProperties(writer, value, XmlRecordShape.OfNested(declared), graph);
         writer.WriteEndElement();
     }
 
@@ -144,7 +146,7 @@ internal static class XmlRecordWriter
         private readonly Dictionary<object, int> _occurrences = new(ReferenceEqualityComparer.Instance);
         private readonly Dictionary<object, string> _ids = new(ReferenceEqualityComparer.Instance);
 
-        public Graph(object root) => Count(root, XmlRecordShape.Of(root.GetType()).Type);
+        public Graph(object root, XmlRecordShape shape) => Count(root, shape.Type);
 
         public void WriteIdIfShared(XmlWriter writer, object instance)
         {
@@ -177,7 +179,7 @@ internal static class XmlRecordWriter
                 return; // arrays hold only simple values
             }
 
-            foreach (var property in XmlRecordShape.Of(declared).Properties)
+            foreach (var property in XmlRecordShape.OfNested(declared).Properties)
             {
                 Count(property.Get(value), property.Type);
             }

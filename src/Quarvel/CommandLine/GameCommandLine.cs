@@ -48,7 +48,7 @@ internal static class GameCommandLine
     /// </summary>
     internal static RootCommand Define(TextWriter output, TextWriter error, Action<GameOptions> startGame)
     {
-        var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file and the log in <dir> (default: $XDG_DATA_HOME/quarvel, else ~/.local/share/quarvel)");
+        var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file, the log and the window's place in <dir> (default: the system's places for them, on Linux $XDG_DATA_HOME/quarvel and $XDG_STATE_HOME/quarvel)");
         var offline = new Option<bool>("--offline")
         {
             Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",

@@ -20,7 +20,7 @@ public class HomeDirectoryTests
             Environment.SetEnvironmentVariable("HOME", home);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
 
-            string directory = DataDirectory.Default();
+            string directory = GameDirectories.Current().Data;
 
             Assert.True(Path.IsPathRooted(directory), directory);
             Assert.DoesNotContain("relative", directory);
