@@ -6,10 +6,12 @@ namespace Quarvel.Engine;
 /// <summary>
 /// One frame, <see cref="Step"/>, in this order:
 /// <list type="number">
-/// <item>Input: the backend's presses are ray cast through the main camera and the hit object's components
-/// get <see cref="Component.OnPress"/>; then each key press or repeat, in the order they came, goes to every
-/// live component as <see cref="Component.OnKey"/> (F11 and Alt+Enter switch fullscreen instead); the
-/// pointer's enter/exit notifications follow.</item>
+/// <item>Input: each of the backend's presses is offered to <see cref="PressFilter"/>, and one it lets through
+/// is ray cast through the main camera and the hit object's components get <see cref="Component.OnPress"/>;
+/// then each key press or repeat, in the order they came, goes to every live component as
+/// <see cref="Component.OnKey"/>, then each pad button as <see cref="Component.OnPadButton"/>; the
+/// pointer's enter/exit notifications follow. The engine gives no key a meaning of its own: that is the
+/// game's key map.</item>
 /// <item>Starts: every component that became live since the last frame and has not started gets
 /// <see cref="Component.OnStart"/> (objects created during a frame thus start before their first frame).</item>
 /// <item>Frame callbacks: <see cref="Component.OnFrame"/> of every started, live, enabled component.</item>
@@ -163,7 +165,16 @@ public sealed class EngineHost : IDisposable
         }
 
         _picking.DeliverPresses(_input.MousePresses);
-        DeliverKeys(_input.KeyPresses);
+        foreach (var key in _input.KeyPresses)
+        {
+            Dispatcher.SendKey(key);
+        }
+
+        foreach (var press in _input.PadPresses)
+        {
+            Dispatcher.SendPadButton(press);
+        }
+
         _picking.UpdateHover(_input.Pointer);
 
         Dispatcher.RunPendingStarts();
@@ -183,6 +194,27 @@ public sealed class EngineHost : IDisposable
             ShouldExit = true;
         }
     }
+
+    /// <summary>
+    /// Asked with the view point of each press before it is ray cast, in the order they came: false takes the
+    /// press, which then reaches nothing. None lets every press through. The game decides (a press that only
+    /// ends an animation, say, presses nothing).
+    /// </summary>
+    public Func<Vector2, bool>? PressFilter { get; set; }
+
+    /// <summary>
+    /// Whether the object under the pointer is told it is hovered. Set false, the hovered object gets its
+    /// exit and no enter goes out until it is set true again, when the object under the pointer gets its
+    /// enter (a game hides the hover look while the keys are in use).
+    /// </summary>
+    public bool HoverShown
+    {
+        get => _picking.HoverShown;
+        set => _picking.HoverShown = value;
+    }
+
+    /// <summary>Whether a press at a view point may go out now (see <see cref="PressFilter"/>).</summary>
+    public bool AdmitsPress(Vector2 viewPoint) => PressFilter?.Invoke(viewPoint) ?? true;
 
     /// <summary>Delivers the press notification to every live, enabled component of the object.</summary>
     public void SendPress(GameObject target) => Dispatcher.SendToObject(target, ComponentCallback.Press);
@@ -251,22 +283,6 @@ public sealed class EngineHost : IDisposable
         var frame = new System.Diagnostics.StackTrace(ex, fNeedFileInfo: true).GetFrame(0);
         string at = frame?.GetMethod() is { } m ? $" (at {m.DeclaringType?.Name}.{m.Name}{(frame.GetFileLineNumber() > 0 ? ":" + frame.GetFileLineNumber() : "")})" : "";
         Log.Error($"{where} failed: {ex.GetType().Name}: {ex.Message}{at}");
-    }
-
-    private void DeliverKeys(List<KeyPress> keys)
-    {
-        foreach (var key in keys)
-        {
-            if (!key.IsFullscreenKey)
-            {
-                Dispatcher.SendKey(key);
-            }
-            else if (!key.IsRepeat)
-            {
-                // A held key does not flip the window back and forth.
-                Backend.ToggleFullscreen();
-            }
-        }
     }
 
     private void RaiseQuit()

@@ -1,10 +1,11 @@
-// A click anywhere or any key during the logo skips it; the game scene then opens without its camera glide.
+// A click anywhere, any key or any pad button during the logo skips it; the game scene then opens without its camera glide.
 using Quarvel.Engine;
 
 /// <summary>
-/// Sits on a collider as large as the view, above the logo, so every click lands here. The skip is
-/// remembered for the game scene (<see cref="TakeRequest"/>): a player who did not want to wait for the
-/// logo does not want to wait for the opening glide either.
+/// Sits on a collider as large as the view, above the logo, so every click lands here; whatever key or
+/// button comes is no command here, only a sign that the player wants to go on. The skip is remembered for
+/// the game scene (<see cref="TakeRequest"/>): a player who did not want to wait for the logo does not want
+/// to wait for the opening glide either.
 /// </summary>
 public sealed class SplashSkip : Component
 {
@@ -22,7 +23,13 @@ public sealed class SplashSkip : Component
 
     protected override void OnPress() => Skip();
 
-    protected override void OnKey(KeyPress key) => Skip();
+    protected override void OnFrame(float deltaTime)
+    {
+        if (Host.Input.KeyPresses.Count > 0 || Host.Input.PadPresses.Count > 0)
+        {
+            Skip();
+        }
+    }
 
     protected override void OnCreate() => Requested.Value = false;
 
