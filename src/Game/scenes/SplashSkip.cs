@@ -2,8 +2,9 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// Sits on a collider as large as the view, above the logo, so every click lands here; whatever key or
-/// button comes is no command here, only a sign that the player wants to go on. The skip is remembered for
+/// Sits on a collider as large as the view, above the logo, so every click lands here. A key or button is
+/// no command here, only a sign that the player wants to go on, but for the one that switches the whole
+/// screen (<see cref="GameCommand.FullScreen"/>), which does that as everywhere. The skip is remembered for
 /// the game scene (<see cref="TakeRequest"/>): a player who did not want to wait for the logo does not want
 /// to wait for the opening glide either.
 /// </summary>
@@ -25,7 +26,19 @@ public sealed class SplashSkip : Component
 
     protected override void OnFrame(float deltaTime)
     {
-        if (Host.Input.KeyPresses.Count > 0 || Host.Input.PadPresses.Count > 0)
+        foreach (var key in Host.Input.KeyPresses)
+        {
+            if (KeyMap.For(key)?.Command != GameCommand.FullScreen)
+            {
+                Skip();
+            }
+            else if (!key.IsRepeat)
+            {
+                Host.Backend.ToggleFullscreen();
+            }
+        }
+
+        if (Host.Input.PadPresses.Count > 0)
         {
             Skip();
         }
