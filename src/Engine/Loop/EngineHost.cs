@@ -205,7 +205,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>
     /// Whether the object under the pointer is told it is hovered. Set false, the hovered object gets its
     /// exit and no enter goes out until it is set true again, when the object under the pointer gets its
-    /// enter (a game hides the hover look while the keys are in use).
+    /// enter at once (a game hides the hover look while the keys are in use).
     /// </summary>
     public bool HoverShown
     {

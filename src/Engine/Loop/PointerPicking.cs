@@ -23,10 +23,7 @@ internal sealed class PointerPicking
         set
         {
             _hoverShown = value;
-            if (!value)
-            {
-                Hover(null);
-            }
+            Hover(value && _host.Input.Pointer is { } p ? Raycast(p) : null);
         }
     }
 

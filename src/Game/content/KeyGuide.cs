@@ -26,7 +26,7 @@ public static class KeyGuide
         new([GameCommand.Mute], "Sound off or on", "sound off or on"),
         new([GameCommand.FullScreen], "Full screen or window", "whole screen or window"),
         new([GameCommand.Options], "Options", "open the options from any screen; back leads where you were"),
-        new([GameCommand.KeysCard], "This card of keys", "show or close this list of keys on any screen"),
+        new([GameCommand.KeysCard], "Show or close this card", "show or close the Keys card on any screen"),
     ];
 
     /// <summary>The card's lines for the player's device: the keys (or buttons) and what they do; lines the device has nothing for are left out.</summary>

@@ -32,8 +32,7 @@ public static class GameSettingsFile
                 return Motion.Full;
             }
 
-            string text = Strict.GetString(RegularFile.ReadAll(FilePath, MaxBytes)).TrimStart('\uFEFF');
-            if (ParseMotion(text) is { } motion)
+            if (ParseMotion(Strict.GetString(RegularFile.ReadAll(FilePath, MaxBytes))) is { } motion)
             {
                 return motion;
             }
@@ -85,7 +84,7 @@ public static class GameSettingsFile
     public static Motion? ParseMotion(string text)
     {
         Motion? found = null;
-        foreach (string raw in text.Split('\n'))
+        foreach (string raw in text.TrimStart('\uFEFF').Split('\n'))
         {
             string line = raw.Trim();
             int eq = line.IndexOf('=');

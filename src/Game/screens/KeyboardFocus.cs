@@ -104,6 +104,14 @@ public sealed class KeyboardFocus : Component
 
     protected override void OnFrame(float deltaTime)
     {
+        // Another screen in front: the focus there is where the player was last on it, not where it is here.
+        var front = ScreenDirector.instance.Alive()?.Front;
+        if (front != _focusedOn)
+        {
+            _focusedOn = front;
+            _focused = null;
+        }
+
         var input = Host.Input;
         // The pointer is measured from where it was at the last key, so a slow hand counts as much as a quick one.
         if (input.MousePresses.Count > 0 || (input.Pointer is { } p && (_pointer is not { } q || Vector2.Distance(p, q) > MouseMoved)))
@@ -148,12 +156,6 @@ public sealed class KeyboardFocus : Component
     private void EnsureFocus()
     {
         var front = FocusTargets.Front();
-        if (front != _focusedOn)
-        {
-            _focusedOn = front;
-            _focused = null;
-        }
-
         var board = BoardSquares();
         if (board.Count > 0)
         {
@@ -163,7 +165,7 @@ public sealed class KeyboardFocus : Component
                 return;
             }
 
-            _focused = board.TryGetValue(_cursor, out var square) ? square.Object : null;
+            _focused = Reached(front?.LastOn.Alive()?.GameObject) ?? (board.TryGetValue(_cursor, out var square) ? square.Object : null);
             return;
         }
 
@@ -197,9 +199,9 @@ public sealed class KeyboardFocus : Component
     // The control focused on the screen in front, for when the keys come back to that screen.
     private void Remember()
     {
-        if (FocusTargets.Front() is { } front && _focused.Alive()?.GetComponent<Button>() is { } focused && focused.GetComponent<LevelButton>() is null)
+        if (FocusTargets.Front() is { } front && _focused.Alive()?.GetComponent<Button>() is { } focused)
         {
-            front.LastOn = focused;
+            front.LastOn = focused.GetComponent<LevelButton>() is null ? focused : null;
         }
     }
 

@@ -49,13 +49,13 @@ public sealed class cameraMovement : Component
     private Quaternion _fromRotation;
     private Vector3 _placed;
     private float _elapsed;
-    private bool _cutJumped;
+    private float? _jumpedAt;
     private CameraFade? _cutFade;
 
     /// <summary>The latest travels, oldest first.</summary>
     public IReadOnlyList<CameraTravel> Timeline => _timeline;
 
-    /// <summary>A cut's fade is under way (reduced motion): the view is not yet whole again.</summary>
+    /// <summary>A cut's fade is under way (reduced motion): the view is not yet whole again (the camera may already stand on its target).</summary>
     public bool IsCutting { get; private set; }
 
     /// <summary>Writes the camera's position to the log.</summary>
@@ -179,20 +179,27 @@ public sealed class cameraMovement : Component
             return;
         }
 
+        // The jump is made in a frame the fade covers whole; the view then fades back in the time left.
         _elapsed += deltaTime;
         const float half = MotionPace.CutFade / 2f;
-        if (!_cutJumped && _elapsed >= half)
+        var fade = CutFade();
+        if (_jumpedAt is not { } jumpedAt)
         {
-            camera.Position = _goal;
-            camera.Rotation = target.Rotation;
-            _cutJumped = true;
+            fade.Opacity = MathF.Min(1f, _elapsed / half);
+            if (_elapsed + deltaTime / 2f >= half)
+            {
+                camera.Position = _goal;
+                camera.Rotation = target.Rotation;
+                _jumpedAt = _elapsed;
+                fade.Opacity = 1f;
+            }
+
+            return;
         }
 
-        var fade = CutFade();
-        fade.Opacity = _elapsed < half ? _elapsed / half : MathF.Max(0f, 1f - (_elapsed - half) / half);
-        if (_elapsed >= MotionPace.CutFade)
+        fade.Opacity = MathF.Max(0f, (MotionPace.CutFade - _elapsed) / (MotionPace.CutFade - jumpedAt));
+        if (fade.Opacity <= 0f)
         {
-            fade.Opacity = 0f;
             IsCutting = false;
         }
     }
@@ -211,7 +218,7 @@ public sealed class cameraMovement : Component
         _from = camera.Position;
         _fromRotation = camera.Rotation;
         _elapsed = 0f;
-        _cutJumped = false;
+        _jumpedAt = null;
         return true;
     }
 

@@ -58,7 +58,8 @@ public sealed class GameScreen
 
     /// <summary>
     /// The control the player was last on here: the one last pressed (by a click or a key), or the one the
-    /// keys last moved to. Back on the screen, the keys start there.
+    /// keys last moved to; none when that was a square of the board (the board cursor stands for those).
+    /// Back on the screen, the keys start there.
     /// </summary>
     public Button? LastOn { get; internal set; }
 
@@ -174,12 +175,12 @@ public sealed class GameScreen
         _director.MoveCamera(Pose, speed);
     }
 
-    // The way back leaves for the screen before; the squares have the board cursor instead.
+    // The way back leaves for the screen before, so coming back by a link starts elsewhere.
     private void Remember(Button control)
     {
-        if (control.GetComponent<BackControl>() is null && control.GetComponent<LevelButton>() is null)
+        if (control.GetComponent<BackControl>() is null)
         {
-            LastOn = control;
+            LastOn = control.GetComponent<LevelButton>() is null ? control : null;
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class ScreenDirector
 
             var mover = cameraMovement.instance.Alive();
             var target = mover?.end.Alive();
-            return mover is not null && target is not null && (Distance(mover.GameObject, target) > RestDistance || mover.IsCutting);
+            return mover is not null && target is not null && Distance(mover.GameObject, target) > RestDistance;
         }
     }
 
