@@ -50,9 +50,6 @@ public sealed class HeldRepeat
         }
     }
 
-    /// <summary>Lets go of every button (a pad unplugged): none repeats, the next one down is a press.</summary>
-    public void Clear() => _heldFor.Clear();
-
     // How many repeats are due after being held so long: a repeat falls due each time this count grows.
     private static int Repeats(float heldFor) => heldFor < FirstRepeat ? 0 : 1 + (int)((heldFor - FirstRepeat) / RepeatEvery);
 }

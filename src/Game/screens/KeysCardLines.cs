@@ -12,9 +12,6 @@ public sealed class KeysCardLines : Component
 
     private InputDevice? _written;
 
-    /// <summary>The device the lines are written for now; none before the card first opens.</summary>
-    public InputDevice? WrittenFor => _written;
-
     protected override void OnActivate() => Write();
 
     protected override void OnFrame(float deltaTime)

@@ -189,7 +189,8 @@ internal sealed class PlayScene : IDisposable
             return;
         }
 
-        Run.Screens.Show(target);
+        Run.Screens.GoTo(target, Mover.speed);
+        Mover.Arrive();
     }
 
     /// <summary>Plays the board in play to its solution through presses, with the moves the solver finds.</summary>

@@ -25,12 +25,15 @@ public static class KeysCardBuilder
         int slots = Math.Max(KeyGuide.CardLines(InputDevice.Keyboard).Count(), KeyGuide.CardLines(InputDevice.Gamepad).Count());
         lines.keys = new TextLabel[slots];
         lines.does = new TextLabel[slots];
+        // Built with the keyboard's lines, so their letters are made ready with the scene, not when the card opens.
+        var keyboard = KeyGuide.CardLines(InputDevice.Keyboard).ToArray();
         float top = -250f;
         for (int i = 0; i < slots; i++)
         {
             float y = top + i * LinePitch;
-            lines.keys[i] = ui.Label(card.GameObject, $"Keys {i}", "", new Vector2(-118, y), new Vector2(170, 40), 17, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
-            lines.does[i] = ui.Label(card.GameObject, $"Does {i}", "", new Vector2(92, y), new Vector2(230, 40), 16, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
+            var (keys, does) = i < keyboard.Length ? keyboard[i] : ("", "");
+            lines.keys[i] = ui.Label(card.GameObject, $"Keys {i}", keys, new Vector2(-118, y), new Vector2(170, 40), 17, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
+            lines.does[i] = ui.Label(card.GameObject, $"Does {i}", does, new Vector2(92, y), new Vector2(230, 40), 16, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
         }
 
         var panel = veil.GameObject;

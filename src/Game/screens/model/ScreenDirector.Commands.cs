@@ -18,9 +18,6 @@ public sealed partial class ScreenDirector
     /// <summary>What the player's last key or button came from.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
-    /// <summary>Raised when the player turns from the keyboard to a pad or back.</summary>
-    public event Action? DeviceChanged;
-
     /// <summary>A command that works on every screen, unless the screen in front answers it itself.</summary>
     public void Everywhere(GameCommand command, Action action) => _everywhere[command] = action;
 
@@ -60,11 +57,7 @@ public sealed partial class ScreenDirector
     // Any key or button ends a travel, one the game does not answer too: the player is not waiting.
     private void Take(InputDevice device, KeyBinding? binding, bool repeat)
     {
-        if (device != LastDevice)
-        {
-            LastDevice = device;
-            DeviceChanged?.Invoke();
-        }
+        LastDevice = device;
 
         if (binding is null)
         {

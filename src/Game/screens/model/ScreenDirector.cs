@@ -160,13 +160,6 @@ public sealed partial class ScreenDirector : Component
         }
     }
 
-    /// <summary>Puts the camera on a screen at once (a cut), making it the current one.</summary>
-    public void Show(GameScreen screen)
-    {
-        GoTo(screen, cameraMovement.instance.Alive()?.speed ?? LinkSpeed);
-        cameraMovement.instance.Alive()?.Arrive();
-    }
-
     protected override void OnCreate()
     {
         if (instance == null)
