@@ -64,6 +64,24 @@ public sealed class TravelInputTests
     }
 
     [Fact]
+    public void A_touch_during_a_glide_ends_it_as_a_click_does()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.Press(ScreenLayout.Title.Play);
+        run.Frames(3);
+
+        run.Host.Headless().Touch(ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0)));
+        run.Frames(1);
+
+        Assert.True(run.IsOn(ScreenId.PackSelection));
+        run.Host.StepSeconds(1f);
+        Assert.Equal(ScreenId.PackSelection, run.Screens.Front?.Id);
+        run.AssertClean();
+    }
+
+    [Fact]
     public void A_click_during_the_carousels_glide_ends_the_step_on_the_next_level_and_presses_no_arrow()
     {
         using var data = new TempDataDirectory();
