@@ -66,6 +66,21 @@ public class KeyInputTests
     }
 
     [Fact]
+    public void A_key_the_filter_takes_reaches_no_component_and_the_others_still_go_out_in_order()
+    {
+        var heard = new List<string>();
+        using var host = EngineFixture.Start(scene => scene.CreateObject("listener").AddComponent<KeyRecorder>().Journal = heard);
+        host.KeyFilter = key => key.Key != Key.F11;
+
+        host.Headless().Key(Key.A);
+        host.Headless().Key(Key.F11);
+        host.Headless().Key(Key.B, KeyModifiers.Shift);
+        host.Step(HeadlessRun.FrameSeconds);
+
+        Assert.Equal(["A None", "B Shift"], heard.Where(e => e != "frame"));
+    }
+
+    [Fact]
     public void A_press_the_filter_takes_reaches_nothing_and_the_filter_sees_every_press_in_order()
     {
         var journal = new List<string>();

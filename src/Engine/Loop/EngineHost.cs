@@ -8,10 +8,10 @@ namespace Quarvel.Engine;
 /// <list type="number">
 /// <item>Input: each of the backend's presses is offered to <see cref="PressFilter"/>, and one it lets through
 /// is ray cast through the main camera and the hit object's components get <see cref="Component.OnPress"/>;
-/// then each key press or repeat, in the order they came, goes to every live component as
-/// <see cref="Component.OnKey"/>, then each pad button as <see cref="Component.OnPadButton"/>; the
-/// pointer's enter/exit notifications follow. The engine gives no key a meaning of its own: that is the
-/// game's key map.</item>
+/// then each key press or repeat that <see cref="KeyFilter"/> lets through, in the order they came, goes
+/// to every live component as <see cref="Component.OnKey"/>, then each pad button as
+/// <see cref="Component.OnPadButton"/>; the pointer's enter/exit notifications follow. The engine gives no
+/// key a meaning of its own: that is the game's key map.</item>
 /// <item>Starts: every component that became live since the last frame and has not started gets
 /// <see cref="Component.OnStart"/> (objects created during a frame thus start before their first frame).</item>
 /// <item>Frame callbacks: <see cref="Component.OnFrame"/> of every started, live, enabled component.</item>
@@ -167,7 +167,10 @@ public sealed class EngineHost : IDisposable
         _picking.DeliverPresses(_input.MousePresses);
         foreach (var key in _input.KeyPresses)
         {
-            Dispatcher.SendKey(key);
+            if (KeyFilter?.Invoke(key) ?? true)
+            {
+                Dispatcher.SendKey(key);
+            }
         }
 
         foreach (var press in _input.PadPresses)
@@ -201,6 +204,13 @@ public sealed class EngineHost : IDisposable
     /// ends an animation, say, presses nothing).
     /// </summary>
     public Func<Vector2, bool>? PressFilter { get; set; }
+
+    /// <summary>
+    /// Asked with each key before it goes out, in the order they came: false takes the key, which then
+    /// reaches no component. None lets every key through. The game answers the keys that belong to the
+    /// window rather than to a scene here, so they work in every frame, before any scene has loaded too.
+    /// </summary>
+    public Func<KeyPress, bool>? KeyFilter { get; set; }
 
     /// <summary>
     /// Whether the object under the pointer is told it is hovered. Set false, the hovered object gets its

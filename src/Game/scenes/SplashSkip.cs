@@ -3,10 +3,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Sits on a collider as large as the view, above the logo, so every click lands here. A key or button is
-/// no command here, only a sign that the player wants to go on, but for the one that switches the whole
-/// screen (<see cref="GameCommand.FullScreen"/>), which does that as everywhere. The skip is remembered for
-/// the game scene (<see cref="TakeRequest"/>): a player who did not want to wait for the logo does not want
-/// to wait for the opening glide either.
+/// no command here, only a sign that the player wants to go on (the keys of the window itself never come
+/// here, <see cref="WindowKeys"/>). The skip is remembered for the game scene (<see cref="TakeRequest"/>):
+/// a player who did not want to wait for the logo does not want to wait for the opening glide either.
 /// </summary>
 public sealed class SplashSkip : Component
 {
@@ -24,25 +23,9 @@ public sealed class SplashSkip : Component
 
     protected override void OnPress() => Skip();
 
-    protected override void OnFrame(float deltaTime)
-    {
-        foreach (var key in Host.Input.KeyPresses)
-        {
-            if (KeyMap.For(key)?.Command != GameCommand.FullScreen)
-            {
-                Skip();
-            }
-            else if (!key.IsRepeat)
-            {
-                Host.Backend.ToggleFullscreen();
-            }
-        }
+    protected override void OnKey(KeyPress key) => Skip();
 
-        if (Host.Input.PadPresses.Count > 0)
-        {
-            Skip();
-        }
-    }
+    protected override void OnPadButton(PadPress press) => Skip();
 
     protected override void OnCreate() => Requested.Value = false;
 

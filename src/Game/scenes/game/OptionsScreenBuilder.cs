@@ -4,8 +4,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The house leads back to where the screen was opened from. Deleting asks first in a dialog over the
-/// screen, an overlay of its own whose way back is "Cancel". The sound and the full screen switch work on
-/// every screen by their commands, and the options open by theirs from any screen.
+/// screen, an overlay of its own whose way back is "Cancel". The sound works on every screen by its
+/// command (the full screen keys are the window's, <see cref="WindowKeys"/>), and the options open by
+/// theirs from any screen.
 /// </summary>
 public static class OptionsScreenBuilder
 {
@@ -60,7 +61,6 @@ public static class OptionsScreenBuilder
         var fills = window.Object.AddComponent<FullScreenSwitch>();
         fills.label = window.Label;
         window.OnPress(fills.Toggle);
-        c.Screens.Everywhere(GameCommand.FullScreen, fills.Toggle);
         c.Screens.Everywhere(GameCommand.Options, () =>
         {
             if (c.Screens.Front is { IsOverlay: false, TakesPresses: true } front && front != screen)
