@@ -81,13 +81,13 @@ internal sealed class GameWindow
 
     /// <summary>
     /// A tap: press and release sent together (xdotool's plain "click"), a few milliseconds apart or less,
-    /// as some touchpads send them; the window sees both in one frame.
+    /// as some touchpads send them; the window sees both in one frame. The pointer stays where it tapped,
+    /// as a hand's does for a moment after.
     /// </summary>
     public void Tap(Vector2 viewPoint)
     {
         var (x, y) = ScreenPoint(viewPoint);
-        var (rest, restY) = ScreenPoint(new Vector2(4, 4));
-        Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "click", "1", "mousemove", Text(rest), Text(restY)], _screen.Environment);
+        Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "click", "1"], _screen.Environment);
     }
 
     /// <summary>
