@@ -83,6 +83,7 @@ internal static class KeyboardReader
         map[KeyboardKey.End] = Key.End;
         map[KeyboardKey.LeftBracket] = Key.LeftBracket;
         map[KeyboardKey.RightBracket] = Key.RightBracket;
+        map[KeyboardKey.F1] = Key.F1;
         map[KeyboardKey.F11] = Key.F11;
         return map;
     }

@@ -8,7 +8,9 @@ namespace Quarvel.Engine.RaylibBackend;
 
 /// <summary>
 /// Mouse presses are reported as mouse presses only: the desktop already turns a touch screen's taps into
-/// mouse presses, so reporting touches as well would deliver one physical press twice.
+/// mouse presses, so reporting touches as well would deliver one physical press twice. On X11 they are
+/// counted from the server's raw events (<see cref="RawPointerPresses"/>), so a press released within the
+/// frame is not lost. Gamepads are read every frame (<see cref="GamepadReader"/>).
 /// The cursor image, when the game sets one, is drawn by us over the frame.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -18,6 +20,8 @@ public sealed class RaylibBackend : IBackend
     private readonly FramePacer _pacer = new();
     private readonly RaylibAudioDevice _audio;
     private readonly DesktopWindow _window = new();
+    private readonly GamepadReader _pads = new();
+    private readonly RawPointerPresses? _presses;
     private Letterbox _box;
     private bool _closeReported;
     private Texture? _cursor;
@@ -52,6 +56,7 @@ public sealed class RaylibBackend : IBackend
 
         _window.ShowIconWhenDrawn(icon);
         _audio = new RaylibAudioDevice(); // opens on a worker while the first frames are drawn
+        _presses = RawPointerPresses.Open(Environment.GetEnvironmentVariable("DISPLAY"));
         _box = Letterbox.Fit(viewSize, WindowSize);
     }
 
@@ -78,12 +83,15 @@ public sealed class RaylibBackend : IBackend
         input.Pointer = inside ? mouse : null;
         input.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = inside ? Raylib.GetMouseWheelMove() : 0f;
-        if (inside && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool libraryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        int presses = _presses?.Take(libraryPressed) ?? (libraryPressed ? 1 : 0);
+        for (int i = 0; inside && i < presses; i++)
         {
             input.MousePresses.Add(mouse);
         }
 
         KeyboardReader.Read(input);
+        _pads.Read(input);
 
         if (Raylib.WindowShouldClose() && !_closeReported)
         {
@@ -177,6 +185,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _presses?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();

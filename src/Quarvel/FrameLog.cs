@@ -9,9 +9,9 @@ namespace Quarvel;
 /// Times count from the process's start, so the runtime's own start-up is part of the first frame's time.
 /// A frame lasts from the end of the one before (for the first: from the opening of the log, just before the
 /// frame loop) until it has been handed to the screen. A frame that drew what was already on screen is not
-/// presented, and its line ends in "still". Lines starting with '#' mark moments: a press (written before
-/// the line of the frame that answered it), the first frame of each scene, and the camera setting off for a
-/// screen or coming to rest on it. Each line is written through at once, so a script can follow the log
+/// presented, and its line ends in "still". Lines starting with '#' mark moments: a press, a key or a pad
+/// button (written before the line of the frame that answered it), the first frame of each scene, and the
+/// camera setting off for a screen or coming to rest on it. Each line is written through at once, so a script can follow the log
 /// while the game runs.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -54,6 +54,16 @@ internal sealed class FrameLog : IDisposable
         if (host.Input.MousePresses.Count > 0)
         {
             Write($"# {time:F4} press");
+        }
+
+        if (host.Input.KeyPresses.Count > 0)
+        {
+            Write($"# {time:F4} key");
+        }
+
+        if (host.Input.PadPresses.Count > 0)
+        {
+            Write($"# {time:F4} pad");
         }
 
         Write($"{time:F4} {(now - _lastFrameEnd) * 1000:F3}{(presented ? "" : " still")}");

@@ -67,6 +67,7 @@ try
     using var host = new EngineHost(window);
     using var signals = new TerminationSignals(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
+    WindowKeys.Install(host);
     host.TargetFrameRate = 60;
     host.Scenes.CompactMemoryOnSceneChange = true;
     host.Scenes.Register(LogoScene.Name, LogoScene.Definition);

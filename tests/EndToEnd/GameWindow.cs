@@ -80,6 +80,17 @@ internal sealed class GameWindow
     }
 
     /// <summary>
+    /// A tap: press and release sent together (xdotool's plain "click"), a few milliseconds apart or less,
+    /// as some touchpads send them; the window sees both in one frame. The pointer stays where it tapped,
+    /// as a hand's does for a moment after.
+    /// </summary>
+    public void Tap(Vector2 viewPoint)
+    {
+        var (x, y) = ScreenPoint(viewPoint);
+        Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "click", "1"], _screen.Environment);
+    }
+
+    /// <summary>
     /// A player's keys, by their X names ("Tab", "Return", "Escape", "ctrl+z"), a little apart. The keys go to
     /// the window under the pointer, so the pointer is put in the window's corner the first time; after that
     /// it stays still, as a hand on the keyboard leaves the mouse.

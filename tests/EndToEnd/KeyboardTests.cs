@@ -21,7 +21,7 @@ public sealed class KeyboardTests : WindowTest
         p.Shape = BoardShapes.OfPack(0);
         Assert.True(Colours.IsLightBlue(p.ColourAt(board, p.GoalInset(16))), "A1 is open");
 
-        p.Keys(SolvingKeys(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]));
+        p.Keys(CursorKeys.Solving(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]));
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(3));
         p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, p.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
@@ -77,29 +77,5 @@ public sealed class KeyboardTests : WindowTest
         Assert.True(At("camera at rest on Title") - shown < 0.2, "the opening glide was skipped");
         Assert.True(shown + 1.5 - pressed < 2.0, $"the title was revealed {shown + 1.5 - pressed:0.00} s after the click");
         Assert.Empty(p.Game.UnexpectedErrors());
-    }
-
-    /// <summary>The X key names that solve a level with the board cursor and Enter, the cursor starting on its first knight.</summary>
-    internal static string[] SolvingKeys(string level, string solution)
-    {
-        var result = new LevelSolver().Solve(level, solution);
-        Assert.Equal(SolveOutcome.Solved, result.Outcome);
-        var keys = new List<string>();
-        int cursor = SquareCursor.Start(level), selected = -1;
-        foreach (var move in result.Moves)
-        {
-            if (move.From != selected)
-            {
-                keys.AddRange(CursorPath.Keys(level, cursor, move.From)!.Select(k => k.ToString()));
-                keys.Add("Return");
-                cursor = move.From;
-            }
-
-            keys.AddRange(CursorPath.Keys(level, cursor, move.To)!.Select(k => k.ToString()));
-            keys.Add("Return");
-            cursor = selected = move.To;
-        }
-
-        return [.. keys];
     }
 }

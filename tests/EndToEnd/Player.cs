@@ -103,6 +103,9 @@ internal sealed class Player : IDisposable
     /// <summary>Clicks a control of the screen the camera stands on.</summary>
     public void Click(Vector2 offsetOnScreen) => Window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
 
+    /// <summary>Taps a control of the screen the camera stands on: press and release within one frame.</summary>
+    public void Tap(Vector2 offsetOnScreen) => Window.Tap(ScreenLayout.ViewPoint(offsetOnScreen));
+
     /// <summary>Presses keys at the game's window (X key names).</summary>
     public void Keys(params string[] keys) => Window.Keys(keys);
 

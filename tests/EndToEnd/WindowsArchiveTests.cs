@@ -89,7 +89,7 @@ public sealed class WindowsArchiveTests : IDisposable
         p.Keys("Return");
         p.WaitUntilStill(Probes.Board);
         p.Shape = BoardShapes.OfPack(0);
-        p.Keys(KeyboardTests.SolvingKeys(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]));
+        p.Keys(CursorKeys.Solving(LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]));
         var ribbon = ScreenLayout.ViewPoint(ScreenLayout.Board.Banner + new Vector2(-120, 0));
         p.WaitFor("the level-clear banner", s => Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(10));
 

@@ -109,6 +109,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>A gamepad button press or repeat of the frame, after its keys; every live component hears it.</summary>
+    protected internal virtual void OnPadButton(PadPress press)
+    {
+    }
+
     protected internal virtual void OnPointerEnter()
     {
     }

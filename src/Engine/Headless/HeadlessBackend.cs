@@ -1,4 +1,4 @@
-// The backend for tests: no window and no sound; presses and keys are injected, frames and sounds are recorded.
+// The backend for tests: no window and no sound; presses, keys and pad buttons are injected, frames and sounds are recorded.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -52,6 +52,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>A key press (or a repeat of a held key) delivered with the next frame.</summary>
     public void Key(Key key, KeyModifiers modifiers = KeyModifiers.None, bool repeat = false) =>
         _injected.Enqueue(f => f.KeyPresses.Add(new KeyPress(key, modifiers, repeat)));
+
+    /// <summary>A gamepad button press (or a repeat of one held down) delivered with the next frame.</summary>
+    public void Pad(PadButton button, bool repeat = false) =>
+        _injected.Enqueue(f => f.PadPresses.Add(new PadPress(button, repeat)));
 
     /// <summary>Whether the game asked for the whole screen (each toggle flips it).</summary>
     public bool Fullscreen { get; private set; }

@@ -1,4 +1,4 @@
-// Conveniences for driving a headless engine in tests: fixed steps, presses by view point and keys.
+// Conveniences for driving a headless engine in tests: fixed steps, presses by view point, keys and pad buttons.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -34,6 +34,13 @@ public static class HeadlessRun
     public static void PressKey(this EngineHost host, Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         host.Headless().Key(key, modifiers);
+        host.Step(FrameSeconds);
+    }
+
+    /// <summary>Presses a gamepad button and runs the frame that delivers it.</summary>
+    public static void PressPad(this EngineHost host, PadButton button)
+    {
+        host.Headless().Pad(button);
         host.Step(FrameSeconds);
     }
 

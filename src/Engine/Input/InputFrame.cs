@@ -1,4 +1,4 @@
-// What the backend saw since the last frame: presses, touches, keys, the pointer, a close request.
+// What the backend saw since the last frame: presses, touches, keys, pad buttons, the pointer, a close request.
 using System.Numerics;
 
 namespace Quarvel.Engine;
@@ -18,6 +18,9 @@ public sealed class InputFrame
     /// <summary>Key presses and repeats of keys held down, in the order they came.</summary>
     public List<KeyPress> KeyPresses { get; } = [];
 
+    /// <summary>Gamepad button presses and repeats of buttons held down, in the order they came.</summary>
+    public List<PadPress> PadPresses { get; } = [];
+
     /// <summary>Where the mouse pointer is; none when it is outside the view.</summary>
     public Vector2? Pointer { get; set; }
 
@@ -35,6 +38,7 @@ public sealed class InputFrame
         MousePresses.Clear();
         TouchesBegan.Clear();
         KeyPresses.Clear();
+        PadPresses.Clear();
         Wheel = 0;
         CloseRequested = false;
     }

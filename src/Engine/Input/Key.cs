@@ -10,5 +10,5 @@ public enum Key
     Enter, Space, Tab, Escape, Backspace, Delete,
     PageUp, PageDown, Home, End,
     LeftBracket, RightBracket,
-    F11,
+    F1, F11,
 }

@@ -8,7 +8,4 @@ public readonly record struct KeyPress(Key Key, KeyModifiers Modifiers = KeyModi
     public bool Control => (Modifiers & KeyModifiers.Control) != 0;
 
     public bool Alt => (Modifiers & KeyModifiers.Alt) != 0;
-
-    /// <summary>F11 or Alt+Enter, the desktop's usual keys for fullscreen.</summary>
-    public bool IsFullscreenKey => Key == Key.F11 || (Key == Key.Enter && Alt);
 }

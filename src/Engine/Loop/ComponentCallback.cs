@@ -10,6 +10,7 @@ internal enum ComponentCallback
     Frame,
     Press,
     Key,
+    PadButton,
     PointerEnter,
     PointerExit,
     Quit,

@@ -6,10 +6,12 @@ namespace Quarvel.Engine;
 /// <summary>
 /// One frame, <see cref="Step"/>, in this order:
 /// <list type="number">
-/// <item>Input: the backend's presses are ray cast through the main camera and the hit object's components
-/// get <see cref="Component.OnPress"/>; then each key press or repeat, in the order they came, goes to every
-/// live component as <see cref="Component.OnKey"/> (F11 and Alt+Enter switch fullscreen instead); the
-/// pointer's enter/exit notifications follow.</item>
+/// <item>Input: each of the backend's presses is offered to <see cref="PressFilter"/>, and one it lets through
+/// is ray cast through the main camera and the hit object's components get <see cref="Component.OnPress"/>;
+/// then each key press or repeat that <see cref="KeyFilter"/> lets through, in the order they came, goes
+/// to every live component as <see cref="Component.OnKey"/>, then each pad button as
+/// <see cref="Component.OnPadButton"/>; the pointer's enter/exit notifications follow. The engine gives no
+/// key a meaning of its own: that is the game's key map.</item>
 /// <item>Starts: every component that became live since the last frame and has not started gets
 /// <see cref="Component.OnStart"/> (objects created during a frame thus start before their first frame).</item>
 /// <item>Frame callbacks: <see cref="Component.OnFrame"/> of every started, live, enabled component.</item>
@@ -163,7 +165,19 @@ public sealed class EngineHost : IDisposable
         }
 
         _picking.DeliverPresses(_input.MousePresses);
-        DeliverKeys(_input.KeyPresses);
+        foreach (var key in _input.KeyPresses)
+        {
+            if (KeyFilter?.Invoke(key) ?? true)
+            {
+                Dispatcher.SendKey(key);
+            }
+        }
+
+        foreach (var press in _input.PadPresses)
+        {
+            Dispatcher.SendPadButton(press);
+        }
+
         _picking.UpdateHover(_input.Pointer);
 
         Dispatcher.RunPendingStarts();
@@ -183,6 +197,34 @@ public sealed class EngineHost : IDisposable
             ShouldExit = true;
         }
     }
+
+    /// <summary>
+    /// Asked with the view point of each press before it is ray cast, in the order they came: false takes the
+    /// press, which then reaches nothing. None lets every press through. The game decides (a press that only
+    /// ends an animation, say, presses nothing).
+    /// </summary>
+    public Func<Vector2, bool>? PressFilter { get; set; }
+
+    /// <summary>
+    /// Asked with each key before it goes out, in the order they came: false takes the key, which then
+    /// reaches no component. None lets every key through. The game answers the keys that belong to the
+    /// window rather than to a scene here, so they work in every frame, before any scene has loaded too.
+    /// </summary>
+    public Func<KeyPress, bool>? KeyFilter { get; set; }
+
+    /// <summary>
+    /// Whether the object under the pointer is told it is hovered. Set false, the hovered object gets its
+    /// exit and no enter goes out until it is set true again, when the object under the pointer gets its
+    /// enter at once (a game hides the hover look while the keys are in use).
+    /// </summary>
+    public bool HoverShown
+    {
+        get => _picking.HoverShown;
+        set => _picking.HoverShown = value;
+    }
+
+    /// <summary>Whether a press at a view point may go out now (see <see cref="PressFilter"/>).</summary>
+    public bool AdmitsPress(Vector2 viewPoint) => PressFilter?.Invoke(viewPoint) ?? true;
 
     /// <summary>Delivers the press notification to every live, enabled component of the object.</summary>
     public void SendPress(GameObject target) => Dispatcher.SendToObject(target, ComponentCallback.Press);
@@ -258,22 +300,6 @@ public sealed class EngineHost : IDisposable
 
     // "Quarvel.Engine.Scene+Loader" as "Loader": the class's own name, as the log has always shown it.
     private static string ShortTypeName(string fullName) => fullName[(fullName.LastIndexOfAny(['.', '+']) + 1)..];
-
-    private void DeliverKeys(List<KeyPress> keys)
-    {
-        foreach (var key in keys)
-        {
-            if (!key.IsFullscreenKey)
-            {
-                Dispatcher.SendKey(key);
-            }
-            else if (!key.IsRepeat)
-            {
-                // A held key does not flip the window back and forth.
-                Backend.ToggleFullscreen();
-            }
-        }
-    }
 
     private void RaiseQuit()
     {

@@ -13,6 +13,7 @@ internal sealed class LifecycleDispatcher
 {
     private static readonly ConcurrentDictionary<Type, bool> OverridesOnFrame = new();
     private static readonly ConcurrentDictionary<Type, bool> OverridesOnKey = new();
+    private static readonly ConcurrentDictionary<Type, bool> OverridesOnPadButton = new();
 
     private readonly SceneLoader _scenes;
     private readonly Action<string, Exception> _report;
@@ -21,7 +22,7 @@ internal sealed class LifecycleDispatcher
     private readonly List<EngineObject> _destroyQueue = [];
     private readonly List<Component> _frameBuffer = [];
     private readonly List<GameObject> _liveObjects = [];
-    private readonly List<Component> _keyBuffer = [];
+    private readonly List<Component> _listeners = [];
 
     /// <param name="destroyed">Told of every object destroyed, so holders outside the scene let go of it.</param>
     public LifecycleDispatcher(SceneLoader scenes, Action<string, Exception> report, Action<GameObject> destroyed)
@@ -173,25 +174,23 @@ internal sealed class LifecycleDispatcher
     /// <summary>Sends a key to every live, enabled component that listens for keys, in hierarchy order.</summary>
     public void SendKey(KeyPress key)
     {
-        _keyBuffer.Clear();
-        foreach (var go in LiveObjects.Collect(_scenes, _liveObjects))
-        {
-            var components = go.ComponentList;
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (Overrides(OverridesOnKey, c, nameof(Component.OnKey), typeof(KeyPress)))
-                {
-                    _keyBuffer.Add(c);
-                }
-            }
-        }
-
-        foreach (var c in _keyBuffer)
+        foreach (var c in Listeners(OverridesOnKey, nameof(Component.OnKey), typeof(KeyPress)))
         {
             if (c.IsActiveAndEnabled)
             {
                 Call(c, ComponentCallback.Key, key: key);
+            }
+        }
+    }
+
+    /// <summary>Sends a pad button to every live, enabled component that listens for them, in hierarchy order.</summary>
+    public void SendPadButton(PadPress press)
+    {
+        foreach (var c in Listeners(OverridesOnPadButton, nameof(Component.OnPadButton), typeof(PadPress)))
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                Call(c, ComponentCallback.PadButton, pad: press);
             }
         }
     }
@@ -281,7 +280,27 @@ internal sealed class LifecycleDispatcher
         }
     }
 
-    private void Call(Component c, ComponentCallback callback, float dt = 0f, KeyPress key = default)
+    // The live components whose type has a handler of its own, gathered before any is called (a handler may change the scene).
+    private List<Component> Listeners(ConcurrentDictionary<Type, bool> overrides, string callback, Type parameter)
+    {
+        _listeners.Clear();
+        foreach (var go in LiveObjects.Collect(_scenes, _liveObjects))
+        {
+            var components = go.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (Overrides(overrides, c, callback, parameter))
+                {
+                    _listeners.Add(c);
+                }
+            }
+        }
+
+        return _listeners;
+    }
+
+    private void Call(Component c, ComponentCallback callback, float dt = 0f, KeyPress key = default, PadPress pad = default)
     {
         try
         {
@@ -294,6 +313,7 @@ internal sealed class LifecycleDispatcher
                 case ComponentCallback.Frame: c.OnFrame(dt); break;
                 case ComponentCallback.Press: c.OnPress(); break;
                 case ComponentCallback.Key: c.OnKey(key); break;
+                case ComponentCallback.PadButton: c.OnPadButton(pad); break;
                 case ComponentCallback.PointerEnter: c.OnPointerEnter(); break;
                 case ComponentCallback.PointerExit: c.OnPointerExit(); break;
                 case ComponentCallback.Quit: c.OnQuit(); break;

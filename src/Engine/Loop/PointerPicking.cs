@@ -6,14 +6,26 @@ namespace Quarvel.Engine;
 /// <summary>
 /// The front-most enabled collider wins a ray cast (by its effective order, later in hierarchy order on a
 /// tie). Hover follows the pointer: the object left gets its exit before the object entered gets its enter.
+/// While hover is not shown, nothing counts as hovered.
 /// </summary>
 internal sealed class PointerPicking
 {
     private readonly EngineHost _host;
     private readonly List<GameObject> _raycastObjects = [];
     private GameObject? _hovered;
+    private bool _hoverShown = true;
 
     public PointerPicking(EngineHost host) => _host = host;
+
+    public bool HoverShown
+    {
+        get => _hoverShown;
+        set
+        {
+            _hoverShown = value;
+            Hover(value && _host.Input.Pointer is { } p ? Raycast(p) : null);
+        }
+    }
 
     public GameObject? Raycast(Vector2 viewPoint)
     {
@@ -47,21 +59,31 @@ internal sealed class PointerPicking
         return best;
     }
 
-    /// <summary>Sends each press of the frame to the object under it, in the order they came.</summary>
+    /// <summary>Sends each press of the frame that the host admits to the object under it, in the order they came.</summary>
     public void DeliverPresses(IReadOnlyList<Vector2> presses)
     {
         foreach (var point in presses)
         {
-            if (Raycast(point) is { } hit)
+            if (_host.AdmitsPress(point) && Raycast(point) is { } hit)
             {
                 _host.SendPress(hit);
             }
         }
     }
 
-    public void UpdateHover(Vector2? pointer)
+    public void UpdateHover(Vector2? pointer) => Hover(_hoverShown && pointer is { } p ? Raycast(p) : null);
+
+    /// <summary>Lets go of a destroyed object so a hover does not keep it.</summary>
+    public void Forget(GameObject destroyed)
     {
-        var hit = pointer is { } p ? Raycast(p) : null;
+        if (ReferenceEquals(_hovered, destroyed))
+        {
+            _hovered = null;
+        }
+    }
+
+    private void Hover(GameObject? hit)
+    {
         if (ReferenceEquals(hit, _hovered))
         {
             return;
@@ -77,15 +99,6 @@ internal sealed class PointerPicking
         if (hit is not null)
         {
             _host.Dispatcher.SendToObject(hit, ComponentCallback.PointerEnter);
-        }
-    }
-
-    /// <summary>Lets go of a destroyed object so a hover does not keep it.</summary>
-    public void Forget(GameObject destroyed)
-    {
-        if (ReferenceEquals(_hovered, destroyed))
-        {
-            _hovered = null;
         }
     }
 }

@@ -6,8 +6,7 @@ using Quarvel.Engine;
 /// One on each of the two boards played on (areas 1 and 4), working only while its board is the one in play.
 /// A hint marks the knight to move and its target until the board changes; while the search runs on a
 /// worker the button says it is thinking, and a quick move that is not the shortest says so beneath the
-/// count. H asks for a hint and C copies the last daily result, as the buttons do, when the board's screen
-/// is in front.
+/// count.
 /// </summary>
 public sealed class BoardAssist : Component
 {
@@ -19,7 +18,6 @@ public sealed class BoardAssist : Component
     public GameObject? targetMark;
     public GameObject? copyResult;
     public TextLabel? copyLabel;
-    public Func<bool> takesPresses = () => true;
 
     private HintAdvisor? _advisor;
     private double _seconds;
@@ -103,23 +101,6 @@ public sealed class BoardAssist : Component
             {
                 copyLabel.Text = PlayTexts.CopyResult;
             }
-        }
-    }
-
-    protected override void OnKey(KeyPress key)
-    {
-        if (key.IsRepeat || key.Control || key.Alt || !InPlay || !takesPresses())
-        {
-            return;
-        }
-
-        if (key.Key == Key.H)
-        {
-            AskForHint();
-        }
-        else if (key.Key == Key.C && copyResult is { ActiveSelf: true })
-        {
-            CopyResult();
         }
     }
 

@@ -3,7 +3,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The player's only way to play. Every press acts on <see cref="GM.currentLevel"/>, checks the move
-/// milestones and the completion, then clears and redraws the whole board from the string.
+/// milestones and the completion, then clears and redraws the whole board from the string. A knight moved
+/// while "Keep knight selected" is off stays the selected one (a press on it marks its jumps again) but
+/// wears no marker: the option said not to keep it selected, and the board says so too.
 /// </summary>
 public sealed partial class LevelButton : Component
 {
@@ -77,7 +79,8 @@ public sealed partial class LevelButton : Component
         }
 
         gm.setLevel(gm.currentLevel, position);
-        if (gm.currentSelectedPiece != -1 && StandsOn(CodeAt(gm.currentLevel, s)))
+        bool movedUnselected = "TFPUGQVHR".Contains(c) && !gm.autoSelectPiece;
+        if (gm.currentSelectedPiece != -1 && StandsOn(CodeAt(gm.currentLevel, s)) && !movedUnselected)
         {
             gm.drawSelectionMarker(position, gm.currentSelectedPiece);
         }

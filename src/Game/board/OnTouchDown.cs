@@ -3,7 +3,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// The engine delivers mouse presses itself; touches are the game's to route. A backend reports each
-/// physical press once, as a mouse press or as a touch, so nothing is pressed twice.
+/// physical press once, as a mouse press or as a touch, so nothing is pressed twice. A touch passes the
+/// same filter as a mouse press (<see cref="EngineHost.AdmitsPress"/>): one during a travel ends it and
+/// presses nothing.
 /// </summary>
 public sealed class OnTouchDown : Component
 {
@@ -13,7 +15,7 @@ public sealed class OnTouchDown : Component
         var touches = host.Input.TouchesBegan;
         for (int i = 0; i < touches.Count; i++)
         {
-            var hit = host.Raycast(touches[i].Position);
+            var hit = host.AdmitsPress(touches[i].Position) ? host.Raycast(touches[i].Position) : null;
             if (hit != null)
             {
                 host.SendPress(hit);

@@ -93,9 +93,9 @@ public partial class GM
             return;
         }
 
-        mover.end = vintors;
+        ScreenDirector.SendCamera(vintors);
         mover.GameObject.Position = vintors.Position;
         mover.GameObject.Rotation = vintors.Rotation;
-        mover.end = titleScreen;
+        ScreenDirector.SendCamera(titleScreen);
     }
 }

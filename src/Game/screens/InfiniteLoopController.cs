@@ -7,7 +7,8 @@ using Quarvel.Engine;
 /// puts the camera back in one jump. A step runs through started (<see cref="loop"/>), held (while
 /// <see cref="waitBeforeCountdown"/> runs, only after a solved level), moving (while
 /// <see cref="countdown"/> runs) and finished (<see cref="changeMainLevel"/>, then idle). A new step during
-/// one replaces it.
+/// one replaces it. The player may end a step early (<see cref="finishStep"/>), and the motion setting may
+/// shorten its countdown to the camera's travel (<see cref="MotionPace"/>); the hold is the same in all.
 /// </summary>
 public sealed class InfiniteLoopController : Component
 {
@@ -97,7 +98,7 @@ public sealed class InfiniteLoopController : Component
         {
             if (mover != null)
             {
-                mover.end = gm.levelPackCleared;
+                ScreenDirector.SendCamera(gm.levelPackCleared);
             }
 
             SetActive(gm.levelPack, false);
@@ -109,12 +110,12 @@ public sealed class InfiniteLoopController : Component
             if (mover != null)
             {
                 mover.constantSpeed = true;
-                mover.end = At(positionList, p + m);
+                ScreenDirector.SendCamera(At(positionList, p + m));
             }
         }
         else if (mover != null)
         {
-            mover.end = At(levelPackPositions, gm.selectedLevelPack);
+            ScreenDirector.SendCamera(At(levelPackPositions, gm.selectedLevelPack));
         }
 
         if (mover != null)
@@ -125,7 +126,7 @@ public sealed class InfiniteLoopController : Component
         issueCommand = true;
         this.currentPosition = p;
         this.movementValue = m;
-        countdown = transitionWaitTime;
+        countdown = MotionPace.StepSeconds(GameSettings.InForce, transitionWaitTime);
     }
 
     /// <summary>Finishes a step: arrows, the selected level drawn on the step's area, and the jump back to the middle board.</summary>
@@ -155,7 +156,7 @@ public sealed class InfiniteLoopController : Component
         var mover = cameraMovement.instance;
         if (movementValue != 0 && mover != null)
         {
-            mover.end = anchor;
+            ScreenDirector.SendCamera(anchor);
             if (anchor != null)
             {
                 mover.GameObject.Position = anchor.Position;
@@ -296,25 +297,49 @@ public sealed class InfiniteLoopController : Component
         }
         else if (issueCommand)
         {
-            if (mover != null)
-            {
-                mover.constantSpeed = false;
-            }
+            Finish();
+        }
+    }
 
-            changeMainLevel();
-            issueCommand = false;
-            currentPosition = -1;
-            movementValue = 0;
+    /// <summary>
+    /// The player ends a step under way now, held or gliding: it finishes as it would when its countdown
+    /// runs out, without the rest of the wait. Nothing happens while no step is under way.
+    /// </summary>
+    public void finishStep()
+    {
+        if (!issueCommand)
+        {
+            return;
+        }
 
-            var gm = GM.instance;
-            if (gm != null)
+        waitBeforeCountdown = 0f;
+        countdown = 0f;
+        startMoving = false;
+        Finish();
+    }
+
+    // The finished phase: the level on the step's area, the jump back, the board's squares taking presses again.
+    private void Finish()
+    {
+        var mover = cameraMovement.instance;
+        if (mover != null)
+        {
+            mover.constantSpeed = false;
+        }
+
+        changeMainLevel();
+        issueCommand = false;
+        currentPosition = -1;
+        movementValue = 0;
+
+        var gm = GM.instance;
+        if (gm != null)
+        {
+            foreach (var square in gm.dailyButtons)
             {
-                foreach (var square in gm.dailyButtons)
+                if (square != null)
                 {
-                    if (square != null)
-                    {
-                        square.GameObject.SetActive(true);
-                    }
+                    square.GameObject.SetActive(true);
                 }
             }
         }

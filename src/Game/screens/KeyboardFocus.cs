@@ -1,15 +1,16 @@
-// The keyboard's way through the game: a focused control in a gold ring, a square cursor on boards, shortcuts.
+// The keys' and the pad's way through the game: a focused control in a gold ring, a square cursor on boards.
 using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// Keys act only on the screen in front while it takes presses, on what a click could press there (<see
-/// cref="FocusTargets"/>), and press it as a click does; Escape goes where the screen's "back" leads. Arrows move the focus to the nearest control in
-/// their direction, Tab and Shift+Tab through the controls in reading order, Enter and Space press it. On a
-/// board the arrows move a cursor over the playable squares instead, starting on the first knight of each
-/// level opened. Shortcuts (<see cref="KeyShortcuts"/>) press their control wherever the focus is. The ring
-/// hides while the mouse is used; the first key after that only brings it back, so nothing is pressed
-/// unseen.
+/// The focus commands (<see cref="Act"/>, from the <see cref="ScreenDirector"/>) act only on the screen in
+/// front while it takes presses, on what a click could press there (<see cref="FocusTargets"/>), and press
+/// it as a click does. The moves go to the nearest control in their direction, next and previous through
+/// the controls in reading order. On a board the moves steer a cursor over the playable squares instead,
+/// starting on the first knight of each level opened. The ring hides while the mouse is used, and the
+/// mouse's hover look hides while the ring shows, so the two never show at once; the first command after
+/// the mouse only brings the ring back, so nothing is pressed unseen. Back on a screen, the focus starts on
+/// the control the player left it from (<see cref="GameScreen.LastOn"/>).
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
@@ -27,9 +28,9 @@ public sealed class KeyboardFocus : Component
 
     private readonly List<FocusTarget> _targets = [];
     private readonly List<FocusTarget> _stops = [];
-    private readonly Dictionary<GameScreen, GameObject> _lastOn = [];
     private Image? _ring;
     private GameObject? _focused;
+    private GameScreen? _focusedOn;
     private bool _keysInUse;
     private Vector2? _pointer;
     private int _cursor;
@@ -56,38 +57,19 @@ public sealed class KeyboardFocus : Component
         _pointer = Host.Input.Pointer;
     }
 
-    protected override void OnKey(KeyPress key)
+    /// <summary>Moves the focus (or the board cursor) or presses what it is on; other commands are not the focus's.</summary>
+    public void Act(GameCommand command)
     {
-        if (key.Key is Key.Escape or Key.Backspace && key.Modifiers == KeyModifiers.None)
+        var step = Direction(command);
+        bool cycle = command is GameCommand.FocusNext or GameCommand.FocusPrevious;
+        bool press = command == GameCommand.Press;
+        if (step is null && !cycle && !press)
         {
-            if (!key.IsRepeat)
-            {
-                FocusTargets.Front()?.Back();
-            }
-
             return;
         }
 
         FocusTargets.Reachable(Host, _targets);
         if (_targets.Count == 0)
-        {
-            return;
-        }
-
-        if (KeyShortcuts.ControlFor(key) is { } wanted)
-        {
-            if (!key.IsRepeat || KeyShortcuts.Repeats(key))
-            {
-                PressFirst(wanted);
-            }
-
-            return;
-        }
-
-        var step = Direction(key.Key);
-        bool tab = key.Key == Key.Tab && (key.Modifiers & ~KeyModifiers.Shift) == KeyModifiers.None;
-        bool press = key.Key is Key.Enter or Key.Space && key.Modifiers == KeyModifiers.None && !key.IsRepeat;
-        if (step is null && !tab && !press)
         {
             return;
         }
@@ -102,14 +84,13 @@ public sealed class KeyboardFocus : Component
             return;
         }
 
-        Remember();
         if (press)
         {
             Host.SendPress(focused);
         }
-        else if (tab)
+        else if (cycle)
         {
-            Cycle(key.Shift ? -1 : +1);
+            Cycle(command == GameCommand.FocusPrevious ? -1 : +1);
             Remember();
         }
         else
@@ -123,6 +104,14 @@ public sealed class KeyboardFocus : Component
 
     protected override void OnFrame(float deltaTime)
     {
+        // Another screen in front: the focus there is where the player was last on it, not where it is here.
+        var front = ScreenDirector.instance.Alive()?.Front;
+        if (front != _focusedOn)
+        {
+            _focusedOn = front;
+            _focused = null;
+        }
+
         var input = Host.Input;
         // The pointer is measured from where it was at the last key, so a slow hand counts as much as a quick one.
         if (input.MousePresses.Count > 0 || (input.Pointer is { } p && (_pointer is not { } q || Vector2.Distance(p, q) > MouseMoved)))
@@ -133,6 +122,11 @@ public sealed class KeyboardFocus : Component
         if (!_keysInUse)
         {
             _pointer = input.Pointer;
+        }
+
+        if (Host.HoverShown == _keysInUse)
+        {
+            Host.HoverShown = !_keysInUse;
         }
 
         bool reachable = FocusTargets.IsReachable(Host, _focused.Alive());
@@ -146,30 +140,22 @@ public sealed class KeyboardFocus : Component
         PlaceRing(reachable);
     }
 
-    private static Vector2? Direction(Key key) => key switch
+    private static Vector2? Direction(GameCommand command) => command switch
     {
-        Key.Up => -Vector2.UnitY,
-        Key.Down => Vector2.UnitY,
-        Key.Left => -Vector2.UnitX,
-        Key.Right => Vector2.UnitX,
+        GameCommand.FocusUp => -Vector2.UnitY,
+        GameCommand.FocusDown => Vector2.UnitY,
+        GameCommand.FocusLeft => -Vector2.UnitX,
+        GameCommand.FocusRight => Vector2.UnitX,
         _ => null,
     };
 
-    private void PressFirst(Func<GameObject, bool> wanted)
-    {
-        foreach (var target in _targets)
-        {
-            if (wanted(target.Object))
-            {
-                Host.SendPress(target.Object);
-                return;
-            }
-        }
-    }
-
-    /// <summary>Keeps a focus that can still be pressed; otherwise the board cursor, the control last focused on the screen, the one it starts on, or its first.</summary>
+    /// <summary>
+    /// Keeps a focus that can still be pressed on the same screen; otherwise the board cursor, the control the
+    /// player was last on there, the one it starts on, or its first.
+    /// </summary>
     private void EnsureFocus()
     {
+        var front = FocusTargets.Front();
         var board = BoardSquares();
         if (board.Count > 0)
         {
@@ -179,7 +165,7 @@ public sealed class KeyboardFocus : Component
                 return;
             }
 
-            _focused = board.TryGetValue(_cursor, out var square) ? square.Object : null;
+            _focused = Reached(front?.LastOn.Alive()?.GameObject) ?? (board.TryGetValue(_cursor, out var square) ? square.Object : null);
             return;
         }
 
@@ -188,10 +174,8 @@ public sealed class KeyboardFocus : Component
             return;
         }
 
-        // Back on a screen, the keys pick up where they left it; else where the screen says, else its first control.
-        var front = FocusTargets.Front();
-        _focused = Reached(front is not null && _lastOn.TryGetValue(front, out var left) ? left : null)
-            ?? Reached(front?.StartsOn.Alive()?.GameObject);
+        // Back on a screen, the keys pick up where the player left it; else where the screen says, else its first control.
+        _focused = Reached(front?.LastOn.Alive()?.GameObject) ?? Reached(front?.StartsOn.Alive()?.GameObject);
         if (_focused is not null)
         {
             return;
@@ -215,9 +199,9 @@ public sealed class KeyboardFocus : Component
     // The control focused on the screen in front, for when the keys come back to that screen.
     private void Remember()
     {
-        if (FocusTargets.Front() is { } front && _focused.Alive() is { } focused && focused.GetComponent<LevelButton>() is null)
+        if (FocusTargets.Front() is { } front && _focused.Alive()?.GetComponent<Button>() is { } focused)
         {
-            _lastOn[front] = focused;
+            front.LastOn = focused.GetComponent<LevelButton>() is null ? focused : null;
         }
     }
 

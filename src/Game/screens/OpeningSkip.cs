@@ -1,10 +1,11 @@
-// A click or any key during the opening glide to the title screen puts the camera there at once.
+// The opening glide to the title screen ends at the first click or key like any travel; with it goes the opening fade.
 using Quarvel.Engine;
 
 /// <summary>
-/// Rides on the camera with a collider as large as the view, above everything, while the opening glide
-/// runs, so a click there skips the glide instead of pressing what slides past. It ends itself when the
-/// camera arrives or is sent elsewhere. A skipped logo (<see cref="SplashSkip"/>) skips the glide as it starts.
+/// The game opens under a fade while the camera glides from the opening view to the title. A player who
+/// ends that travel early (<see cref="ScreenDirector.FinishTravel"/>) sees the title at once, so the fade
+/// ends with it. A skipped logo (<see cref="SplashSkip"/>) skips the glide as it starts. Once the glide is
+/// over, by itself or not, the component steps aside.
 /// </summary>
 public sealed class OpeningSkip : Component
 {
@@ -12,67 +13,65 @@ public sealed class OpeningSkip : Component
     private const float Arrived = 1f;
 
     private bool _begun;
-    private bool _skipRequested;
+    private bool _logoSkipped;
+    private ScreenDirector? _director;
 
     protected override void OnStart()
     {
-        _skipRequested = SplashSkip.TakeRequest();
-        SetCatching(false);
+        _logoSkipped = SplashSkip.TakeRequest();
+        _director = ScreenDirector.instance.Alive();
+        if (_director is not null)
+        {
+            _director.TravelFinished += LiftFade;
+        }
     }
-
-    protected override void OnPress() => _skipRequested = true;
-
-    protected override void OnKey(KeyPress key) => _skipRequested = true;
 
     protected override void OnFrame(float deltaTime)
     {
         var mover = cameraMovement.instance.Alive();
-        var gm = GM.instance.Alive();
-        var title = gm?.titleScreen.Alive();
-        if (mover is null || gm is null || title is null)
+        var title = GM.instance.Alive()?.titleScreen.Alive();
+        if (mover is null || title is null)
         {
             return;
         }
 
-        bool onTheWay = ReferenceEquals(mover.end, title) && (mover.GameObject.Position - title.Position).Length() > Arrived;
         if (!_begun)
         {
             // The game manager's start-up, before this first frame, has placed the camera on the opening view.
             _begun = true;
-            SetCatching(onTheWay);
+            if (_logoSkipped)
+            {
+                _director?.FinishTravel();
+            }
         }
 
+        bool onTheWay = ReferenceEquals(mover.end, title) && (mover.GameObject.Position - title.Position).Length() > Arrived;
         if (!onTheWay)
         {
             End();
-            return;
         }
+    }
 
-        if (_skipRequested)
+    protected override void OnDestroyed() => End();
+
+    private void LiftFade()
+    {
+        if (GM.instance.Alive()?.openingFade is { } fade)
         {
-            mover.startCooldown = 0f;
-            mover.GameObject.Position = title.Position;
-            mover.GameObject.Rotation = title.Rotation;
-            if (gm.openingFade is { } fade)
-            {
-                Host.Tweens.Complete(fade);
-            }
-
-            End();
+            Host.Tweens.Complete(fade);
         }
+
+        End();
     }
 
     private void End()
     {
-        SetCatching(false);
-        Enabled = false;
-    }
-
-    private void SetCatching(bool catching)
-    {
-        if (GetComponent<BoxCollider>() is { } area)
+        if (_director is not null)
         {
-            area.Enabled = catching;
+            _director.TravelFinished -= LiftFade;
+            _director = null;
         }
+
+        Enabled = false;
     }
 }

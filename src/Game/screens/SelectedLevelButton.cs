@@ -43,11 +43,9 @@ public sealed class SelectedLevelButton : Component
         }
 
         var screen = layoutController.instance;
-        var mover = cameraMovement.instance;
-        if (mover != null)
+        if (cameraMovement.instance != null)
         {
-            mover.speed = speed;
-            mover.end = screen == null ? null : screen.currentLevel;
+            ScreenDirector.SendCamera(screen == null ? null : screen.currentLevel, speed);
         }
 
         gm.clearLevel();

@@ -66,7 +66,7 @@ public sealed class Tutorial : Component
         var pose = start.Alive();
         if (mover != null && pose is not null)
         {
-            mover.end = pose;
+            ScreenDirector.SendCamera(pose);
             mover.GameObject.Position = pose.Position;
             mover.GameObject.Rotation = pose.Rotation;
         }

@@ -25,7 +25,6 @@ public sealed class newCameraMultiValuePosition : Component
             return;
         }
 
-        mover.speed = speed;
-        mover.end = levelPackPositions[pack];
+        ScreenDirector.SendCamera(levelPackPositions[pack], speed);
     }
 }

@@ -10,11 +10,9 @@ public sealed class newCameraPosition : Component
 
     public void PointerDownPosition()
     {
-        var mover = cameraMovement.instance;
-        if (mover != null)
+        if (cameraMovement.instance != null)
         {
-            mover.speed = speed;
-            mover.end = target;
+            ScreenDirector.SendCamera(target, speed);
         }
     }
 }

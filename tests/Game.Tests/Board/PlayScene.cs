@@ -170,7 +170,7 @@ internal sealed class PlayScene : IDisposable
     public void Press(GameObject control)
     {
         var button = control.GetComponent<Button>();
-        var owner = Run.Screens.All.LastOrDefault(s => !s.IsOverlay && s.Controls.Contains(button!));
+        var owner = Run.Screens.All.LastOrDefault(s => !s.IsOverlay && s.IsShown && s.Controls.Contains(button!));
         if (owner is not null && !Carousel.issueCommand && Carousel.waitBeforeCountdown <= 0f)
         {
             Show(owner.Id);
@@ -189,9 +189,8 @@ internal sealed class PlayScene : IDisposable
             return;
         }
 
-        Mover.end = target.Pose;
-        Camera.Position = target.Pose!.Position;
-        Camera.Rotation = target.Pose.Rotation;
+        Run.Screens.GoTo(target, Mover.speed);
+        Mover.Arrive();
     }
 
     /// <summary>Plays the board in play to its solution through presses, with the moves the solver finds.</summary>

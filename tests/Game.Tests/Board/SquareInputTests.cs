@@ -59,7 +59,7 @@ public sealed class SquareInputTests
     }
 
     [Fact]
-    public void Without_auto_select_the_moved_knight_stays_selected_but_unmarked()
+    public void Without_auto_select_the_moved_knight_stays_selected_but_shows_neither_marks_nor_marker()
     {
         using var play = StartWith(Boards.With((0, 'A')));
         play.Gm.autoSelectPiece = false;
@@ -68,7 +68,14 @@ public sealed class SquareInputTests
         play.PressSquare(7);
 
         Assert.Equal(Boards.With((7, 'A')), play.Gm.currentLevel);
-        Assert.Equal([(NameOf(BoardPiece.BlueKnight), 1, 7), Marker(7)], play.Drawn());
+        Assert.Equal(7, play.Gm.currentSelectedPiece);
+        Assert.Equal([(NameOf(BoardPiece.BlueKnight), 1, 7)], play.Drawn());
+
+        // Still the selected knight: a press on it marks its jumps and shows the marker.
+        play.PressSquare(7);
+        Assert.Equal(Boards.With((7, 'A'), (0, 'T'), (4, 'T'), (10, 'T'), (14, 'T'), (16, 'T'), (18, 'T')), play.Gm.currentLevel);
+        Assert.True(play.Gm.doubleClickSamePiece);
+        Assert.Equal(Marker(7), play.Drawn()[^1]);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-// Keys that work on every screen of the real game: M for the sound, F11 and Alt+Enter for the whole screen.
+// Keys that work on every screen of the real game: M for the sound, F11 and Alt+Enter for the whole screen, during the logo too.
 using Quarvel.Engine;
 
 namespace Quarvel.Game.Tests.AssembledGame;
@@ -48,6 +48,26 @@ public sealed class GlobalKeysTests
         Assert.True(run.IsOn(ScreenId.Title));
         run.Host.PressKey(key, modifiers);
         Assert.False(run.Host.Headless().Fullscreen);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void During_the_logo_f11_switches_the_window_and_skips_nothing_while_another_key_skips_it()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        var kit = TransitionKit.For(run.Host);
+        run.Host.StepSeconds(0.5f);
+
+        run.Host.PressKey(Key.F11);
+        run.Host.StepSeconds(0.3f);
+        Assert.True(run.Host.Headless().Fullscreen);
+        Assert.Equal(LogoScene.Name, run.Active);
+        Assert.False(kit.IsShowing);
+
+        run.Host.PressKey(Key.Q);
+        run.StepUntil(() => kit.IsShowing, 2f, "the logo's hand-over");
+        Assert.True(run.Host.Headless().Fullscreen);
         run.AssertClean();
     }
 

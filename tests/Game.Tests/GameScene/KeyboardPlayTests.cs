@@ -160,12 +160,13 @@ public sealed class KeyboardPlayTests
 
         run.Key(Key.Tab);
         Assert.Equal("Mute", run.FocusedName());
-        Assert.Equal(["Palette Previous", "Palette Next", "Auto Select Toggle", "Full Screen Toggle", "Delete All Data", "Back", "Mute"], Walk(run, Key.Tab, KeyModifiers.None, 7));
+        Assert.Equal(["Palette Previous", "Palette Next", "Auto Select Toggle", "Motion Toggle", "Full Screen Toggle", "Delete All Data", "Back", "Mute"], Walk(run, Key.Tab, KeyModifiers.None, 8));
         Assert.Equal(["Palette Next"], Walk(run, Key.Down, KeyModifiers.None, 1));
         Assert.Equal(["Palette Previous"], Walk(run, Key.Left, KeyModifiers.None, 1));
-        Assert.Equal(["Auto Select Toggle", "Full Screen Toggle", "Delete All Data"], Walk(run, Key.Down, KeyModifiers.None, 3));
+        Assert.Equal(["Auto Select Toggle", "Motion Toggle", "Full Screen Toggle", "Delete All Data"], Walk(run, Key.Down, KeyModifiers.None, 4));
 
         // Space presses like a click: the sound goes off.
+        run.Key(Key.Up);
         run.Key(Key.Up);
         run.Key(Key.Up);
         run.Key(Key.Up);
@@ -277,7 +278,7 @@ public sealed class KeyboardPlayTests
         using var run = new GameRun();
         run.WaitForTitle();
         run.PressAndSettle(ScreenLayout.Title.Tutorial, ScreenId.Board4);
-        var card = run.Find("World/Board4/Tutorial/Tutorial Controls/Keys Card");
+        var card = run.Find("Main Camera/Keys Card");
 
         run.Key(Key.Tab);
         for (int tab = 0; tab < 6 && run.FocusedName() != "Keys"; tab++)
@@ -288,8 +289,8 @@ public sealed class KeyboardPlayTests
         run.Key(Key.Enter);
         Assert.True(card.ActiveSelf);
         var texts = card.GetComponentsInChildren<TextLabel>().Select(l => l.Text).ToArray();
-        Assert.All(KeyGuide.Lines, line => Assert.Contains(line.Keys, texts));
-        Assert.All(KeyGuide.Lines, line => Assert.Contains(line.Does, texts));
+        Assert.All(KeyGuide.CardLines(InputDevice.Keyboard), line => Assert.Contains(line.Keys, texts));
+        Assert.All(KeyGuide.CardLines(InputDevice.Keyboard), line => Assert.Contains(line.Does, texts));
 
         // While the card is open it is all the keys can reach.
         run.Key(Key.Tab);

@@ -80,19 +80,14 @@ public sealed class RoundTests
         run.WaitForTitle();
         run.OpenPawnA1();
         run.SolveByPresses();
-        double clearedAt = run.Now;
         run.Host.StepSeconds(0.3f);
+        Assert.True(run.Carousel.waitBeforeCountdown > 0f, "the hold after the clear is under way");
 
-        // A press that reaches nothing leaves the step alone: the hold, the glide right, A2 on the middle board.
+        // A click during the hold reaches neither control: it only ends the wait, and A2 is on the middle board.
         run.Press(control == "Next" ? ScreenLayout.Board.Next : ScreenLayout.Board.Home);
-        var held = run.Camera;
-        double movedAt = run.StepUntil(() => Vector3.Distance(run.Camera, held) > 1f, 3f, "the camera's first move");
-        Assert.True(movedAt - clearedAt >= 1.0, $"the camera moved {movedAt - clearedAt:0.00} s after the clear, during the hold");
-        run.Host.StepFrames(5);
-        var heading = Vector3.Normalize(run.Camera - held);
-        Assert.True(heading.X > 0.99f, $"the camera glides towards the next board, not along {heading}");
-        run.StepUntil(() => InfiniteLoopController.instance.Alive()!.currentPosition == -1, 2f, "the end of the carousel's step");
+        Assert.Equal(-1, run.Carousel.currentPosition);
         Assert.Equal(LevelCatalog.PawnLevels[1], run.Gm.currentLevel);
+        run.Host.StepSeconds(1f);
         Assert.Equal(3, run.Gm.selectedLevel);
         Assert.True(run.IsOn(ScreenId.Board1));
         Assert.Equal(GameRun.Pieces(0, (8, 2), (11, 8), (12, 8), (18, 0)), run.DrawnOn(1));

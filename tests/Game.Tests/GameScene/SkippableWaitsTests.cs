@@ -104,7 +104,6 @@ public sealed class SkippableWaitsTests
         var skip = run.Host.FindFirstObjectOfType<OpeningSkip>();
 
         Assert.False(skip!.Enabled);
-        Assert.False(skip.GetComponent<BoxCollider>()!.Enabled);
         run.PressAndSettle(ScreenLayout.Title.Play, ScreenId.PackSelection);
     }
 

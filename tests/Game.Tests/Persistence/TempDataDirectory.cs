@@ -27,6 +27,7 @@ internal sealed class TempDataDirectory : IDisposable
         // The writers may still be on their way to this directory.
         SaveWriter.Shared.Flush();
         PlayResultsFile.Flush();
+        GameSettingsFile.Flush();
         AtomicFile.BeforeReplace = null;
         SaveWriter.HandedOver = null;
         SaveLimits.BeforeOpen = null;

@@ -77,11 +77,11 @@ public static class BoardScreenBuilder
         // Reading order: the house at the top, the squares row by row, then the row of controls below.
         var home = screen.Owns(ui.IconButton(chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, 72, sound: false));
         var squares = Squares(squareRoot!, screen, area);
-        var previous = Arrow(screen, ui.IconButton(chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, ScreenLayout.Board.ControlSize, sound: false), area, -1);
-        var undo = History<Undo>(screen, ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, u => u.position = area, u => u.OnPointerDown);
-        var restart = History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown);
-        var redo = History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown);
-        var next = Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1);
+        var previous = screen.Answers(GameCommand.PreviousLevel, Arrow(screen, ui.IconButton(chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, ScreenLayout.Board.ControlSize, sound: false), area, -1));
+        var undo = screen.Answers(GameCommand.Undo, History<Undo>(screen, ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, u => u.position = area, u => u.OnPointerDown));
+        var restart = screen.Answers(GameCommand.Restart, History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown));
+        var redo = screen.Answers(GameCommand.Redo, History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown));
+        var next = screen.Answers(GameCommand.NextLevel, Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1));
         home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
         Assist(ctx, root, anchorRoot, header, chrome, screen, area);
 
@@ -123,17 +123,16 @@ public static class BoardScreenBuilder
         var ui = ctx.Ui;
         var assist = root.AddComponent<BoardAssist>();
         assist.area = area;
-        assist.takesPresses = () => screen.TakesPresses;
         assist.movesAndPar = ui.Label(header, "Moves And Par", "", ScreenLayout.Board.MovesAndPar, new Vector2(420, 34), 26, GameFonts.Label, UiStyle.Cream);
         assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(250, 24), 17, GameFonts.Body, UiStyle.PaleGold);
-        var hint = screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint);
+        var hint = screen.Answers(GameCommand.Hint, screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint));
         assist.hintLabel = hint.Label;
         // Among the anchors, so the marks fit the pack's board shape as the pieces do.
         assist.knightMark = Mark(ctx, anchorRoot, "Hint Knight", UiStyle.Gold);
         assist.targetMark = Mark(ctx, anchorRoot, "Hint Target", UiStyle.PaleGold);
         if (area >= 3)
         {
-            var copy = screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult);
+            var copy = screen.Answers(GameCommand.CopyResult, screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult));
             assist.copyResult = copy.Object;
             assist.copyLabel = copy.Label;
             copy.Object.SetActive(false);

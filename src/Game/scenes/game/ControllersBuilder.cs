@@ -20,12 +20,9 @@ public static class ControllersBuilder
         mover.startCooldown = 0.6f;
         var fade = camera.AddComponent<FadeCameraToBlack>();
         camera.AddComponent<OnTouchDown>();
-        var openingSkip = camera.CreateChild("Opening Skip");
-        var skipArea = openingSkip.AddComponent<BoxCollider>();
-        skipArea.Size = WorldLayout.ViewSize;
-        skipArea.Order = int.MaxValue;
-        openingSkip.AddComponent<OpeningSkip>();
+        camera.CreateChild("Opening Skip").AddComponent<OpeningSkip>();
 
+        managers.CreateChild("Settings").AddComponent<GameSettings>();
         var palettes = managers.CreateChild("Palettes").AddComponent<ColorSchemeManager>();
         palettes.normal = templates[0];
         palettes.normalCB = templates[1];
@@ -73,8 +70,8 @@ public static class ControllersBuilder
         layout.selectedPackLevelIcon1 = new GameObject?[LevelAddressing.PackCount];
         layout.selectedPackLevelIcon2 = new GameObject?[LevelAddressing.PackCount];
         layout.selectedPackLevelIcon3 = new GameObject?[LevelAddressing.PackCount];
-        controls.AddComponent<MuteKey>();
-        controls.AddComponent<KeyboardFocus>().ringPicture = FocusRingArt.Shared;
+        var focus = controls.AddComponent<KeyboardFocus>();
+        focus.ringPicture = FocusRingArt.Shared;
         var play = controls.AddComponent<PlayRecord>();
 
         var game = managers.CreateChild("Game Manager");
@@ -86,6 +83,7 @@ public static class ControllersBuilder
         gm.titleScreen = ctx.Pose(ScreenId.Title);
         gm.levelPackCleared = ctx.Pose(ScreenId.Announcement);
         var screens = managers.CreateChild("Screens").AddComponent<ScreenDirector>();
+        screens.focus = focus;
 
         return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, play, camera);
     }

@@ -1,10 +1,12 @@
-// The options screen: sound on or off, the board's colours, keeping a moved knight selected, full screen, deleting all data.
+// The options screen: sound on or off, the board's colours, keeping a moved knight selected, motion, full screen, deleting all data.
 using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
 /// The house leads back to where the screen was opened from. Deleting asks first in a dialog over the
-/// screen, an overlay of its own whose way back is "Cancel".
+/// screen, an overlay of its own whose way back is "Cancel". The sound works on every screen by its
+/// command (the full screen keys are the window's, <see cref="WindowKeys"/>), and the options open by
+/// theirs from any screen.
 /// </summary>
 public static class OptionsScreenBuilder
 {
@@ -26,6 +28,8 @@ public static class OptionsScreenBuilder
         Mutes(unmute, mute, muting: false);
         c.Gm.muted = unmute.Object;
         c.Gm.unmuted = mute.Object;
+        // The shown button of the pair offers the other state, so the pair, the players and the save agree.
+        c.Screens.Everywhere(GameCommand.Mute, () => (SoundController.mute ? unmute : mute).Object.GetComponent<MuteAndUnmute>()!.PointerDownMethod());
 
         var palette = Card(ctx, root, "Palette", ScreenLayout.Options.PaletteRow, ScreenLayout.Options.PaletteRowSize);
         Steps(screen.Owns(ui.IconButton(root, "Palette Previous", IconGlyph.ArrowLeft, ScreenLayout.Options.PalettePrevious, 64)), -1);
@@ -43,12 +47,27 @@ public static class OptionsScreenBuilder
         toggle.OnPress(toggle.Object.AddComponent<AutoSelectPiece>().OnPointerDownMethod);
         c.Palettes.lastPiece = toggle.Label!;
 
+        var motion = Card(ctx, root, "Motion", ScreenLayout.Options.MotionRow, ScreenLayout.Options.RowSize);
+        var motionDetail = RowLabel(ctx, motion, "Motion", "");
+        var pace = screen.Owns(ui.SmallButton(root, "Motion Toggle", "", ScreenLayout.Options.Motion, ScreenLayout.Options.MotionSize));
+        var steps = pace.Object.AddComponent<MotionSwitch>();
+        steps.label = pace.Label;
+        steps.detail = motionDetail;
+        pace.OnPress(steps.Step);
+
         var fullScreen = Card(ctx, root, "Full Screen", ScreenLayout.Options.FullScreenRow, ScreenLayout.Options.RowSize);
         RowLabel(ctx, fullScreen, "Full screen", "Fill the whole screen (F11)");
         var window = screen.Owns(ui.SmallButton(root, "Full Screen Toggle", "", ScreenLayout.Options.FullScreen, new Vector2(110, 70)));
         var fills = window.Object.AddComponent<FullScreenSwitch>();
         fills.label = window.Label;
         window.OnPress(fills.Toggle);
+        c.Screens.Everywhere(GameCommand.Options, () =>
+        {
+            if (c.Screens.Front is { IsOverlay: false, TakesPresses: true } front && front != screen)
+            {
+                front.Open(ScreenId.Options);
+            }
+        });
 
         var delete = screen.Owns(ui.DangerButton(root, "Delete All Data", "Delete All Data", ScreenLayout.Options.DeleteAll, new Vector2(320, 74), IconGlyph.Restart));
         var deleted = ui.Label(root, "Deleted Notice", "", ScreenLayout.Options.DeletedNotice, new Vector2(460, 36), 24, GameFonts.Label, UiStyle.Warning);
@@ -80,10 +99,10 @@ public static class OptionsScreenBuilder
         return card.GameObject;
     }
 
-    private static void RowLabel(GameSceneContext ctx, GameObject card, string title, string detail)
+    private static TextLabel RowLabel(GameSceneContext ctx, GameObject card, string title, string detail)
     {
         ctx.Ui.Label(card, "Title", title, new Vector2(-38, -16), new Vector2(290, 40), 28, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
-        ctx.Ui.Label(card, "Detail", detail, new Vector2(-38, 20), new Vector2(290, 30), 17, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left);
+        return ctx.Ui.Label(card, "Detail", detail, new Vector2(-38, 20), new Vector2(290, 30), 17, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left);
     }
 
     // Deleting asks first: a veil over the screen with the question and two answers.

@@ -143,13 +143,15 @@ public static class ScreenLayout
     {
         public static readonly Vector2 Back = new(-212, -410);
         public static readonly Vector2 Heading = new(0, -400);
-        public static readonly Vector2 SoundRow = new(0, -292);
-        public static readonly Vector2 PaletteRow = new(0, -96);
-        public static readonly Vector2 AutoSelectRow = new(0, 102);
-        public static readonly Vector2 FullScreenRow = new(0, 240);
-        public static readonly Vector2 DeleteAll = new(0, 370);
-        public static readonly Vector2 RowSize = new(460, 120);
-        public static readonly Vector2 PaletteRowSize = new(460, 236);
+        // Five cards 14 apart under the heading, the button to delete everything below them.
+        public static readonly Vector2 SoundRow = new(0, -296);
+        public static readonly Vector2 PaletteRow = new(0, -120);
+        public static readonly Vector2 AutoSelectRow = new(0, 56);
+        public static readonly Vector2 MotionRow = new(0, 176);
+        public static readonly Vector2 FullScreenRow = new(0, 296);
+        public static readonly Vector2 DeleteAll = new(0, 404);
+        public static readonly Vector2 RowSize = new(460, 104);
+        public static readonly Vector2 PaletteRowSize = new(460, 220);
 
         /// <summary>The sound button: as tall as the toggles below and flush with their right edge, inside the card's frame.</summary>
         public static readonly Vector2 Sound = SoundRow + new Vector2(169, 0);
@@ -162,8 +164,10 @@ public static class ScreenLayout
         /// <summary>The palette's preview (its three knights), relative to the palette row's centre.</summary>
         public static readonly Vector2 PalettePreview = new(0, 54);
         public static readonly Vector2 AutoSelect = AutoSelectRow + new Vector2(150, 0);
+        public static readonly Vector2 Motion = MotionRow + new Vector2(140, 0);
+        public static readonly Vector2 MotionSize = new(130, 70);
         public static readonly Vector2 FullScreen = FullScreenRow + new Vector2(150, 0);
-        public static readonly Vector2 DeletedNotice = DeleteAll + new Vector2(0, 66);
+        public static readonly Vector2 DeletedNotice = DeleteAll + new Vector2(0, 56);
         public static readonly Vector2 ConfirmDelete = new(-100, 110);
         public static readonly Vector2 CancelDelete = new(100, 110);
     }

@@ -1,16 +1,18 @@
-// A screen of the game scene, or an overlay on one: the controls it owns, where "back" leads, whether presses reach it.
+// A screen of the game scene, or an overlay on one: the controls it owns, the commands it answers, where "back" leads.
 using Quarvel.Engine;
 
 /// <summary>
 /// The unit of the game scene. A screen owns its controls: a press on one lands only while
 /// <see cref="TakesPresses"/> holds (<see cref="ScreenDirector"/> says when). A screen declares where "back"
 /// leads and which of its controls goes there; <see cref="Back"/> presses that control, so going back by
-/// a key does exactly what the control does, sound included.
+/// a key does exactly what the control does, sound included. The commands it answers
+/// (<see cref="Answers"/>) press one of its controls the same way.
 /// </summary>
 public sealed class GameScreen
 {
     private readonly ScreenDirector _director;
     private readonly List<Button> _controls = [];
+    private readonly Dictionary<GameCommand, Button> _answers = [];
     private readonly Func<bool> _shown;
     private readonly Action<float>? _bring;
     private Func<IEnumerable<Button>>? _liveControls;
@@ -30,7 +32,7 @@ public sealed class GameScreen
 
     public ScreenId Id { get; }
 
-    /// <summary>Where the camera stands to show the screen; none for an overlay that rides on the camera.</summary>
+    /// <summary>Where the camera stands to show the screen; none for an overlay.</summary>
     public GameObject? Pose { get; }
 
     /// <summary>Sits on top of another screen while it is open (a prompt, a dialog).</summary>
@@ -54,6 +56,13 @@ public sealed class GameScreen
     /// <summary>The control the keys start on when the screen comes in front; none starts on its first that is no way back.</summary>
     public Button? StartsOn { get; private set; }
 
+    /// <summary>
+    /// The control the player was last on here: the one last pressed (by a click or a key), or the one the
+    /// keys last moved to; none when that was a square of the board (the board cursor stands for those).
+    /// Back on the screen, the keys start there.
+    /// </summary>
+    public Button? LastOn { get; internal set; }
+
     /// <summary>The shown controls, in reading order (top to bottom, left to right).</summary>
     public IReadOnlyList<Button> Controls =>
         (_liveControls?.Invoke() ?? _controls).Where(b => !b.IsDestroyed && b.GameObject.IsLive && b.Interactable).ToList();
@@ -74,6 +83,7 @@ public sealed class GameScreen
         var before = control.Admits;
         control.Admits = before is null ? () => TakesPresses : () => TakesPresses || before();
         _controls.Add(control);
+        control.OnPressed(() => Remember(control));
         return control;
     }
 
@@ -82,6 +92,37 @@ public sealed class GameScreen
     {
         StartsOn = control.Button;
         return control;
+    }
+
+    /// <summary>
+    /// A command this screen answers by pressing one of its controls, as a click does, whenever a click could
+    /// press it now (an arrow that is not shown cannot be pressed).
+    /// </summary>
+    public Pressable Answers(GameCommand command, Pressable control)
+    {
+        _answers[command] = control.Button;
+        return control;
+    }
+
+    /// <summary>Acts on a command if this screen answers it: presses its control, or goes back; false when it does not.</summary>
+    public bool Handle(GameCommand command)
+    {
+        if (command == GameCommand.Back)
+        {
+            return Back();
+        }
+
+        if (!_answers.TryGetValue(command, out var control))
+        {
+            return false;
+        }
+
+        if (!control.IsDestroyed && FocusTargets.IsReachable(control.Host, control.GameObject))
+        {
+            control.Host.SendPress(control.GameObject);
+        }
+
+        return true;
     }
 
     /// <summary>For an overlay made afresh each time it opens: its controls are found when asked for.</summary>
@@ -119,23 +160,27 @@ public sealed class GameScreen
             return;
         }
 
-        target.Bring(speed);
+        _director.GoTo(target, speed);
     }
 
-    /// <summary>Brings the screen in front: the camera travels to its pose at the given speed, or the screen shows itself.</summary>
+    /// <summary>Brings the screen in front: it shows itself if it is laid out over another one, else the camera goes to its pose.</summary>
     internal void Bring(float speed)
     {
-        if (_bring is not null)
+        if (_bring is not null && !IsShown)
         {
             _bring(speed);
             return;
         }
 
-        var mover = cameraMovement.instance;
-        if (mover != null && Pose is not null)
+        _director.MoveCamera(Pose, speed);
+    }
+
+    // The way back leaves for the screen before, so coming back by a link starts elsewhere.
+    private void Remember(Button control)
+    {
+        if (control.GetComponent<BackControl>() is null)
         {
-            mover.speed = speed;
-            mover.end = Pose;
+            LastOn = control.GetComponent<LevelButton>() is null ? control : null;
         }
     }
 }

@@ -1,17 +1,22 @@
-// Which screen of the game scene is in front and whether the camera rests on it: the one rule that lets a press land.
+// The screens of the game scene: the current one, the overlays open on it, and the one rule that lets a press land.
 using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// The screen in front is the open overlay, or else the screen whose pose the camera is heading for (of two
-/// screens on one pose, the one shown there). At most one overlay is open at a time in this game. A press reaches a control only when its screen is
-/// in front and, unless the screen rides on the camera, the camera rests there: no carousel step is under
-/// way (held, gliding or finishing) and the camera has come within <see cref="RestDistance"/> of the pose.
-/// So nothing lands during a travel, on a screen the camera passes, or on one it has left.
-/// What keys build on: <see cref="Front"/>, its <see cref="GameScreen.Controls"/> in reading order, and
-/// <see cref="GameScreen.Back"/>.
+/// The director holds the current screen (the one the camera stands on or is heading for) and the stack of
+/// overlays open on top of it; <see cref="Front"/> is the top overlay, else the current screen. A screen
+/// change goes through the director (<see cref="GoTo"/>, <see cref="Open"/>, <see cref="Aim"/> for the
+/// controllers that name a camera pose), which tells the camera where to go. A press reaches a control only
+/// when its screen is in front and, unless the screen rides on the camera, the camera rests there: no
+/// carousel step is under way (held, gliding or finishing) and the camera has come within
+/// <see cref="RestDistance"/> of the pose. Input during a travel ends it first (ScreenDirector.Travel.cs),
+/// and keys and pad buttons reach the front screen as commands (ScreenDirector.Commands.cs).
+/// <para>Adding a screen: its builder makes it with <see cref="Add"/> (or <see cref="AddOverlay"/>), owns
+/// its controls in reading order (<see cref="GameScreen.Owns(Pressable)"/>), declares its way back and the
+/// commands it answers (<see cref="GameScreen.Answers"/>), and links to other screens by their
+/// <see cref="ScreenId"/>.</para>
 /// </summary>
-public sealed class ScreenDirector : Component
+public sealed partial class ScreenDirector : Component
 {
     /// <summary>
     /// The camera eases in and only creeps near its target: this close, at the menus' speed, it moves under
@@ -32,58 +37,49 @@ public sealed class ScreenDirector : Component
 
     private readonly List<GameScreen> _screens = [];
     private readonly List<GameScreen> _overlays = [];
+    private readonly List<GameScreen> _open = [];
 
     /// <summary>Every screen and overlay (overlays first), each in the order it was added.</summary>
     public IReadOnlyList<GameScreen> All => [.. _overlays, .. _screens];
 
-    /// <summary>The screen a press or key goes to now: the open overlay, else the screen the camera is heading for.</summary>
+    /// <summary>The screen the camera stands on or is heading for; none before the first one is chosen.</summary>
+    public GameScreen? Current { get; private set; }
+
+    /// <summary>The overlays open now, the one opened last on top.</summary>
+    public IReadOnlyList<GameScreen> Overlays
+    {
+        get
+        {
+            _open.RemoveAll(o => !o.IsShown);
+            foreach (var overlay in _overlays)
+            {
+                if (overlay.IsShown && !_open.Contains(overlay))
+                {
+                    _open.Add(overlay);
+                }
+            }
+
+            return _open;
+        }
+    }
+
+    /// <summary>The screen a press or command goes to now: the top overlay, else the current screen while it is shown.</summary>
     public GameScreen? Front
     {
         get
         {
-            foreach (var overlay in _overlays)
+            var open = Overlays;
+            if (open.Count > 0)
             {
-                if (overlay.IsShown)
-                {
-                    return overlay;
-                }
+                return open[^1];
             }
 
-            var target = cameraMovement.instance.Alive()?.end.Alive();
-            if (target is null)
-            {
-                return null;
-            }
-
-            // A screen laid over another on the same pose (the tutorial on the daily board) is added after it.
-            for (int i = _screens.Count - 1; i >= 0; i--)
-            {
-                if (_screens[i].Pose == target && _screens[i].IsShown)
-                {
-                    return _screens[i];
-                }
-            }
-
-            return null;
+            return Current is { IsShown: true } ? Current : null;
         }
     }
 
     /// <summary>No carousel step is under way and the camera stands (within <see cref="RestDistance"/>) on its target.</summary>
-    public bool CameraAtRest
-    {
-        get
-        {
-            var carousel = InfiniteLoopController.instance.Alive();
-            if (carousel is not null && (carousel.issueCommand || carousel.waitBeforeCountdown > 0f))
-            {
-                return false;
-            }
-
-            var mover = cameraMovement.instance.Alive();
-            var target = mover?.end.Alive();
-            return mover is not null && target is not null && Vector3.Distance(mover.GameObject.Position, target.Position) <= RestDistance;
-        }
-    }
+    public bool CameraAtRest => cameraMovement.instance.Alive()?.end.Alive() is not null && !Travelling;
 
     public GameScreen this[ScreenId id] =>
         All.FirstOrDefault(s => s.Id == id) ?? throw new KeyNotFoundException($"the game scene has no screen {id}");
@@ -111,7 +107,57 @@ public sealed class ScreenDirector : Component
     {
         var screen = this[target];
         screen.OpenedFrom = from;
+        GoTo(screen, speed);
+    }
+
+    /// <summary>Makes a screen the current one and brings it in front: the camera travels to it at the given speed.</summary>
+    public void GoTo(GameScreen screen, float speed = LinkSpeed)
+    {
+        Current = screen;
         screen.Bring(speed);
+    }
+
+    /// <summary>
+    /// Sends the camera to a pose, at a new speed when one is given; the screen seen from there becomes the
+    /// current one (of two screens on one pose, the one laid out there now).
+    /// </summary>
+    public void Aim(GameObject? pose, float? speed = null)
+    {
+        MoveCamera(pose, speed);
+        Current = ScreenAt(pose) ?? Current;
+    }
+
+    /// <summary>Sends the camera to a pose without choosing the screen (the caller has).</summary>
+    internal void MoveCamera(GameObject? pose, float? speed)
+    {
+        var mover = cameraMovement.instance.Alive();
+        if (mover is null)
+        {
+            return;
+        }
+
+        if (speed is { } pace)
+        {
+            mover.speed = pace;
+        }
+
+        mover.end = pose;
+    }
+
+    /// <summary>The controllers' way to send the camera: through the director when the scene has one, else to the mover itself.</summary>
+    public static void SendCamera(GameObject? pose, float? speed = null)
+    {
+        if (instance.Alive() is { } director)
+        {
+            director.Aim(pose, speed);
+            return;
+        }
+
+        if (cameraMovement.instance.Alive() is { } mover)
+        {
+            mover.speed = speed ?? mover.speed;
+            mover.end = pose;
+        }
     }
 
     protected override void OnCreate()
@@ -125,4 +171,31 @@ public sealed class ScreenDirector : Component
             Destroy(this);
         }
     }
+
+    // A screen laid over another on the same pose (the tutorial on the daily board) is added after it.
+    private GameScreen? ScreenAt(GameObject? pose)
+    {
+        if (pose is null)
+        {
+            return null;
+        }
+
+        GameScreen? any = null;
+        for (int i = _screens.Count - 1; i >= 0; i--)
+        {
+            if (_screens[i].Pose == pose)
+            {
+                if (_screens[i].IsShown)
+                {
+                    return _screens[i];
+                }
+
+                any ??= _screens[i];
+            }
+        }
+
+        return any;
+    }
+
+    private static float Distance(GameObject a, GameObject b) => Vector3.Distance(a.Position, b.Position);
 }

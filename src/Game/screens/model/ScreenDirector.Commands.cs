@@ -1,0 +1,74 @@
+// Keys and pad buttons become commands through the key map and reach the screen in front, and only that one.
+using Quarvel.Engine;
+
+/// <summary>
+/// The one listener for keys and pad buttons in the game scene. Each becomes a command (<see cref="KeyMap"/>);
+/// during a travel it first ends the travel, so it acts on the screen that arrives. The screen in front
+/// answers the command if it can (<see cref="GameScreen.Handle"/>: its own controls, its way back); else a
+/// command that works everywhere runs (<see cref="Everywhere"/>); else the focus moves or presses
+/// (<see cref="KeyboardFocus"/>). A held key or button repeats only the commands made to repeat.
+/// </summary>
+public sealed partial class ScreenDirector
+{
+    private readonly Dictionary<GameCommand, Action> _everywhere = [];
+
+    /// <summary>The keyboard's way through the screens: the focus, its ring and the board cursor.</summary>
+    public KeyboardFocus? focus;
+
+    /// <summary>What the player's last key or button came from.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>A command that works on every screen, unless the screen in front answers it itself.</summary>
+    public void Everywhere(GameCommand command, Action action) => _everywhere[command] = action;
+
+    /// <summary>Acts on a command as a key or button asking for it would.</summary>
+    public void Deliver(GameCommand command, bool repeat = false)
+    {
+        if (TravelHoldsInput)
+        {
+            FinishTravel();
+        }
+
+        if (repeat && !KeyMap.Of(command).Repeats)
+        {
+            return;
+        }
+
+        var front = Front;
+        bool answered = front is { TakesPresses: true } && front.Handle(command);
+        if (answered)
+        {
+            return;
+        }
+
+        if (_everywhere.TryGetValue(command, out var action))
+        {
+            action();
+            return;
+        }
+
+        focus.Alive()?.Act(command);
+    }
+
+    protected override void OnKey(KeyPress key) => Take(InputDevice.Keyboard, KeyMap.For(key), key.IsRepeat);
+
+    protected override void OnPadButton(PadPress press) => Take(InputDevice.Gamepad, KeyMap.For(press), press.IsRepeat);
+
+    // Any key or button ends a travel, one the game does not answer too: the player is not waiting.
+    private void Take(InputDevice device, KeyBinding? binding, bool repeat)
+    {
+        LastDevice = device;
+
+        if (binding is null)
+        {
+            if (TravelHoldsInput)
+            {
+                FinishTravel();
+            }
+
+            return;
+        }
+
+        Deliver(binding.Command, repeat);
+    }
+}
