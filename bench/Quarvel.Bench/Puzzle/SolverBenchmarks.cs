@@ -28,7 +28,7 @@ public class SolverBenchmarks
         int moves = 0;
         foreach (string level in _levels)
         {
-            moves += OptimalSolver.Solve(level, out _)!.MoveCount;
+            moves += OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)!.MoveCount;
         }
 
         return moves;

@@ -63,7 +63,7 @@ public sealed class HintAdvisor
         string empty = EmptyBoard(board);
         if (_solver is not null && _solverBoard == empty)
         {
-            PuzzleSolution quick = _solver.Solve(position, stateLimit: InFrameStates);
+            PuzzleSolution quick = _solver.Solve(position, SolverBudget.Game, stateLimit: InFrameStates);
             if (quick.Outcome != SolverOutcome.Stopped)
             {
                 Take(position, quick);
@@ -81,7 +81,7 @@ public sealed class HintAdvisor
         _search = Task.Run(() =>
         {
             OptimalSolver solver = known ?? new OptimalSolver(layout);
-            return (solver, solver.Solve(position, cancel: token));
+            return (solver, solver.Solve(position, SolverBudget.Game, cancel: token));
         });
     }
 
@@ -119,7 +119,7 @@ public sealed class HintAdvisor
             CancellationToken token = _cancel!.Token;
             OptimalSolver? known = _solverBoard == _askedBoard ? _solver : null;
             PuzzleLayout layout = _askedLayout!;
-            _quick = Task.Run(() => (known ?? new OptimalSolver(layout)).Solve(position, weight: QuickWeight, cancel: token));
+            _quick = Task.Run(() => (known ?? new OptimalSolver(layout)).Solve(position, SolverBudget.Game, weight: QuickWeight, cancel: token));
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class ParBook
 
         _working.GetOrAdd(board, b => Task.Run(() =>
         {
-            PuzzleSolution? solution = OptimalSolver.Solve(b, out string? problem);
+            PuzzleSolution? solution = OptimalSolver.Solve(b, SolverBudget.Game, out string? problem);
             if (solution is null || !solution.Solved)
             {
                 Log.Warning($"no par for daily board {b}: {problem ?? "it cannot be solved"}");

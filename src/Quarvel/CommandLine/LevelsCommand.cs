@@ -23,7 +23,7 @@ internal static class LevelsCommand
             {
                 string level = LevelCatalog.Levels(pack)[id];
                 int par = LevelCatalog.Par(pack, id);
-                int found = OptimalSolver.Solve(level, out _)?.MoveCount ?? -1;
+                int found = OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)?.MoveCount ?? -1;
                 string check = found == par ? "ok" : $"WRONG: solving it takes {found}";
                 output.WriteLine($"{PackNames[pack],-6} {LevelAddressing.LevelTitle(pack, id)[2..]}  {level}  par {par,2}  {check}");
                 wrong += found == par ? 0 : 1;

@@ -18,7 +18,7 @@ internal static class SolveCommand
 
     private static int Run(string level, TextWriter output, TextWriter error)
     {
-        PuzzleSolution? solution = OptimalSolver.Solve(level, out string? problem);
+        PuzzleSolution? solution = OptimalSolver.Solve(level, SolverBudget.CommandLine, out string? problem);
         if (solution is null)
         {
             error.WriteLine($"quarvel solve: not a board: {problem}");

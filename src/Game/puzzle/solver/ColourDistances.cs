@@ -19,24 +19,34 @@ public sealed class ColourDistances
     // The rank of a placement is a sum over its knights in square order; the knights of one byte of the mask
     // add a sum that depends only on that byte and on how many knights lie below it, so it is four look-ups:
     // per byte of the mask, per byte value and per count of knights below, the byte's part.
-    private const int Bytes = 4, Values = 256;
+    private const int MaskBytes = 4, Values = 256;
     private readonly int[] _bytePart;
     private readonly int _offsets;
     private readonly byte[] _distance;
 
     /// <summary>A colour whose knights must stand on exactly <paramref name="goals"/>.</summary>
     public ColourDistances(PuzzleLayout layout, uint goals)
-        : this(layout, BitOperations.PopCount(goals), [goals])
+        : this(layout, BitOperations.PopCount(goals), [goals], null)
     {
     }
 
     /// <summary><paramref name="knights"/> knights that may end on any squares of <paramref name="ends"/>.</summary>
     public ColourDistances(PuzzleLayout layout, uint ends, int knights)
-        : this(layout, knights, Placements(ends, knights))
+        : this(layout, knights, Placements(ends, knights), null)
     {
     }
 
-    private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals)
+    internal ColourDistances(PuzzleLayout layout, uint goals, SearchLimits? limits)
+        : this(layout, BitOperations.PopCount(goals), [goals], limits)
+    {
+    }
+
+    internal ColourDistances(PuzzleLayout layout, uint ends, int knights, SearchLimits? limits)
+        : this(layout, knights, Placements(ends, knights), limits)
+    {
+    }
+
+    private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals, SearchLimits? limits)
     {
         int[] freeIndex = new int[SquareCodes.BoardSize];
         int free = 0;
@@ -47,8 +57,8 @@ public sealed class ColourDistances
         }
 
         _offsets = knights + 1;
-        _bytePart = new int[Bytes * Values * _offsets];
-        for (int part = 0; part < Bytes; part++)
+        _bytePart = new int[MaskBytes * Values * _offsets];
+        for (int part = 0; part < MaskBytes; part++)
         {
             for (int value = 0; value < Values; value++)
             {
@@ -67,10 +77,16 @@ public sealed class ColourDistances
         }
 
         Knights = knights;
-        _distance = new byte[Binomials.Of(free, knights)];
+        long size = Binomials.Of(free, knights);
+        Bytes = size + (long)_bytePart.Length * sizeof(int);
+        limits?.ReserveOrThrow(Bytes);
+        _distance = new byte[size];
         Array.Fill(_distance, Unreachable);
-        Search(layout.NeighbourArray, goals);
+        Search(layout.NeighbourArray, goals, limits);
     }
+
+    /// <summary>The memory the table holds.</summary>
+    public long Bytes { get; }
 
     /// <summary>How many knights a placement of this table holds.</summary>
     public int Knights { get; }
@@ -113,7 +129,8 @@ public sealed class ColourDistances
         }
     }
 
-    private void Search(uint[] neighbours, List<uint> goals)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Search(uint[] neighbours, List<uint> goals, SearchLimits? limits)
     {
         var frontier = new List<uint>();
         var next = new List<uint>();
@@ -125,8 +142,15 @@ public sealed class ColourDistances
 
         for (byte depth = 1; frontier.Count > 0 && depth < Unreachable; depth++)
         {
+            limits?.ThrowIfExceeded();
+            int done = 0;
             foreach (uint mask in frontier)
             {
+                if ((++done & 0xFFFF) == 0)
+                {
+                    limits?.ThrowIfExceeded();
+                }
+
                 for (uint knights = mask; knights != 0; knights &= knights - 1)
                 {
                     int from = BitOperations.TrailingZeroCount(knights);
