@@ -21,11 +21,15 @@ public sealed class PlayRecord : Component
     /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
     public Image?[] bannerStars = [];
 
+    /// <summary>What the search of one daily par may take.</summary>
+    public SolverBudget solverBudget = SolverBudget.Game;
+
     private (int Pack, int Cell) _attempt = (-1, -1);
+    private ParBook? _pars;
 
     public PlayResults Results { get; private set; } = new();
 
-    public ParBook Pars { get; } = new();
+    public ParBook Pars => _pars ??= new ParBook(solverBudget);
 
     /// <summary>A hint was shown since the level in play was opened or restarted.</summary>
     public bool HintUsed { get; private set; }
