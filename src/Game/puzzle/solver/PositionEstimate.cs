@@ -59,7 +59,18 @@ public sealed class PositionEstimate
 
     /// <summary>The least the blue and red knights must move, together where the pair table is built.</summary>
     public int BlueAndRed(uint blue, uint red) =>
-        _pair is { } pair ? Clamp(pair[blue, red]) : Math.Min(Unreachable, Clamp(_blue[blue]) + Clamp(_red[red]));
+        _pair is { } pair ? Clamp(pair[blue, red]) : Math.Min(Unreachable, Blue(blue) + Red(red));
+
+    /// <summary>Whether blue and red are counted together (<see cref="BlueAndRed"/>), not as the sum of <see cref="Blue"/> and <see cref="Red"/>.</summary>
+    internal bool Paired => _pair is not null;
+
+    /// <summary>The least the blue knights on <paramref name="blue"/> must move with no other knight on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int Blue(uint blue) => Clamp(_blue[blue]);
+
+    /// <summary>The least the red knights on <paramref name="red"/> must move with no other knight on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int Red(uint red) => Clamp(_red[red]);
 
     /// <summary>The fewest moves of the yellow knights on <paramref name="mask"/> alone on the board; 0 before the table is built.</summary>
     public int YellowTogether(uint mask) => _yellow is { } yellow ? Clamp(yellow[mask]) : 0;

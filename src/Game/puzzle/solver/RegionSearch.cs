@@ -55,7 +55,10 @@ internal static class RegionSearch
 
             int before = reached.MovesAt(at), moves = before + 1;
             uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
-            int pairLeft = estimate.BlueAndRed(blue, red);
+            // Without the pair table the colours add up, so a jump changes only its own colour's part.
+            bool paired = estimate.Paired;
+            int bluePart = paired ? 0 : estimate.Blue(blue), redPart = paired ? 0 : estimate.Red(red);
+            int pairLeft = paired ? estimate.BlueAndRed(blue, red) : Math.Min(PositionEstimate.Unreachable, bluePart + redPart);
             int yellowTogether = estimate.YellowTogether(yellow), yellowApart = estimate.YellowApart(yellow);
             uint walledIn = estimate.WalledIn(blue, red, yellow);
             int yellowLeft = PositionEstimate.Yellows(yellowTogether, yellowApart, walledIn == 0 ? 0 : estimate.Walls(walledIn));
@@ -107,9 +110,10 @@ internal static class RegionSearch
                     if (!isYellow)
                     {
                         // The yellows stay, and a walled-in knight has no move, so the yellow part stays too.
-                        left = (blue & fromBit) != 0
-                            ? estimate.BlueAndRed(blue ^ jump, red) + yellowLeft
-                            : estimate.BlueAndRed(blue, red ^ jump) + yellowLeft;
+                        bool isBlue = (blue & fromBit) != 0;
+                        left = yellowLeft + (paired
+                            ? (isBlue ? estimate.BlueAndRed(blue ^ jump, red) : estimate.BlueAndRed(blue, red ^ jump))
+                            : isBlue ? estimate.Blue(blue ^ jump) + redPart : bluePart + estimate.Red(red ^ jump));
                     }
                     else
                     {
