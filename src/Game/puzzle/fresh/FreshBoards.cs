@@ -39,7 +39,8 @@ public static class FreshBoards
         return null;
     }
 
-    private static string Candidate(FreshRecipe recipe, GameRandom random)
+    /// <summary>One candidate of <paramref name="recipe"/>: its board, the next draws of <paramref name="random"/> spent on it.</summary>
+    internal static string Candidate(FreshRecipe recipe, GameRandom random)
     {
         int blocks = Draw(random, recipe.Blocks), blue = Draw(random, recipe.Colour), red = Draw(random, recipe.Colour);
         int holes = Draw(random, recipe.Holes);
