@@ -19,34 +19,24 @@ public sealed class ColourDistances
     private readonly byte[] _distance;
 
     /// <summary>A colour whose knights must stand on exactly <paramref name="goals"/>.</summary>
-    public ColourDistances(PuzzleLayout layout, uint goals)
-        : this(layout, BitOperations.PopCount(goals), [goals], null)
-    {
-    }
-
-    /// <summary><paramref name="knights"/> knights that may end on any squares of <paramref name="ends"/>.</summary>
-    public ColourDistances(PuzzleLayout layout, uint ends, int knights)
-        : this(layout, knights, Placements(ends, knights), null)
-    {
-    }
-
-    internal ColourDistances(PuzzleLayout layout, uint goals, SearchLimits? limits)
+    internal ColourDistances(PuzzleLayout layout, uint goals, SearchLimits limits)
         : this(layout, BitOperations.PopCount(goals), [goals], limits)
     {
     }
 
-    internal ColourDistances(PuzzleLayout layout, uint ends, int knights, SearchLimits? limits)
+    /// <summary><paramref name="knights"/> knights that may end on any squares of <paramref name="ends"/>.</summary>
+    internal ColourDistances(PuzzleLayout layout, uint ends, int knights, SearchLimits limits)
         : this(layout, knights, Placements(ends, knights), limits)
     {
     }
 
-    private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals, SearchLimits? limits)
+    private ColourDistances(PuzzleLayout layout, int knights, List<uint> goals, SearchLimits limits)
     {
         _ranks = new PlacementRanks(layout.Free, knights);
         Knights = knights;
         long size = _ranks.Count;
         Bytes = size + _ranks.Bytes;
-        limits?.ReserveOrThrow(Bytes);
+        limits.ReserveOrThrow(Bytes);
         _distance = new byte[size];
         Array.Fill(_distance, Unreachable);
         Search(layout.NeighbourArray, goals, limits);
@@ -88,7 +78,7 @@ public sealed class ColourDistances
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Search(uint[] neighbours, List<uint> goals, SearchLimits? limits)
+    private void Search(uint[] neighbours, List<uint> goals, SearchLimits limits)
     {
         var frontier = new List<uint>();
         var next = new List<uint>();
@@ -100,13 +90,13 @@ public sealed class ColourDistances
 
         for (byte depth = 1; frontier.Count > 0 && depth < Unreachable; depth++)
         {
-            limits?.ThrowIfExceeded();
+            limits.ThrowIfExceeded();
             int done = 0;
             foreach (uint mask in frontier)
             {
                 if ((++done & 0xFFFF) == 0)
                 {
-                    limits?.ThrowIfExceeded();
+                    limits.ThrowIfExceeded();
                 }
 
                 for (uint knights = mask; knights != 0; knights &= knights - 1)

@@ -23,12 +23,7 @@ public sealed class PairDistances
     private readonly int _redPlacements;
     private readonly byte[] _distance;
 
-    public PairDistances(PuzzleLayout layout)
-        : this(layout, null)
-    {
-    }
-
-    internal PairDistances(PuzzleLayout layout, SearchLimits? limits)
+    internal PairDistances(PuzzleLayout layout, SearchLimits limits)
     {
         int n = 0;
         for (int square = 0; square < SquareCodes.BoardSize; square++)
@@ -40,7 +35,7 @@ public sealed class PairDistances
         int blues = BitOperations.PopCount(layout.BlueGoals), reds = BitOperations.PopCount(layout.RedGoals);
         _redPlacements = (int)Binomials.Of(n - blues, reds);
         Bytes = Binomials.Of(n, blues) * _redPlacements;
-        limits?.ReserveOrThrow(Bytes);
+        limits.ReserveOrThrow(Bytes);
         _distance = new byte[Bytes];
         Array.Fill(_distance, ColourDistances.Unreachable);
         Search(layout, limits);
@@ -91,7 +86,7 @@ public sealed class PairDistances
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Search(PuzzleLayout layout, SearchLimits? limits)
+    private void Search(PuzzleLayout layout, SearchLimits limits)
     {
         uint[] neighbours = layout.NeighbourArray;
         var frontier = new List<ulong> { Pack(layout.BlueGoals, layout.RedGoals) };
@@ -99,13 +94,13 @@ public sealed class PairDistances
         _distance[Index(layout.BlueGoals, layout.RedGoals)] = 0;
         for (byte depth = 1; frontier.Count > 0 && depth < ColourDistances.Unreachable; depth++)
         {
-            limits?.ThrowIfExceeded();
+            limits.ThrowIfExceeded();
             int done = 0;
             foreach (ulong packed in frontier)
             {
                 if ((++done & 0xFFFF) == 0)
                 {
-                    limits?.ThrowIfExceeded();
+                    limits.ThrowIfExceeded();
                 }
 
                 uint blue = (uint)packed, red = (uint)(packed >> 32), holes = layout.Free & ~(blue | red);

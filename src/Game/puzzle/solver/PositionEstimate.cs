@@ -30,14 +30,8 @@ public sealed class PositionEstimate
     private ColourDistances? _yellow;
     private PairDistances? _pair;
 
-    /// <param name="yellows">How many yellow knights the positions hold; the layout's own count by default.</param>
-    public PositionEstimate(PuzzleLayout layout, int? yellows = null)
-        : this(layout, yellows ?? layout.Yellows, null)
-    {
-        Strengthen(null);
-    }
-
-    internal PositionEstimate(PuzzleLayout layout, int yellows, SearchLimits? limits)
+    /// <param name="yellows">How many yellow knights the positions hold.</param>
+    internal PositionEstimate(PuzzleLayout layout, int yellows, SearchLimits limits)
     {
         _layout = layout;
         YellowCount = yellows;
@@ -109,7 +103,7 @@ public sealed class PositionEstimate
     /// Builds the joint yellow table and, on a board without yellow knights where it fits, the pair table.
     /// Searches running on other threads see each table once it is whole.
     /// </summary>
-    internal void Strengthen(SearchLimits? limits)
+    internal void Strengthen(SearchLimits limits)
     {
         lock (_gate)
         {
