@@ -52,7 +52,7 @@ try
     var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, placement);
     display.Dispose();
     using var host = new EngineHost(window);
-    using var signals = new TerminationSignals(host);
+    TerminationSignals.Install(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
     host.TargetFrameRate = 60;
     host.Scenes.CompactMemoryOnSceneChange = true;
