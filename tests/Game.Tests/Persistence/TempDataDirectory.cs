@@ -29,7 +29,7 @@ internal sealed class TempDataDirectory : IDisposable
         PlayResultsFile.Flush();
         AtomicFile.BeforeReplace = null;
         SaveWriter.HandedOver = null;
-        SaveLimits.BeforeOpen = null;
+        RegularFile.BeforeOpen = null;
         Platform.Reset();
         Directory.Delete(Root, recursive: true);
     }

@@ -10,11 +10,17 @@ public class UnusableSaveTests
         using var data = new TempDataDirectory();
         Assert.True(SaveFileStore.Write(SaveRecords.MidGame()));
         byte[] before = File.ReadAllBytes(data.XmlPath);
-        SaveLimits.BeforeOpen = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        RegularFile.BeforeOpen = path =>
+        {
+            if (path == data.XmlPath)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        };
 
         using var run = new GameRun();
         run.WaitForTitle();
-        Assert.Equal("Your saved progress can't be read: QUARVEL.xml may not be opened (its permissions forbid it)", Notice(run));
+        Assert.Equal("Your saved progress can't be read: QUARVEL.xml may not be opened (its permissions forbid it)", run.TitleNotice);
         run.PressAndSettle(ScreenLayout.Title.Options, ScreenId.Options);
         run.Press(ScreenLayout.Options.PaletteNext); // a change that saves at once
         run.StepUntil(() => run.Gm.autoSaveTimeRemaining > 149f && run.Now > 150f, 200f, "an autosave");
@@ -38,7 +44,7 @@ public class UnusableSaveTests
 
         using var run = new GameRun();
         run.WaitForTitle();
-        Assert.Equal("Progress can't be saved: the data folder cannot be made", Notice(run));
+        Assert.Equal("Progress can't be saved: the data folder cannot be made", run.TitleNotice);
         Assert.Contains(run.Log.Messages(LogLevel.Error), m => m == "Error while attempting to save. Unable to save");
 
         File.Delete(blocker);
@@ -47,14 +53,7 @@ public class UnusableSaveTests
         SaveWriter.Shared.Flush();
         run.Host.Step(GameRun.Frame);
 
-        Assert.Null(Notice(run));
+        Assert.Null(run.TitleNotice);
         Assert.True(File.Exists(Path.Combine(blocker, "quarvel", "QUARVEL.xml")));
-    }
-
-    /// <summary>The notice's text as the title shows it, or null while it is hidden.</summary>
-    private static string? Notice(GameRun run)
-    {
-        var label = run.Find("World/Title").GetComponentsInChildren<SaveNotice>(includeInactive: true).Single().label!;
-        return label.GameObject.ActiveInHierarchy ? label.Text : null;
     }
 }
