@@ -11,11 +11,19 @@ using Quarvel.Engine;
 /// </summary>
 internal static class FileAside
 {
-    /// <summary>Moves the file away; the name it now has. Throws what the move throws.</summary>
+    /// <summary>Moves whatever is under the name away, a directory too; the name it now has. Throws what the move throws.</summary>
     public static string Move(string path)
     {
         string kept = FreeName(path, ".unreadable-");
-        File.Move(path, kept);
+        if (RegularFile.KindAt(path) == FileKind.Directory)
+        {
+            Directory.Move(path, kept);
+        }
+        else
+        {
+            File.Move(path, kept);
+        }
+
         return kept;
     }
 

@@ -186,16 +186,24 @@ public static class SaveFileStore
             return KeepAside(path, e);
         }
 
+        saveFile.XMLSaveInfo record;
         try
         {
-            return new SaveLoadResult(SaveLoadStatus.Loaded, read(content), Source: path, Content: content);
+            record = read(content);
         }
         catch (Exception e) when (IsUnreadable(e))
         {
             return salvage && XmlRecordSalvage.Read<saveFile.XMLSaveInfo>(content) is { } salvaged
-                ? Salvaged(path, content, salvaged, e)
+                ? Salvaged(path, content, salvaged, e.Message)
                 : KeepAside(path, e);
         }
+
+        // A property named twice, an element named after none or a property left out is a name that was hit:
+        // the strict reading gives one property's value to another, or quietly none to the one that lost it.
+        return salvage && XmlRecordSalvage.NamesOddly<saveFile.XMLSaveInfo>(content)
+            && XmlRecordSalvage.Read<saveFile.XMLSaveInfo>(content) is { } odd && (odd.Odd || odd.Reset.Count > 0)
+            ? Salvaged(path, content, odd, "a property is named twice, after no property, or not at all")
+            : new SaveLoadResult(SaveLoadStatus.Loaded, record, Source: path, Content: content);
     }
 
     /// <summary>
@@ -214,10 +222,20 @@ public static class SaveFileStore
         or InvalidOperationException;
 
     /// <summary>
-    /// Whether a file is under the name. A link to a file or a FIFO counts, and is then refused on opening
-    /// (<see cref="SaveLimits.ReadFile"/>); a link to nothing counts as no file, which the next save replaces.
+    /// Whether anything is under the name. A link (to a file or to nothing), a FIFO, a device or a directory
+    /// counts, and is then refused on opening (<see cref="SaveLimits.ReadFile"/>) and kept aside.
     /// </summary>
-    private static bool Exists(string path) => File.Exists(path);
+    private static bool Exists(string path)
+    {
+        try
+        {
+            return RegularFile.KindAt(path) is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // what cannot be looked at is there: opening it says why it cannot be read
+        }
+    }
 
     private static SaveLoadResult FileVanished()
     {
@@ -225,10 +243,10 @@ public static class SaveFileStore
         return new SaveLoadResult(SaveLoadStatus.FileNotFound);
     }
 
-    private static SaveLoadResult Salvaged(string path, byte[] content, XmlRecordSalvage.Salvage<saveFile.XMLSaveInfo> salvaged, Exception reason)
+    private static SaveLoadResult Salvaged(string path, byte[] content, XmlRecordSalvage.Salvage<saveFile.XMLSaveInfo> salvaged, string reason)
     {
         string reset = string.Join(", ", salvaged.Reset);
-        string? kept = KeepCopy(path, content, $"could not be read whole ({reason.Message}), so {salvaged.Reset.Count.ToString(CultureInfo.InvariantCulture)} of its values took a new player's ({reset})");
+        string? kept = KeepCopy(path, content, $"could not be read whole ({reason}), so {salvaged.Reset.Count.ToString(CultureInfo.InvariantCulture)} of its values took a new player's ({reset})");
         return new SaveLoadResult(SaveLoadStatus.Salvaged, salvaged.Record, kept, path, Reset: salvaged.Reset, Content: content);
     }
 
