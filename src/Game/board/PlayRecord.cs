@@ -71,7 +71,7 @@ public sealed class PlayRecord : Component
     public void StartAfresh()
     {
         Results = new PlayResults();
-        _reading = _reading with { Found = _reading.Held ? PlayResultsReading.Outcome.Held : PlayResultsReading.Outcome.Loaded };
+        _reading = _reading with { Found = _reading.Held ? PlayResultsReading.Outcome.Held : PlayResultsReading.Outcome.Loaded, Uncopied = null };
     }
 
     protected override void OnStart()
@@ -156,6 +156,17 @@ public sealed class PlayRecord : Component
 
     private void Keep()
     {
+        // A damaged file whose copy could not be kept yet is kept before anything replaces it, or nothing is.
+        if (_reading.Uncopied is { } uncopied)
+        {
+            if (SaveFileStore.KeepCopy(PlayResultsFile.FilePath, uncopied, "was damaged") is null)
+            {
+                return;
+            }
+
+            _reading = _reading with { Uncopied = null };
+        }
+
         if (!_reading.Held)
         {
             PlayResultsFile.Write(Results);

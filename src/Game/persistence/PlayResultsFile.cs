@@ -59,7 +59,7 @@ public static partial class PlayResultsFile
         }
 
         string? kept = SaveFileStore.KeepCopy(path, content, $"held {Count(refused)} record(s) that failed their check or did not read, left out");
-        return new PlayResultsReading(results, PlayResultsReading.Outcome.Salvaged, kept, refused);
+        return new PlayResultsReading(results, PlayResultsReading.Outcome.Salvaged, kept, refused, kept is null ? content : null);
     }
 
     /// <summary>
@@ -182,7 +182,9 @@ public static partial class PlayResultsFile
 
     private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"(?<body>(?:best|daily|hints) [^#\n]*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
+    // A record's words are printable and hold neither a check nor another record's word: damage that joins two
+    // records (a line break flipped into another byte) leaves each to be found, and judged, on its own.
+    [GeneratedRegex(@"(?<body>(?:best|daily|hints) (?:(?!best|daily|hints)[\x20-\x22\x24-\x7E])*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
     private static partial Regex CheckedRecord();
 
     [GeneratedRegex(@"best|daily|hints")]

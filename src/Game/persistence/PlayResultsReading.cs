@@ -2,9 +2,11 @@
 
 /// <summary>
 /// <see cref="KeptCopy"/> is where the file as it was now lies (moved aside when nothing of it could be read,
-/// copied when some records were left out), null when there was nothing to keep or it could not be kept.
+/// copied when some records were left out), null when there was nothing to keep or it could not be kept;
+/// <see cref="Uncopied"/> then holds the bytes of a file read in part whose copy is still to be kept before
+/// the file may be written over.
 /// </summary>
-public readonly record struct PlayResultsReading(PlayResults Results, PlayResultsReading.Outcome Found, string? KeptCopy = null, int Refused = 0)
+public readonly record struct PlayResultsReading(PlayResults Results, PlayResultsReading.Outcome Found, string? KeptCopy = null, int Refused = 0, byte[]? Uncopied = null)
 {
     public enum Outcome
     {

@@ -23,6 +23,7 @@ public partial class saveFile : Component
     private string? _readingProblem;
     private volatile string? _savingProblem;
     private string? _damage;
+    private (string Path, byte[] Content)? _uncopied;
     private bool _heldReported;
     private EngineHost? _host;
 
@@ -56,6 +57,18 @@ public partial class saveFile : Component
             return;
         }
 
+        // A damaged save whose copy could not be kept yet is kept before anything replaces it, or nothing is.
+        if (_uncopied is { } uncopied)
+        {
+            if (SaveFileStore.KeepCopy(uncopied.Path, uncopied.Content, "was damaged") is null)
+            {
+                _savingProblem = "the damaged save could not be kept aside first";
+                return;
+            }
+
+            _uncopied = null;
+        }
+
         XMLSaveInfo record;
         try
         {
@@ -85,6 +98,7 @@ public partial class saveFile : Component
         _readingProblem = result.HoldsSaves ? result.Problem ?? "the file cannot be opened" : null;
         _heldReported = false;
         _damage = damage;
+        _uncopied = result is { Reset.Count: > 0, KeptCopy: null, Content: { } content } && result.Source == SaveFileStore.XmlPath ? (result.Source, content) : null;
         if (result.Record is { } record)
         {
             Apply(record);
@@ -163,6 +177,8 @@ public partial class saveFile : Component
         {
             return false;
         }
+
+        _uncopied = null; // the player has given up what the damaged save held
 
         results?.StartAfresh();
         load();

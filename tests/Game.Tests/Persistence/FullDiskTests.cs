@@ -41,4 +41,43 @@ public class FullDiskTests
             Log.RemoveSink(logFile);
         }
     }
+
+    [SmallDiskFact]
+    public void A_damaged_save_and_results_whose_copies_find_no_room_are_not_written_over_until_the_copies_are_kept()
+    {
+        using var data = new TempDataDirectory();
+        using var disk = SmallDisk.Mount(data.Root);
+        Assert.True(SaveFileStore.Write(SaveRecords.SoundMidGame()));
+        File.WriteAllText(data.XmlPath, File.ReadAllText(data.XmlPath).Replace("value=\"1234\"", "value=\"0x1F\""));
+        File.WriteAllText(PlayResultsFile.FilePath, "best 0 3 4 3 #00000000\nhints 2\n");
+        byte[] save = File.ReadAllBytes(data.XmlPath), results = File.ReadAllBytes(PlayResultsFile.FilePath);
+        disk.Fill();
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        saveFile.instance!.save();
+        run.Frames(2);
+        SaveWriter.Shared.Flush();
+        run.Frames(1);
+
+        Assert.Equal(save, File.ReadAllBytes(data.XmlPath));
+        Assert.Equal(results, File.ReadAllBytes(PlayResultsFile.FilePath));
+        Assert.StartsWith("Progress can't be saved", run.TitleNotice);
+
+        disk.Free();
+        saveFile.instance.save();
+        PlayRecord.instance!.HintTaken(free: false);
+        run.Frames(2);
+        SaveWriter.Shared.Flush();
+
+        string savedCopy = Assert.Single(Directory.GetFiles(data.Root, "QUARVEL.xml.repaired-*"));
+        string resultsCopy = Assert.Single(Directory.GetFiles(data.Root, PlayResultsFile.FileName + ".repaired-*"));
+        Assert.Equal(save, File.ReadAllBytes(savedCopy));
+        Assert.Equal(results, File.ReadAllBytes(resultsCopy));
+        Assert.Equal('O', GameRun.SavedRecord().levelPacksProgress![0]![2]);
+        Assert.NotNull(PlayResultsFile.Read().Results.BestOf(0, 0));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
 }

@@ -35,6 +35,40 @@ public class UnusableSaveTests
     }
 
     [Fact]
+    public void A_results_file_whose_permissions_forbid_opening_it_is_never_written_over_and_the_title_says_so()
+    {
+        using var data = new TempDataDirectory();
+        var kept = new PlayResults { HintsUsed = 4 };
+        for (int level = 0; level < 9; level++)
+        {
+            kept.Record(0, level, 9, 3);
+        }
+
+        PlayResultsFile.Write(kept);
+        PlayResultsFile.Flush();
+        byte[] before = File.ReadAllBytes(PlayResultsFile.FilePath);
+        RegularFile.BeforeOpen = path =>
+        {
+            if (path == PlayResultsFile.FilePath)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        };
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        Assert.Equal("Your best results can't be read, so they are not kept this time", run.TitleNotice);
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        PlayRecord.instance!.HintTaken(free: false);
+        run.Frames(2);
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(PlayResultsFile.FilePath));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_data_directory_that_takes_no_file_is_noticed_on_the_title_until_a_save_succeeds()
     {
         using var data = new TempDataDirectory();
