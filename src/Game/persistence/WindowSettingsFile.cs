@@ -131,7 +131,7 @@ public static class WindowSettingsFile
         }
 
         Log.Warning($"{FileName} is damaged ({why}), so the window opens at its default size; it is kept as {kept}");
-        Notice = "The window's size and place could not be read; it opened at its default size";
+        Notice = "The window's size and place could not be read";
         return null;
     }
 }
