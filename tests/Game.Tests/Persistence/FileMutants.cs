@@ -393,7 +393,10 @@ internal sealed class FileMutants
 
     private readonly record struct Mutant(int Round, string What, byte[] Content, string Path, LogCapture Log)
     {
-        public override string ToString() => $"mutant {Round} ({What})";
+        // A small text file is shown whole, its line breaks and stray bytes escaped, so a fault can be read off the tally.
+        public override string ToString() => Content.Length > 400
+            ? $"mutant {Round} ({What})"
+            : $"mutant {Round} ({What}: \"{string.Concat(Content.Select(b => b is >= 0x20 and < 0x7F ? ((char)b).ToString() : $"\\x{b:x2}"))}\")";
     }
 
     /// <summary>A mutant, what was done, and the offsets of the original it hit (one past the end for everything after a cut).</summary>

@@ -123,6 +123,33 @@ public class SaveWriterTests
         Assert.Equal('O', GameRun.SavedRecord().levelPacksProgress![0]![2]);
     }
 
+    [Fact]
+    public void The_save_the_results_the_window_and_a_deletion_are_all_written_by_the_one_writer()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        var writes = new List<(string File, string? Thread)>();
+        AtomicFile.BeforeReplace = (target, _) =>
+        {
+            lock (writes)
+            {
+                writes.Add((Path.GetFileName(target), Thread.CurrentThread.Name));
+            }
+        };
+
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        run.Frames(2);
+        WindowSettingsFile.Write(new WindowPlacement(10, 20, 540, 960, false));
+        saveFile.instance!.deleteAll();
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal(["QUARVEL.xml", PlayResultsFile.FileName, WindowSettingsFile.FileName], writes.Select(w => w.File).Distinct().Order(StringComparer.Ordinal));
+        Assert.All(writes, w => Assert.Equal("Save writer", w.Thread));
+        run.AssertClean();
+    }
+
     /// <summary>Once armed, saves twice within one frame callback, with a change between the two.</summary>
     private sealed class SavesTwice : Component
     {
