@@ -29,7 +29,7 @@ internal static partial class XmlRecordSalvage
 
     /// <summary>
     /// What can be read of a document's bytes, plain or with its characters substituted, whichever form they
-    /// are in; null when they hold no element of any of the record's properties.
+    /// are in; null when not one of the record's values can be read from them.
     /// </summary>
     public static Salvage<T>? Read<T>(byte[] content)
         where T : class
@@ -39,7 +39,7 @@ internal static partial class XmlRecordSalvage
         return (plainFirst ? ReadText<T>(text) : null) ?? ReadText<T>(Decrypted(text)) ?? (plainFirst ? null : ReadText<T>(text));
     }
 
-    /// <summary>What can be read of a document's text; null when it holds no element of any of the record's properties.</summary>
+    /// <summary>What can be read of a document's text; null when not one of the record's values can be read from it.</summary>
     public static Salvage<T>? ReadText<T>(string? text)
         where T : class
     {
@@ -49,9 +49,9 @@ internal static partial class XmlRecordSalvage
         }
 
         var reading = new Reading(XmlRecordShape.Of(typeof(T)));
-        foreach (Match tag in Tag().Matches(text))
+        foreach (ValueMatch tag in Tag().EnumerateMatches(text))
         {
-            reading.Take(tag.Value);
+            reading.Take(text.AsSpan(tag.Index, tag.Length));
         }
 
         return reading.Finish() is { } record ? new Salvage<T>((T)record, reading.Reset, reading.Odd) : null;
@@ -259,9 +259,15 @@ internal static partial class XmlRecordSalvage
 
         public bool Odd { get; private set; }
 
-        public void Take(string tag)
+        public void Take(ReadOnlySpan<char> tag)
         {
-            if (Element.Parse(tag) is not { } element)
+            // The items of an array already given up are not read one by one: a document stuffed with them stays quick.
+            if (_array is { Stray: true } && !tag.StartsWith("</") && !tag.Contains("name=", StringComparison.Ordinal) && !tag.StartsWith("<SingleArray") && !tag.StartsWith("<Reference"))
+            {
+                return;
+            }
+
+            if (Element.Parse(tag.ToString()) is not { } element)
             {
                 return;
             }
@@ -303,7 +309,7 @@ internal static partial class XmlRecordSalvage
             }
         }
 
-        /// <summary>The record, or null when the document held no element of any of its properties.</summary>
+        /// <summary>The record, or null when no value of it could be read.</summary>
         public object? Finish()
         {
             var properties = shape.Properties;
@@ -331,7 +337,7 @@ internal static partial class XmlRecordSalvage
                 }
             }
 
-            return record;
+            return Reset.Count < properties.Count ? record : null;
         }
 
         // A property's own element, known by its name or, where its name was hit, by its place.
@@ -438,6 +444,7 @@ internal static partial class XmlRecordSalvage
             }
 
             array.Items!.Add(element);
+            array.Stray |= array.Items.Count > SaveLimits.MaxArrayLength;
         }
 
         // The record's own element is the first, the one named "Root"; whatever its tag's name became.

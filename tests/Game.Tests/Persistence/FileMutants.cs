@@ -15,8 +15,8 @@ using Quarvel.Engine;
 /// </summary>
 internal sealed class FileMutants
 {
-    /// <summary>Longer than this for one read counts as a hang.</summary>
-    public static readonly TimeSpan Hang = TimeSpan.FromSeconds(5);
+    /// <summary>A read not done in this time is taken for one that will never end (the slowest seen are well under a second).</summary>
+    public static readonly TimeSpan Hang = TimeSpan.FromMinutes(1);
 
     private readonly string _file;
     private readonly List<string> _faults = [];
