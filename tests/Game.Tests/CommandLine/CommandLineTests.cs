@@ -115,7 +115,7 @@ public class CommandLineTests
             string level = DailyLevelGenerator.CreateValidLevel(seed, new Quarvel.Engine.GameRandom(), out _);
             Assert.Equal(seed.ToString(), board.Groups[2].Value);
             Assert.Equal(level, board.Groups[4].Value);
-            Assert.Equal(OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)!.MoveCount.ToString(), board.Groups[3].Value);
+            Assert.Equal(OptimalSolver.Solve(level, TestBudgets.Untimed, out _)!.MoveCount.ToString(), board.Groups[3].Value);
         }
 
         Assert.Equal(3 * 6, Regex.Matches(run.Output, @"^(    a  b  c  d  e|[1-5]   .*)$", RegexOptions.Multiline).Count);
