@@ -4,8 +4,9 @@ using System.Text;
 using Quarvel.Engine;
 
 /// <summary>
-/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd",
-/// "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
+/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd"
+/// (a day with a daily clear made on that day), "board yyyy-MM-dd pack cell moves par stars" (a daily board's
+/// best, its par "-" when it was not known), "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
 /// results; a line that does not read is skipped with one warning for the file, so one damaged line never
 /// costs the rest; a link or an oversized file is not read at all.
 /// </summary>
@@ -13,8 +14,8 @@ public static class PlayResultsFile
 {
     public const string FileName = "results.cfg";
 
-    /// <summary>Far more than 82 levels and years of daily clears take.</summary>
-    public const int MaxBytes = 256 * 1024;
+    /// <summary>Far more than 82 levels and years of daily clears take: all 75 boards every day fill about 1 MB a year.</summary>
+    public const int MaxBytes = 8 * 1024 * 1024;
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
@@ -91,6 +92,12 @@ public static class PlayResultsFile
             text.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
         }
 
+        foreach ((DailyBoardKey board, DailyBoardResult best) in results.DailyBoards)
+        {
+            string par = best.Par < 0 ? "-" : best.Par.ToString(CultureInfo.InvariantCulture);
+            text.Append(CultureInfo.InvariantCulture, $"board {board.Day:yyyy-MM-dd} {board.Pack} {board.Cell} {best.Moves} {par} {best.Stars}\n");
+        }
+
         return text.Append(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}\n").ToString();
     }
 
@@ -107,8 +114,12 @@ public static class PlayResultsFile
                 ["best", var p, var l, var m, var s] => Number(p, 0, 4) is { } pack && Number(l, 0, 24) is { } level
                     && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
                     && results.Record(pack, level, moves, stars) | true,
-                ["daily", var d] => DateOnly.TryParseExact(d, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day)
-                    && results.AddDailyClear(day) | true,
+                ["daily", var d] => Day(d) is { } day && results.AddDailyClear(day) | true,
+                ["board", var d, var p, var c, var m, var r, var s] => Day(d) is { } day
+                    && Number(p, LevelAddressing.FirstDailyPack, LevelAddressing.PackCount - 1) is { } pack
+                    && Number(c, 0, SquareCodes.BoardSize - 1) is { } cell && Number(m, 0, 9999) is { } moves
+                    && (r == "-" ? -1 : Number(r, 0, 9999)) is { } par && Number(s, 1, StarRating.Most) is { } stars
+                    && results.RecordDaily(new DailyBoardKey(day, pack, cell), moves, par, stars) | true,
                 ["hints", var h] => Number(h, 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0,
                 _ => false,
             };
@@ -122,6 +133,9 @@ public static class PlayResultsFile
 
         return results;
     }
+
+    private static DateOnly? Day(string text) =>
+        DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day) ? day : null;
 
     private static int? Number(string text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max

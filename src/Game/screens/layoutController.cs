@@ -118,7 +118,7 @@ public sealed class layoutController : Component
         var progress = gm.getLevelPacksProgress();
         for (int pack = 0; pack < LevelAddressing.PackCount && pack < progress.Length; pack++)
         {
-            int cleared = CountCleared(progress[pack]);
+            int cleared = CountCleared(gm.progressOf(pack));
             string count = cleared.ToString(CultureInfo.InvariantCulture);
             // PAWN always carries its leading zero: it never reaches ten.
             if (pack == 0 || cleared <= 9)
@@ -158,7 +158,7 @@ public sealed class layoutController : Component
             return;
         }
 
-        string progress = gm.getLevelPacksProgress()[levelPack];
+        string progress = gm.progressOf(levelPack);
         int crownOffset = LevelAddressing.IsDailyPack(gm.selectedLevelPack) ? SquareCodes.BoardSize : 0;
         for (int cell = 0; cell < SquareCodes.BoardSize && cell < progress.Length; cell++)
         {
@@ -253,7 +253,7 @@ public sealed class layoutController : Component
         for (int area = 0; area < _titled.Length; area++)
         {
             bool cleared = !_bannerUp && _titled[area] is var (pack, cell) && (uint)pack < (uint)progress.Length
-                && (uint)cell < (uint)progress[pack].Length && progress[pack][cell] == 'O';
+                && gm.progressOf(pack) is { } shown && (uint)cell < (uint)shown.Length && shown[cell] == 'O';
             SetActive(At(levelClearedMark, area), cleared);
         }
     }
