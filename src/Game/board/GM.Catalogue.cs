@@ -150,11 +150,11 @@ public partial class GM
     private string?[] DailyBoards(int pack, bool solution) => pastDay is { } past
         ? (solution ? past.Solutions : past.Levels)[pack - FirstDaily]
         : pack switch
-    {
-        6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
-        7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
-        _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
-    };
+        {
+            6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
+            7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
+            _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
+        };
 
     private static string Describe(string?[]? progress) =>
         progress is null

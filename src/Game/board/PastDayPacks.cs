@@ -9,6 +9,9 @@ public sealed class PastDayPacks
 {
     public const int Packs = LevelAddressing.PackCount - LevelAddressing.FirstDailyPack;
 
+    /// <summary>The boards of a day: 25 in each daily pack.</summary>
+    public const int Boards = Packs * SquareCodes.BoardSize;
+
     public PastDayPacks(DateOnly day, IEnumerable<DailyBoardKey> cleared)
     {
         Day = day;

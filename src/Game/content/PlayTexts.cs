@@ -8,6 +8,7 @@ public static class PlayTexts
     public const string NotShortest = "A good move, not the shortest";
     public const string CopyResult = "Copy result";
     public const string Copied = "Copied";
+    public const string CopyDay = "Copy day";
     public const string HintsUsed = "Hints used";
     public const string DailyStreak = "Daily streak";
 

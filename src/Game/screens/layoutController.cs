@@ -9,6 +9,9 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class layoutController : Component
 {
+    public const string DailyHeading = "Daily Levels";
+    public const string PastDayHeading = "A Past Day";
+
     public const string DailyCaption =
         "The following levels are generated automatically everyday.\nThese are the levels corresponding to ";
 
@@ -63,6 +66,9 @@ public sealed class layoutController : Component
     private bool _bannerUp;
 
     public TextLabel? dailyText;
+
+    /// <summary>Over the daily packs: says when they are a past day's.</summary>
+    public TextLabel? dailyHeading;
     public TextLabel? levelPackClearedTextTitle;
     public TextLabel? levelPackClearedText;
 
@@ -267,6 +273,16 @@ public sealed class layoutController : Component
         {
             // Month names are the game's own English ones, whatever the machine's language.
             dailyText.Text = DailyCaption + day.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture);
+        }
+
+        if (dailyHeading is not null)
+        {
+            bool past = GM.instance.Alive() is { } gm && day < gm.dailyDay;
+            dailyHeading.Text = past ? PastDayHeading : DailyHeading;
+            foreach (var shadow in dailyHeading.GameObject.GetComponentsInChildren<TextLabel>())
+            {
+                shadow.Text = dailyHeading.Text;
+            }
         }
     }
 
