@@ -180,12 +180,10 @@ public static partial class ScreenLayout
         public static readonly Vector2 CancelDelete = new(100, 110);
     }
 
-    public static class Statistics
+    public static partial class Statistics
     {
         public static readonly Vector2 Back = new(-212, -410);
         public static readonly Vector2 Heading = new(0, -400);
-
-        public static Vector2 Card(int i) => new(0, -250 + i * 150);
     }
 
     public static class Announcement
