@@ -131,6 +131,71 @@ public sealed class PastDaysTests
         run.AssertClean();
     }
 
+    // From today (Saturday 14 March 2026), keys and pad buttons as a player presses them on the calendar.
+    [Theory]
+    [InlineData(new[] { GameCommand.FocusLeft, GameCommand.FocusLeft, GameCommand.FocusLeft }, "2026-03-11")]
+    [InlineData(new[] { GameCommand.FocusUp, GameCommand.FocusUp, GameCommand.FocusLeft }, "2026-02-27")] // across the month
+    [InlineData(new[] { GameCommand.FocusRight, GameCommand.FocusDown }, "2026-03-14")] // no day after today is offered
+    [InlineData(new[] { GameCommand.FocusUp, GameCommand.FocusDown, GameCommand.FocusLeft, GameCommand.FocusRight }, "2026-03-14")]
+    public void The_arrows_step_by_days_and_weeks_and_enter_opens_the_day(GameCommand[] steps, string expected)
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        UnlockDaily(run.Gm);
+        run.OpenScreen(ScreenId.PackSelection);
+        run.Screens.Deliver(GameCommand.PastDays);
+        run.Settle(ScreenId.Calendar);
+        var calendar = run.Find("World/Calendar").GetComponent<PastDaysCalendar>()!;
+
+        run.Screens.Deliver(GameCommand.FocusLeft); // after the mouse, the first key only shows where the keys are
+        Assert.Same(calendar.days[CalendarGrid.CellOf(Today)].Root, run.Screens.focus!.Focused);
+        foreach (var step in steps)
+        {
+            run.Screens.Deliver(step);
+            run.Frames(1);
+        }
+
+        var day = DateOnly.ParseExact(expected, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+        Assert.Equal(CalendarGrid.MonthOf(day), calendar.ShownMonth);
+        Assert.Same(calendar.days[CalendarGrid.CellOf(day)].Root, run.Screens.focus!.Focused);
+        run.Screens.Deliver(GameCommand.Press);
+        run.Settle(ScreenId.PackSelection);
+        Assert.Equal(day, run.Gm.openDay);
+        Assert.EndsWith(day.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture), run.Layout.dailyText!.Text);
+        run.AssertClean();
+    }
+
+    [Fact]
+    public void The_calendar_offers_the_last_365_days_and_its_month_buttons_stop_at_both_ends()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        UnlockDaily(run.Gm);
+        run.OpenScreen(ScreenId.PackSelection);
+        run.PressAndSettle(ScreenLayout.Packs.PastDays, ScreenId.Calendar);
+        var calendar = run.Find("World/Calendar").GetComponent<PastDaysCalendar>()!;
+        Assert.False(calendar.nextMonth!.ActiveSelf);
+        for (int month = 0; month < 12; month++)
+        {
+            run.Screens.Deliver(GameCommand.PreviousLevel); // PageUp, or the pad's LB
+            run.Frames(1);
+        }
+
+        Assert.Equal(new DateOnly(2025, 3, 1), calendar.ShownMonth);
+        Assert.False(calendar.previousMonth!.ActiveSelf);
+        var oldest = calendar.days[CalendarGrid.CellOf(new DateOnly(2025, 3, 15))];
+        var older = calendar.days[CalendarGrid.CellOf(new DateOnly(2025, 3, 14))];
+        Assert.True(oldest.Button.Interactable);
+        Assert.False(older.Button.Interactable);
+        run.Press(ScreenLayout.Calendar.Day(CalendarGrid.CellOf(new DateOnly(2025, 3, 14)) / 7, CalendarGrid.CellOf(new DateOnly(2025, 3, 14)) % 7));
+        run.Frames(3);
+        Assert.Equal(ScreenId.Calendar, run.Screens.Front?.Id); // a day not offered opens nothing
+        Assert.Equal(Today, run.Gm.openDay);
+        run.AssertClean();
+    }
+
     // The daily packs open with 16 QUEEN levels cleared.
     private static void UnlockDaily(GM gm) => gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
 
