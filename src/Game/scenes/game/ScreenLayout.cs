@@ -202,6 +202,6 @@ public static partial class ScreenLayout
         public static readonly Vector2 Keys = new(130, 400);
 
         /// <summary>The close button of the Keys card, inside the card's bottom edge (the card covers the view).</summary>
-        public static readonly Vector2 KeysClose = new(0, 300);
+        public static readonly Vector2 KeysClose = new(0, 362);
     }
 }
