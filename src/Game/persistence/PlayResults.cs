@@ -10,7 +10,9 @@ public sealed class PlayResults
 {
     private readonly Dictionary<(int Pack, int Level), BestResult> _best = [];
     private readonly SortedSet<DateOnly> _dailyDays = [];
-    private readonly SortedDictionary<DailyBoardKey, DailyBoardResult> _dailyBoards = [];
+    // By day, so a day's boards (a calendar cell, the day's line) are found without a look at every other day.
+    private readonly SortedDictionary<DateOnly, Dictionary<(int Pack, int Cell), DailyBoardResult>> _dailyBoards = [];
+    private readonly Dictionary<DateOnly, int> _dayChanges = [];
 
     public int HintsUsed { get; set; }
 
@@ -18,7 +20,9 @@ public sealed class PlayResults
 
     public IEnumerable<KeyValuePair<(int Pack, int Level), BestResult>> Best => _best;
 
-    public IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DailyBoards => _dailyBoards;
+    /// <summary>Every cleared daily board's best, by day, then pack, then cell.</summary>
+    public IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DailyBoards =>
+        _dailyBoards.SelectMany(day => DayBoards(day.Key, day.Value).OrderBy(b => b.Key));
 
     public BestResult? BestOf(int pack, int level) => _best.TryGetValue((pack, level), out BestResult best) ? best : null;
 
@@ -38,23 +42,40 @@ public sealed class PlayResults
     }
 
     /// <summary>The cleared boards of one day's daily packs, by pack (6-8) and grid cell.</summary>
+    /// <summary>The days with a daily board kept, oldest first.</summary>
+    public IEnumerable<DateOnly> BoardDays => _dailyBoards.Keys;
+
+    /// <summary>How often the boards kept for a day have changed: what was made of them before is still right while it stays.</summary>
+    public int ChangesOf(DateOnly day) => _dayChanges.GetValueOrDefault(day);
+
     public IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DailyBoardsOf(DateOnly day) =>
-        _dailyBoards.Where(b => b.Key.Day == day);
+        _dailyBoards.TryGetValue(day, out var boards) ? DayBoards(day, boards) : [];
 
     /// <summary>Takes a clear of a daily board into its best (a known par replaces an unknown one); true when it changed.</summary>
     public bool RecordDaily(DailyBoardKey board, int moves, int par, int stars)
     {
-        DailyBoardResult next = _dailyBoards.TryGetValue(board, out DailyBoardResult old)
+        if (!_dailyBoards.TryGetValue(board.Day, out var boards))
+        {
+            _dailyBoards[board.Day] = boards = [];
+        }
+
+        var at = (board.Pack, board.Cell);
+        bool kept = boards.TryGetValue(at, out DailyBoardResult old);
+        DailyBoardResult next = kept
             ? new DailyBoardResult(Math.Min(old.Moves, moves), par >= 0 ? par : old.Par, Math.Max(old.Stars, stars))
             : new DailyBoardResult(moves, par, stars);
-        if (_dailyBoards.TryGetValue(board, out old) && old == next)
+        if (kept && old == next)
         {
             return false;
         }
 
-        _dailyBoards[board] = next;
+        boards[at] = next;
+        _dayChanges[board.Day] = ChangesOf(board.Day) + 1;
         return true;
     }
+
+    private static IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DayBoards(DateOnly day, Dictionary<(int Pack, int Cell), DailyBoardResult> boards) =>
+        boards.Select(b => KeyValuePair.Create(new DailyBoardKey(day, b.Key.Pack, b.Key.Cell), b.Value));
 
     /// <summary>
     /// A daily board cleared on <paramref name="clearedOn"/> (the UTC date by the clock): its best is kept,

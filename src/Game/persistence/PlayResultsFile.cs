@@ -1,5 +1,6 @@
 // The player's results kept in a small text file of their own beside the save.
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Quarvel.Engine;
 
@@ -49,11 +50,13 @@ public static class PlayResultsFile
     /// </summary>
     public static void Write(PlayResults results)
     {
-        byte[] content = Encoding.UTF8.GetBytes(Format(results));
+        // Only the parts are taken now (a day's lines are made once while the day does not change); they are
+        // joined and encoded with the write.
+        string[] parts = Parts(results);
         string path = FilePath;
         var writes = Writes.Value;
         long number = Interlocked.Increment(ref writes.Latest);
-        writes.Start(() => WriteNewest(writes, path, content, number));
+        writes.Start(() => WriteNewest(writes, path, Encoding.UTF8.GetBytes(string.Concat(parts)), number));
     }
 
     /// <summary>Waits until the results written so far are on disk.</summary>
@@ -79,51 +82,65 @@ public static class PlayResultsFile
         }
     }
 
-    public static string Format(PlayResults results)
+    public static string Format(PlayResults results) => string.Concat(Parts(results));
+
+    // The lines of the results in parts: the fixed levels' bests and the streak days, each day's boards, the hints.
+    internal static string[] Parts(PlayResults results)
     {
-        var text = new StringBuilder();
+        var head = new StringBuilder();
         foreach (((int pack, int level), BestResult best) in results.Best.OrderBy(b => b.Key))
         {
-            text.Append(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}\n");
+            head.Append(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}\n");
         }
 
         foreach (DateOnly day in results.DailyDays)
         {
-            text.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
+            head.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
         }
 
-        foreach ((DailyBoardKey board, DailyBoardResult best) in results.DailyBoards)
+        var parts = new List<string> { head.ToString() };
+        var made = DayLines.GetOrCreateValue(results);
+        foreach (DateOnly day in results.BoardDays)
+        {
+            int changes = results.ChangesOf(day);
+            if (!made.TryGetValue(day, out var lines) || lines.Changes != changes)
+            {
+                made[day] = lines = (changes, BoardLines(results, day));
+            }
+
+            parts.Add(lines.Text);
+        }
+
+        parts.Add(string.Create(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}\n"));
+        return [.. parts];
+    }
+
+    // The lines of each day's boards as last made, with the day's count of changes they were made at.
+    private static readonly ConditionalWeakTable<PlayResults, Dictionary<DateOnly, (int Changes, string Text)>> DayLines = [];
+
+    private static string BoardLines(PlayResults results, DateOnly day)
+    {
+        var text = new StringBuilder();
+        foreach ((DailyBoardKey board, DailyBoardResult best) in results.DailyBoardsOf(day).OrderBy(b => b.Key))
         {
             string par = best.Par < 0 ? "-" : best.Par.ToString(CultureInfo.InvariantCulture);
             text.Append(CultureInfo.InvariantCulture, $"board {board.Day:yyyy-MM-dd} {board.Pack} {board.Cell} {best.Moves} {par} {best.Stars}\n");
         }
 
-        return text.Append(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}\n").ToString();
+        return text.ToString();
     }
 
     public static PlayResults Parse(string text)
     {
         var results = new PlayResults();
         int skipped = 0;
-        foreach (string raw in text.Split('\n'))
+        var dates = new DayCache();
+        Span<Range> words = stackalloc Range[MostWords + 1];
+        foreach (ReadOnlySpan<char> raw in text.AsSpan().EnumerateLines())
         {
-            string[] words = raw.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            bool read = words switch
-            {
-                [] => true,
-                ["best", var p, var l, var m, var s] => Number(p, 0, 4) is { } pack && Number(l, 0, 24) is { } level
-                    && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
-                    && results.Record(pack, level, moves, stars) | true,
-                ["daily", var d] => Day(d) is { } day && results.AddDailyClear(day) | true,
-                ["board", var d, var p, var c, var m, var r, var s] => Day(d) is { } day
-                    && Number(p, LevelAddressing.FirstDailyPack, LevelAddressing.PackCount - 1) is { } pack
-                    && Number(c, 0, SquareCodes.BoardSize - 1) is { } cell && Number(m, 0, 9999) is { } moves
-                    && (r == "-" ? -1 : Number(r, 0, 9999)) is { } par && Number(s, 1, StarRating.Most) is { } stars
-                    && results.RecordDaily(new DailyBoardKey(day, pack, cell), moves, par, stars) | true,
-                ["hints", var h] => Number(h, 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0,
-                _ => false,
-            };
-            skipped += read ? 0 : 1;
+            ReadOnlySpan<char> line = raw.Trim();
+            int count = line.Split(words, ' ', StringSplitOptions.RemoveEmptyEntries);
+            skipped += count == 0 || ReadLine(results, line, words[..count], ref dates) ? 0 : 1;
         }
 
         if (skipped > 0)
@@ -134,10 +151,56 @@ public static class PlayResultsFile
         return results;
     }
 
-    private static DateOnly? Day(string text) =>
-        DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day) ? day : null;
+    // The longest record, a daily board's, has seven words; a line with more is not one of ours.
+    private const int MostWords = 7;
 
-    private static int? Number(string text, int min, int max) =>
+    // A year of boards is tens of thousands of lines, read in a frame at start-up: the words are read in
+    // place, and a day's date, shared by its boards' lines, is parsed once.
+    private static bool ReadLine(PlayResults results, ReadOnlySpan<char> line, ReadOnlySpan<Range> words, ref DayCache dates)
+    {
+        ReadOnlySpan<char> Word(ReadOnlySpan<char> line, ReadOnlySpan<Range> words, int i) => line[words[i]];
+        ReadOnlySpan<char> kind = Word(line, words, 0);
+        switch (words.Length)
+        {
+            case 5 when kind.SequenceEqual("best"):
+                return Number(Word(line, words, 1), 0, 4) is { } pack && Number(Word(line, words, 2), 0, 24) is { } level
+                    && Number(Word(line, words, 3), 0, 9999) is { } moves && Number(Word(line, words, 4), 1, StarRating.Most) is { } stars
+                    && results.Record(pack, level, moves, stars) | true;
+            case 2 when kind.SequenceEqual("daily"):
+                return dates.Day(Word(line, words, 1)) is { } day && results.AddDailyClear(day) | true;
+            case MostWords when kind.SequenceEqual("board"):
+                ReadOnlySpan<char> parText = Word(line, words, 5);
+                return dates.Day(Word(line, words, 1)) is { } boardDay
+                    && Number(Word(line, words, 2), LevelAddressing.FirstDailyPack, LevelAddressing.PackCount - 1) is { } dailyPack
+                    && Number(Word(line, words, 3), 0, SquareCodes.BoardSize - 1) is { } cell && Number(Word(line, words, 4), 0, 9999) is { } boardMoves
+                    && (parText.SequenceEqual("-") ? -1 : Number(parText, 0, 9999)) is { } par && Number(Word(line, words, 6), 1, StarRating.Most) is { } boardStars
+                    && results.RecordDaily(new DailyBoardKey(boardDay, dailyPack, cell), boardMoves, par, boardStars) | true;
+            case 2 when kind.SequenceEqual("hints"):
+                return Number(Word(line, words, 1), 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0;
+            default:
+                return false;
+        }
+    }
+
+    // The last date read and what it gave.
+    private struct DayCache
+    {
+        private string? _text;
+        private DateOnly? _day;
+
+        public DateOnly? Day(ReadOnlySpan<char> text)
+        {
+            if (_text is null || !text.SequenceEqual(_text))
+            {
+                _text = text.ToString();
+                _day = DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day) ? day : null;
+            }
+
+            return _day;
+        }
+    }
+
+    private static int? Number(ReadOnlySpan<char> text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max
             ? value
             : null;
