@@ -22,12 +22,16 @@ public sealed class PlayRecord : Component
     /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
     public Image?[] bannerStars = [];
 
+    /// <summary>What the search of one daily par may take.</summary>
+    public SolverBudget solverBudget = SolverBudget.Game;
+
     // The levels, by pack and grid cell, whose next clear a hint has capped.
     private readonly HashSet<(int Pack, int Cell)> _hinted = [];
+    private ParBook? _pars;
 
     public PlayResults Results { get; private set; } = new();
 
-    public ParBook Pars { get; } = new();
+    public ParBook Pars => _pars ??= new ParBook(solverBudget);
 
     /// <summary>The text of the last daily clear to share; null once the player plays on.</summary>
     public string? DailyResult { get; private set; }
