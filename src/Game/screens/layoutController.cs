@@ -69,6 +69,9 @@ public sealed class layoutController : Component
 
     /// <summary>Over the daily packs: says when they are a past day's.</summary>
     public TextLabel? dailyHeading;
+
+    /// <summary>Under the daily grid's heading: the past day whose pack it is; empty for today's.</summary>
+    public TextLabel? dailyGridDay;
     public TextLabel? levelPackClearedTextTitle;
     public TextLabel? levelPackClearedText;
 
@@ -283,6 +286,12 @@ public sealed class layoutController : Component
             {
                 shadow.Text = dailyHeading.Text;
             }
+        }
+
+        if (dailyGridDay is not null)
+        {
+            bool past = GM.instance.Alive() is { } gm && day < gm.dailyDay;
+            dailyGridDay.Text = past ? day.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture) : "";
         }
     }
 

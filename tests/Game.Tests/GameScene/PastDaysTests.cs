@@ -163,6 +163,9 @@ public sealed class PastDaysTests
         run.Settle(ScreenId.PackSelection);
         Assert.Equal(day, run.Gm.openDay);
         Assert.EndsWith(day.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture), run.Layout.dailyText!.Text);
+        // Today's packs look as they always did; a past day's are named over its packs and its grid.
+        Assert.Equal(day == Today ? layoutController.DailyHeading : layoutController.PastDayHeading, run.Layout.dailyHeading!.Text);
+        Assert.Equal(day == Today ? "" : day.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture), run.Layout.dailyGridDay!.Text);
         run.AssertClean();
     }
 

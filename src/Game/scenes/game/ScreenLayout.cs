@@ -115,6 +115,9 @@ public static partial class ScreenLayout
         public static readonly Vector2 Icon = new(-70, -330);
         public static readonly Vector2 Name = new(60, -330);
         public const float Cell = 92;
+
+        /// <summary>Under the daily grid's heading, over its cells: the past day the grid belongs to.</summary>
+        public static readonly Vector2 DailyDay = new(0, -262);
         public const float TileSize = 82;
 
         /// <summary>Where grid cell 0–24 sits when the grid's centre is at the screen's centre.</summary>
