@@ -2,9 +2,9 @@
 using BenchmarkDotNet.Attributes;
 
 /// <summary>
-/// The results are read once at start-up, handed to the writer at every clear (the main thread takes the
-/// file's parts, each day's lines made once; the writer joins, encodes and writes them), and a calendar
-/// month looks up 42 days. A player who clears all 75
+/// The results are read once at start-up, made into the file's bytes in the frame of every clear (each
+/// day's checked lines made once while the day does not change) for the one writer, and a calendar month
+/// looks up 42 days. A player who clears all 75
 /// daily boards every day adds 27 375 lines a year; the targets are a frame's share for what runs in a
 /// frame (2.5 ms, 15 % of 16.7 ms) and a small part of start-up for the read (10 ms).
 /// </summary>
@@ -44,18 +44,14 @@ public class ResultsBenchmarks
     [Benchmark]
     public PlayResults ReadAYear() => PlayResultsFile.Parse(_text);
 
-    /// <summary>What a clear costs the frame: one more of today's boards kept, and the file's parts taken for the writer.</summary>
+    /// <summary>What a clear costs the frame: one more of today's boards kept, and the file's bytes made for the writer.</summary>
     [Benchmark]
-    public string[] ClearAndWriteAYear()
+    public byte[] ClearAndWriteAYear()
     {
         _moves = _moves % 40 + 1;
         _results.DailyCleared(new DailyBoardKey(Today, 8, 24), Today, 60 - _moves, 20, 1);
-        return PlayResultsFile.Parts(_results);
+        return PlayResultsFile.Content(_results);
     }
-
-    /// <summary>What the writer does off the main thread before the file: the parts joined and encoded.</summary>
-    [Benchmark]
-    public byte[] JoinAYear() => System.Text.Encoding.UTF8.GetBytes(PlayResultsFile.Format(_results));
 
     [Benchmark]
     public int MonthOfTheCalendar()

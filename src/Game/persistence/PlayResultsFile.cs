@@ -2,103 +2,102 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.RegularExpressions;
 using Quarvel.Engine;
 
 /// <summary>
 /// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd"
 /// (a day with a daily clear made on that day), "board yyyy-MM-dd pack cell moves par stars" (a daily board's
-/// best, its par "-" when it was not known), "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
-/// results; a line that does not read is skipped with one warning for the file, so one damaged line never
-/// costs the rest; a link or an oversized file is not read at all.
+/// best, its par "-" when it was not known), "hints n", each followed by its check (<see cref="LineCheck"/>), so a flipped bit can never make one
+/// level's record into another's. A file written before records carried checks is read as it stands. It is
+/// replaced whole through the game's one writer (<see cref="SaveWriter"/>). A missing file is a new player's
+/// results. A record that fails its check or does not read is left out, the rest kept, and the file as it
+/// was is copied aside; a file that cannot be read at all (a link, a FIFO, a device, one too large) is
+/// moved aside, never followed or waited on; one that may not be opened is left in place and must not be
+/// written over while the game runs (<see cref="PlayResultsReading.Held"/>).
 /// </summary>
-public static class PlayResultsFile
+public static partial class PlayResultsFile
 {
     public const string FileName = "results.cfg";
 
-    /// <summary>Far more than 82 levels and years of daily clears take: all 75 boards every day fill about 1 MB a year.</summary>
+    /// <summary>Far more than 82 levels and years of daily clears take: all 75 boards every day fill about 1.2 MB a year.</summary>
     public const int MaxBytes = 8 * 1024 * 1024;
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
-    public static PlayResults Read()
+    /// <summary>Reads the results once every write on its way is on disk; what could not be read is kept aside and logged.</summary>
+    public static PlayResultsReading Read()
     {
+        SaveWriter.Shared.Flush();
+        string path = FilePath;
+        byte[]? content;
         try
         {
-            var file = new FileInfo(FilePath);
-            if (file.LinkTarget is not null || (file.Exists && file.Length > MaxBytes))
-            {
-                Log.Warning($"{FileName} is not read: {(file.LinkTarget is not null ? "it is a link, not a file" : $"it is {file.Length} bytes long")}");
-                return new PlayResults();
-            }
-
-            return file.Exists ? Parse(File.ReadAllText(FilePath, Encoding.UTF8)) : new PlayResults();
+            content = RegularFile.TryReadAll(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Warning($"{FileName} could not be read, so the results start afresh: {e.Message}");
-            return new PlayResults();
+            content = null;
         }
-    }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"{FileName} may not be opened ({e.Message}); it is left as it is and the results are not kept while the game runs");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.Held);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return MoveAside(path, e.Message);
+        }
 
-    private static readonly object DiskGate = new();
-    private static readonly ClassWide<PendingWrites> Writes = new(() => new PendingWrites());
+        if (content is null)
+        {
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.NoFile);
+        }
+
+        var (results, refused) = ParseCounting(Encoding.UTF8.GetString(content));
+        if (refused == 0)
+        {
+            return new PlayResultsReading(results, PlayResultsReading.Outcome.Loaded);
+        }
+
+        string? kept = SaveFileStore.KeepCopy(path, content, $"held {Count(refused)} record(s) that failed their check or did not read, left out");
+        return new PlayResultsReading(results, PlayResultsReading.Outcome.Salvaged, kept, refused, kept is null ? content : null);
+    }
 
     /// <summary>
-    /// Keeps the results: the text is made now and written off the main thread, so a slow disk never holds
-    /// up a frame; of several writes queued, only the newest reaches the disk. A failure is logged and the
-    /// game goes on.
+    /// Keeps the results: the text is made now and handed to the game's one writer, which writes the frame's
+    /// latest when the frame ends, so a slow disk never holds up a frame. A failure is logged and the game goes on.
     /// </summary>
-    public static void Write(PlayResults results)
-    {
-        // Only the parts are taken now (a day's lines are made once while the day does not change); they are
-        // joined and encoded with the write.
-        string[] parts = Parts(results);
-        string path = FilePath;
-        var writes = Writes.Value;
-        long number = Interlocked.Increment(ref writes.Latest);
-        writes.Start(() => WriteNewest(writes, path, Encoding.UTF8.GetBytes(string.Concat(parts)), number));
-    }
-
-    /// <summary>Waits until the results written so far are on disk.</summary>
-    public static void Flush() => Writes.Value.Wait();
-
-    private static void WriteNewest(PendingWrites writes, string path, byte[] content, long number)
-    {
-        lock (DiskGate)
+    public static void Write(PlayResults results) =>
+        SaveWriter.Shared.Stage(FilePath, Content(results), failure =>
         {
-            if (number != Interlocked.Read(ref writes.Latest))
+            if (failure is not null)
             {
-                return;
+                Log.Error($"could not keep the results in {FileName}: {failure.Message}");
             }
+        });
 
-            try
-            {
-                AtomicFile.Write(path, content);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"could not keep the results in {FileName}: {e.Message}");
-            }
-        }
-    }
+    /// <summary>Waits until the results handed to the writer so far are on disk.</summary>
+    public static void Flush() => SaveWriter.Shared.Flush();
 
-    public static string Format(PlayResults results) => string.Concat(Parts(results));
-
-    // The lines of the results in parts: the fixed levels' bests and the streak days, each day's boards, the hints.
-    internal static string[] Parts(PlayResults results)
+    /// <summary>
+    /// The bytes of the file that keeps these results. They are made in the frame of every clear, so a day's
+    /// boards are made into checked lines once while that day does not change, and only joined here.
+    /// </summary>
+    public static byte[] Content(PlayResults results)
     {
         var head = new StringBuilder();
         foreach (((int pack, int level), BestResult best) in results.Best.OrderBy(b => b.Key))
         {
-            head.Append(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}\n");
+            Line(head, string.Create(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}"));
         }
 
         foreach (DateOnly day in results.DailyDays)
         {
-            head.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
+            Line(head, string.Create(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}"));
         }
 
-        var parts = new List<string> { head.ToString() };
+        var parts = new List<byte[]> { Encoding.UTF8.GetBytes(head.ToString()) };
         var made = DayLines.GetOrCreateValue(results);
         foreach (DateOnly day in results.BoardDays)
         {
@@ -108,75 +107,159 @@ public static class PlayResultsFile
                 made[day] = lines = (changes, BoardLines(results, day));
             }
 
-            parts.Add(lines.Text);
+            parts.Add(lines.Bytes);
         }
 
-        parts.Add(string.Create(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}\n"));
-        return [.. parts];
+        var hints = new StringBuilder();
+        Line(hints, string.Create(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}"));
+        parts.Add(Encoding.UTF8.GetBytes(hints.ToString()));
+        var content = new byte[parts.Sum(p => p.Length)];
+        int at = 0;
+        foreach (byte[] part in parts)
+        {
+            part.CopyTo(content, at);
+            at += part.Length;
+        }
+
+        return content;
     }
 
-    // The lines of each day's boards as last made, with the day's count of changes they were made at.
-    private static readonly ConditionalWeakTable<PlayResults, Dictionary<DateOnly, (int Changes, string Text)>> DayLines = [];
+    public static string Format(PlayResults results) => Encoding.UTF8.GetString(Content(results));
 
-    private static string BoardLines(PlayResults results, DateOnly day)
+    // Each day's boards as checked lines, as last made, with the day's count of changes they were made at.
+    private static readonly ConditionalWeakTable<PlayResults, Dictionary<DateOnly, (int Changes, byte[] Bytes)>> DayLines = [];
+
+    private static byte[] BoardLines(PlayResults results, DateOnly day)
     {
         var text = new StringBuilder();
         foreach ((DailyBoardKey board, DailyBoardResult best) in results.DailyBoardsOf(day).OrderBy(b => b.Key))
         {
             string par = best.Par < 0 ? "-" : best.Par.ToString(CultureInfo.InvariantCulture);
-            text.Append(CultureInfo.InvariantCulture, $"board {board.Day:yyyy-MM-dd} {board.Pack} {board.Cell} {best.Moves} {par} {best.Stars}\n");
+            Line(text, string.Create(CultureInfo.InvariantCulture, $"board {board.Day:yyyy-MM-dd} {board.Pack} {board.Cell} {best.Moves} {par} {best.Stars}"));
         }
 
-        return text.ToString();
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 
-    public static PlayResults Parse(string text)
+    /// <summary>The results a text holds; what did not read is left out, with one warning for the file.</summary>
+    public static PlayResults Parse(string text) => ParseCounting(text).Results;
+
+    /// <summary>
+    /// The results a text holds and how many of its records were left out. In a file of checked records each
+    /// is found by its check wherever the line breaks around it went, so damage costs the record it hits and
+    /// no other; anything else there that names a record or carries a check is one left out.
+    /// </summary>
+    private static (PlayResults Results, int Refused) ParseCounting(string text)
     {
+        bool isChecked = CheckedRecord().IsMatch(text);
+        if (isChecked && WholeLines(text, out var whole))
+        {
+            return (whole, 0);
+        }
+
         var results = new PlayResults();
-        int skipped = 0;
         var dates = new DayCache();
-        Span<Range> words = stackalloc Range[MostWords + 1];
+        int refused = 0;
+        if (isChecked)
+        {
+            int end = 0;
+            foreach (Match record in CheckedRecord().Matches(text))
+            {
+                refused += Leftovers(text[end..record.Index]);
+                end = record.Index + record.Length;
+                string body = record.Groups["body"].Value;
+                refused += LineCheck.Holds(body, record.Groups["check"].Value) && Take(results, body, ref dates) ? 0 : 1;
+            }
+
+            refused += Leftovers(text[end..]);
+        }
+        else
+        {
+            foreach (string raw in text.Split('\n'))
+            {
+                refused += raw.Trim().Length == 0 || Take(results, raw, ref dates) ? 0 : 1;
+            }
+        }
+
+        if (refused > 0)
+        {
+            Log.Warning($"{FileName}: {refused} line(s) could not be read and were left out");
+        }
+
+        return (results, refused);
+    }
+
+    private static void Line(StringBuilder text, string record) => text.Append(LineCheck.Checked(record)).Append('\n');
+
+    // Text between checked records: a record whose own words or check were hit, unless it is only a blank or a stray byte.
+    private static int Leftovers(string between) =>
+        between.Split('\n').Count(part => part.Contains('#') || RecordWord().IsMatch(part));
+
+    /// <summary>
+    /// The quick reading of an undamaged file of checked records, line by line: a year of daily boards is tens
+    /// of thousands of lines, read in a frame at start-up. False, with nothing to keep, as soon as one line is
+    /// not a whole checked record: the file is then read record by record, as damage needs.
+    /// </summary>
+    private static bool WholeLines(string text, out PlayResults results)
+    {
+        results = new PlayResults();
+        var dates = new DayCache();
+        const int checkLength = LineCheck.DigitCount + 2;
         foreach (ReadOnlySpan<char> raw in text.AsSpan().EnumerateLines())
         {
             ReadOnlySpan<char> line = raw.Trim();
-            int count = line.Split(words, ' ', StringSplitOptions.RemoveEmptyEntries);
-            skipped += count == 0 || ReadLine(results, line, words[..count], ref dates) ? 0 : 1;
+            if (line.IsEmpty)
+            {
+                continue;
+            }
+
+            if (line.Length <= checkLength || !line[^checkLength..].StartsWith(" #"))
+            {
+                return false;
+            }
+
+            ReadOnlySpan<char> body = line[..^checkLength];
+            if (!LineCheck.Holds(body, line[^LineCheck.DigitCount..]) || !Take(results, body, ref dates))
+            {
+                return false;
+            }
         }
 
-        if (skipped > 0)
-        {
-            Log.Warning($"{FileName}: {skipped} line(s) could not be read and were left out");
-        }
-
-        return results;
+        return true;
     }
 
     // The longest record, a daily board's, has seven words; a line with more is not one of ours.
     private const int MostWords = 7;
 
-    // A year of boards is tens of thousands of lines, read in a frame at start-up: the words are read in
-    // place, and a day's date, shared by its boards' lines, is parsed once.
-    private static bool ReadLine(PlayResults results, ReadOnlySpan<char> line, ReadOnlySpan<Range> words, ref DayCache dates)
+    // The words are read in place, and a day's date, shared by its boards' lines, is parsed once.
+    private static bool Take(PlayResults results, ReadOnlySpan<char> record, ref DayCache dates)
     {
-        ReadOnlySpan<char> Word(ReadOnlySpan<char> line, ReadOnlySpan<Range> words, int i) => line[words[i]];
-        ReadOnlySpan<char> kind = Word(line, words, 0);
+        ReadOnlySpan<char> line = record.Trim();
+        Span<Range> words = stackalloc Range[MostWords + 1];
+        int count = line.Split(words, ' ', StringSplitOptions.RemoveEmptyEntries);
+        return count > 0 && Take(results, line, words[..count], ref dates);
+    }
+
+    private static bool Take(PlayResults results, ReadOnlySpan<char> line, ReadOnlySpan<Range> words, ref DayCache dates)
+    {
+        ReadOnlySpan<char> kind = line[words[0]];
         switch (words.Length)
         {
             case 5 when kind.SequenceEqual("best"):
-                return Number(Word(line, words, 1), 0, 4) is { } pack && Number(Word(line, words, 2), 0, 24) is { } level
-                    && Number(Word(line, words, 3), 0, 9999) is { } moves && Number(Word(line, words, 4), 1, StarRating.Most) is { } stars
+                return Number(line[words[1]], 0, 4) is { } pack && Number(line[words[2]], 0, 24) is { } level
+                    && Number(line[words[3]], 0, 9999) is { } moves && Number(line[words[4]], 1, StarRating.Most) is { } stars
                     && results.Record(pack, level, moves, stars) | true;
             case 2 when kind.SequenceEqual("daily"):
-                return dates.Day(Word(line, words, 1)) is { } day && results.AddDailyClear(day) | true;
+                return dates.Day(line[words[1]]) is { } day && results.AddDailyClear(day) | true;
             case MostWords when kind.SequenceEqual("board"):
-                ReadOnlySpan<char> parText = Word(line, words, 5);
-                return dates.Day(Word(line, words, 1)) is { } boardDay
-                    && Number(Word(line, words, 2), LevelAddressing.FirstDailyPack, LevelAddressing.PackCount - 1) is { } dailyPack
-                    && Number(Word(line, words, 3), 0, SquareCodes.BoardSize - 1) is { } cell && Number(Word(line, words, 4), 0, 9999) is { } boardMoves
-                    && (parText.SequenceEqual("-") ? -1 : Number(parText, 0, 9999)) is { } par && Number(Word(line, words, 6), 1, StarRating.Most) is { } boardStars
+                ReadOnlySpan<char> parText = line[words[5]];
+                return dates.Day(line[words[1]]) is { } boardDay
+                    && Number(line[words[2]], LevelAddressing.FirstDailyPack, LevelAddressing.PackCount - 1) is { } dailyPack
+                    && Number(line[words[3]], 0, SquareCodes.BoardSize - 1) is { } cell && Number(line[words[4]], 0, 9999) is { } boardMoves
+                    && (parText.SequenceEqual("-") ? -1 : Number(parText, 0, 9999)) is { } par && Number(line[words[6]], 1, StarRating.Most) is { } boardStars
                     && results.RecordDaily(new DailyBoardKey(boardDay, dailyPack, cell), boardMoves, par, boardStars) | true;
             case 2 when kind.SequenceEqual("hints"):
-                return Number(Word(line, words, 1), 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0;
+                return Number(line[words[1]], 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0;
             default:
                 return false;
         }
@@ -200,42 +283,33 @@ public static class PlayResultsFile
         }
     }
 
+    private static PlayResultsReading MoveAside(string path, string why)
+    {
+        try
+        {
+            string kept = FileAside.Move(path);
+            Log.Error($"{FileName} cannot be read ({why}); it is kept as {kept} and the results start afresh");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.KeptAside, kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} cannot be read ({why}) and could not be moved aside ({e.Message}); it is left as it is and the results are not kept while the game runs");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.Held);
+        }
+    }
+
     private static int? Number(ReadOnlySpan<char> text, int min, int max) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max
             ? value
             : null;
 
-    // The writes of one game: the number of the newest and the task of the last one started.
-    private sealed class PendingWrites
-    {
-        public long Latest;
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-        private readonly object _gate = new();
-        private Task _last = Task.CompletedTask;
+    // A record's words are printable and hold neither a check nor another record's word: damage that joins two
+    // records (a line break flipped into another byte) leaves each to be found, and judged, on its own.
+    [GeneratedRegex(@"(?<body>(?:best|daily|board|hints) (?:(?!best|daily|board|hints)[\x20-\x22\x24-\x7E])*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
+    private static partial Regex CheckedRecord();
 
-        public PendingWrites()
-        {
-            // A normal end of the process waits for the results still on their way, as it does for the save.
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Wait();
-        }
-
-        public void Start(Action write)
-        {
-            lock (_gate)
-            {
-                _last = Task.Run(write);
-            }
-        }
-
-        public void Wait()
-        {
-            Task last;
-            lock (_gate)
-            {
-                last = _last;
-            }
-
-            last.Wait();
-        }
-    }
+    [GeneratedRegex(@"best|daily|board|hints")]
+    private static partial Regex RecordWord();
 }
