@@ -76,7 +76,7 @@ public partial class GM
     /// </summary>
     public bool hasSelectedLevel =>
         LevelAddressing.IsPack(selectedLevelPack) && selectedLevelPack < levelPacksProgress.Length
-        && levelPacksProgress[selectedLevelPack] is { } progress
+        && progressOf(selectedLevelPack) is { } progress
         && (uint)selectedLevel < (uint)progress.Length && progress[selectedLevel] != 'E';
 
     /// <summary>The level ID of the selected grid cell in the selected pack.</summary>
@@ -147,12 +147,14 @@ public partial class GM
         _ => solution ? knightLevelsSolutions : knightLevelPackLevels,
     };
 
-    private string?[] DailyBoards(int pack, bool solution) => pack switch
-    {
-        6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
-        7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
-        _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
-    };
+    private string?[] DailyBoards(int pack, bool solution) => pastDay is { } past
+        ? (solution ? past.Solutions : past.Levels)[pack - FirstDaily]
+        : pack switch
+        {
+            6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
+            7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
+            _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
+        };
 
     private static string Describe(string?[]? progress) =>
         progress is null

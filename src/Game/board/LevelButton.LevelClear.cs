@@ -37,8 +37,9 @@ public sealed partial class LevelButton
         var carousel = InfiniteLoopController.instance;
         var history = MovesController.instance;
 
-        // Counted before the level is marked cleared, so only the first clear of a daily slot counts.
-        if (LevelAddressing.IsDailyPack(gm.selectedLevelPack)
+        // Counted before the level is marked cleared, so only the first clear of a daily slot counts; a past
+        // day's clears live in the results alone.
+        if (LevelAddressing.IsDailyPack(gm.selectedLevelPack) && !gm.playsPastDay
             && CodeAt(gm.levelPacksProgress[gm.selectedLevelPack], gm.selectedLevel) != 'O')
         {
             gm.dailyLevelsCleared++;

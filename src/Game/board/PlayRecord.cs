@@ -134,8 +134,9 @@ public sealed class PlayRecord : Component
 
         if (LevelAddressing.IsDailyPack(pack))
         {
-            DateOnly day = gm.dailyDay;
-            Results.AddDailyClear(day);
+            // The streak counts a day only for a clear made on that day, by the clock, not by the boards open.
+            DateOnly day = gm.openDay;
+            Results.DailyCleared(new DailyBoardKey(day, pack, gm.selectedLevel), GM.DailyDayNow, moves, par, LastStars);
             char letter = (char)('A' + pack - LevelAddressing.FirstDailyPack);
             DailyResult = DailyResultText.Format(day, letter, id + 1, moves, par, LastStars);
         }
@@ -150,6 +151,39 @@ public sealed class PlayRecord : Component
     /// <summary>The current and best streak of days with a daily clear, as of the daily packs' date.</summary>
     public (int Current, int Best) Streak() =>
         DailyStreak.Of(Results.DailyDays, GM.instance.Alive()?.dailyDay ?? GM.DailyDayNow);
+
+    /// <summary>
+    /// Per daily pack A-C of a day, the boards cleared and the stars their bests hold. Today's cleared boards
+    /// are the save's progress (which may hold clears from before their results were kept); a past day's are
+    /// its results.
+    /// </summary>
+    public (int Cleared, int Stars)[] DayTally(DateOnly day)
+    {
+        var gm = GM.instance.Alive();
+        var tally = new (int Cleared, int Stars)[PastDayPacks.Packs];
+        var best = Results.DailyBoardsOf(day).ToDictionary(b => (b.Key.Pack, b.Key.Cell), b => b.Value.Stars);
+        for (int i = 0; i < tally.Length; i++)
+        {
+            int pack = LevelAddressing.FirstDailyPack + i;
+            string? today = gm is not null && day == gm.dailyDay && pack < gm.levelPacksProgress.Length ? gm.levelPacksProgress[pack] : null;
+            for (int cell = 0; cell < SquareCodes.BoardSize; cell++)
+            {
+                bool kept = best.TryGetValue((pack, cell), out int stars);
+                if (kept || (today is { Length: SquareCodes.BoardSize } && today[cell] == 'O'))
+                {
+                    tally[i] = (tally[i].Cleared + 1, tally[i].Stars + stars);
+                }
+            }
+        }
+
+        return tally;
+    }
+
+    /// <summary>The day's line to share: every daily pack's cleared boards and stars, and the day's total.</summary>
+    public string DayText(DateOnly day) => DailyDayText.Format(day, DayTally(day));
+
+    /// <summary>Puts the open day's line on the clipboard; false when the clipboard would not take it.</summary>
+    public bool CopyDay() => GM.instance.Alive() is { } gm && Platform.CopyToClipboard(DayText(gm.openDay));
 
     /// <summary>Puts the last daily clear's line on the clipboard; false when there is none.</summary>
     public bool CopyDailyResult() => DailyResult is { } text && Platform.CopyToClipboard(text);

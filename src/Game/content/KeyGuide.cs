@@ -23,6 +23,8 @@ public static class KeyGuide
         new([GameCommand.Hint], "Show a hint", "show a hint: the knight to move and where, the next move of a shortest way"),
         new([GameCommand.PreviousLevel, GameCommand.NextLevel], "Previous or next level", "previous or next level, where the board shows that arrow"),
         new([GameCommand.CopyResult], "Copy the result of a daily clear", "copy the result of a daily clear, as \"Copy result\" does"),
+        new([GameCommand.CopyDay], "Copy the day's daily results", "on the pack screen, copy the whole day's daily results, as \"Copy day\" does"),
+        new([GameCommand.PastDays], "Past days' calendar", "on the pack screen, open the calendar of past days; in it, arrows step by days and weeks, PageUp and PageDown by months"),
         new([GameCommand.Mute], "Sound off or on", "sound off or on"),
         new([GameCommand.FullScreen], "Full screen or window", "whole screen or window"),
         new([GameCommand.Options], "Options", "open the options from any screen; back leads where you were"),

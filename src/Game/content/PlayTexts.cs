@@ -9,8 +9,13 @@ public static class PlayTexts
     public const string NoHint = "Too hard to work out a hint";
     public const string CopyResult = "Copy result";
     public const string Copied = "Copied";
+    public const string CopyDay = "Copy day";
     public const string HintsUsed = "Hints used";
     public const string DailyStreak = "Daily streak";
+    public const string StarsEarned = "Stars earned";
+    public const string MovesOverPar = "Moves over par";
+    public const string PacksHeading = "Levels cleared and stars, per pack";
+    public const string WeekHeading = "Daily boards cleared, the last 7 days (of 75 a day)";
 
     /// <summary>
     /// "Moves 5 · Par 4"; "Moves 5 · Par …" while a daily par is being worked out, and "Moves 5 · Par unknown"

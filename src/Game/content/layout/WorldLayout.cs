@@ -34,6 +34,9 @@ public static class WorldLayout
     /// <summary>The level grid of the daily packs (6–8).</summary>
     public static readonly Vector3 DailyGridScreen = new(-ScreenSpacingX, ScreenSpacingY, 0);
 
+    /// <summary>The past days' calendar, beside the daily grid.</summary>
+    public static readonly Vector3 CalendarScreen = new(-2 * ScreenSpacingX, ScreenSpacingY, 0);
+
     public static readonly Vector3 AnnouncementScreen = new(2 * ScreenSpacingX, ScreenSpacingY, 0);
 
     /// <summary>Board areas 0–5: previous, current, next of the fixed packs, then of the daily packs.</summary>

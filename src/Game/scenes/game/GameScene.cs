@@ -27,6 +27,7 @@ public static class GameScene
         LevelGridBuilder.Build(ctx, c);
         OptionsScreenBuilder.Build(ctx, c);
         StatisticsScreenBuilder.Build(ctx, c);
+        CalendarScreenBuilder.Build(ctx, c);
         AnnouncementScreenBuilder.Build(ctx, c);
         for (int area = 0; area < GM.BoardAreas; area++)
         {

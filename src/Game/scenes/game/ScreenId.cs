@@ -16,6 +16,9 @@ public enum ScreenId
     Board4,
     Board5,
 
+    /// <summary>The past days' calendar, from which any of the last 365 days' daily packs open.</summary>
+    Calendar,
+
     /// <summary>Played on the daily board's screen, in place of its header and controls.</summary>
     Tutorial,
 

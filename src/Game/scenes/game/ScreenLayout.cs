@@ -5,7 +5,7 @@ using System.Numerics;
 /// Positions of controls are relative to their screen's centre, in view units. The scene builders place
 /// the controls here and the end-to-end tests click here, so the two can never disagree.
 /// </summary>
-public static class ScreenLayout
+public static partial class ScreenLayout
 {
     public static Vector3 Centre(ScreenId screen) => screen switch
     {
@@ -17,6 +17,7 @@ public static class ScreenLayout
         ScreenId.LevelGrid => WorldLayout.LevelGridScreen,
         ScreenId.DailyGrid => WorldLayout.DailyGridScreen,
         ScreenId.Announcement => WorldLayout.AnnouncementScreen,
+        ScreenId.Calendar => WorldLayout.CalendarScreen,
         ScreenId.Tutorial => WorldLayout.BoardArea(4),
         >= ScreenId.Board0 and <= ScreenId.Board5 => WorldLayout.BoardArea(screen - ScreenId.Board0),
         _ => throw new ArgumentOutOfRangeException(nameof(screen), screen, "an overlay has no place of its own"),
@@ -89,9 +90,16 @@ public static class ScreenLayout
         public static readonly Vector2 Back = new(-212, -410);
         public static readonly Vector2 Heading = new(0, -400);
         public static readonly Vector2 RowSize = new(440, 92);
-        public static readonly Vector2 DailyHeading = new(0, 188);
-        public static readonly Vector2 DailyCaption = new(0, 234);
-        public const float DailyButtonY = 338;
+        // The daily block sits a little higher than the fixed rows' rhythm would put it, to leave a line for
+        // the day's two buttons under the packs' counters.
+        public static readonly Vector2 DailyHeading = new(0, 178);
+        public static readonly Vector2 DailyCaption = new(0, 222);
+        public const float DailyButtonY = 316;
+
+        /// <summary>The day's calendar and its shared line, side by side under the daily packs.</summary>
+        public static readonly Vector2 PastDays = new(-96, 436);
+        public static readonly Vector2 CopyDay = new(96, 436);
+        public static readonly Vector2 DayButtonSize = new(176, 52);
         public const float DailyButtonSpacing = 150;
 
         /// <summary>The row of fixed pack 0–4.</summary>
@@ -107,6 +115,9 @@ public static class ScreenLayout
         public static readonly Vector2 Icon = new(-70, -330);
         public static readonly Vector2 Name = new(60, -330);
         public const float Cell = 92;
+
+        /// <summary>Under the daily grid's heading, over its cells: the past day the grid belongs to.</summary>
+        public static readonly Vector2 DailyDay = new(0, -262);
         public const float TileSize = 82;
 
         /// <summary>Where grid cell 0–24 sits when the grid's centre is at the screen's centre.</summary>
@@ -172,12 +183,10 @@ public static class ScreenLayout
         public static readonly Vector2 CancelDelete = new(100, 110);
     }
 
-    public static class Statistics
+    public static partial class Statistics
     {
         public static readonly Vector2 Back = new(-212, -410);
         public static readonly Vector2 Heading = new(0, -400);
-
-        public static Vector2 Card(int i) => new(0, -250 + i * 150);
     }
 
     public static class Announcement
@@ -196,6 +205,6 @@ public static class ScreenLayout
         public static readonly Vector2 Keys = new(130, 400);
 
         /// <summary>The close button of the Keys card, inside the card's bottom edge (the card covers the view).</summary>
-        public static readonly Vector2 KeysClose = new(0, 300);
+        public static readonly Vector2 KeysClose = new(0, 362);
     }
 }

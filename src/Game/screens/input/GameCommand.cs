@@ -20,6 +20,8 @@ public enum GameCommand
     PreviousLevel,
     NextLevel,
     CopyResult,
+    CopyDay,
+    PastDays,
     Mute,
     FullScreen,
     Options,

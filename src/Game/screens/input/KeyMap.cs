@@ -28,6 +28,8 @@ public static class KeyMap
         new(GameCommand.PreviousLevel, [new(Key.PageUp), new(Key.LeftBracket)], [PadButton.LeftShoulder]),
         new(GameCommand.NextLevel, [new(Key.PageDown), new(Key.RightBracket)], [PadButton.RightShoulder]),
         new(GameCommand.CopyResult, [new(Key.C)], None),
+        new(GameCommand.CopyDay, [new(Key.D)], None),
+        new(GameCommand.PastDays, [new(Key.P)], None),
         new(GameCommand.Mute, [new(Key.M)], None),
         new(GameCommand.FullScreen, [new(Key.F11), new(Key.Enter, KeyModifiers.Alt)], None),
         new(GameCommand.Options, [], [PadButton.Start]),
