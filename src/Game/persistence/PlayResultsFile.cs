@@ -4,8 +4,8 @@ using System.Text;
 using Quarvel.Engine;
 
 /// <summary>
-/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd",
-/// "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
+/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "custom code moves
+/// stars" (a custom board's best, by its code), "daily yyyy-MM-dd", "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
 /// results; a line that does not read is skipped with one warning for the file, so one damaged line never
 /// costs the rest; a link or an oversized file is not read at all.
 /// </summary>
@@ -13,8 +13,8 @@ public static class PlayResultsFile
 {
     public const string FileName = "results.cfg";
 
-    /// <summary>Far more than 82 levels and years of daily clears take.</summary>
-    public const int MaxBytes = 256 * 1024;
+    /// <summary>Far more than 82 levels, years of daily clears and thousands of custom boards take.</summary>
+    public const int MaxBytes = 1024 * 1024;
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
@@ -86,6 +86,11 @@ public static class PlayResultsFile
             text.Append(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}\n");
         }
 
+        foreach ((string code, BestResult best) in results.CustomBest.OrderBy(b => b.Key, StringComparer.Ordinal))
+        {
+            text.Append(CultureInfo.InvariantCulture, $"custom {code} {best.Moves} {best.Stars}\n");
+        }
+
         foreach (DateOnly day in results.DailyDays)
         {
             text.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
@@ -107,6 +112,10 @@ public static class PlayResultsFile
                 ["best", var p, var l, var m, var s] => Number(p, 0, 4) is { } pack && Number(l, 0, 24) is { } level
                     && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
                     && results.Record(pack, level, moves, stars) | true,
+                // The code is read back as any typed code is, and kept in its one written form.
+                ["custom", var c, var m, var s] => BoardCode.Read(c) is { Ok: true, Board: { } board }
+                    && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
+                    && results.RecordCustom(BoardCode.Of(board), moves, stars) | true,
                 ["daily", var d] => DateOnly.TryParseExact(d, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day)
                     && results.AddDailyClear(day) | true,
                 ["hints", var h] => Number(h, 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0,
