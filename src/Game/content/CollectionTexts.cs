@@ -61,9 +61,9 @@ public static class CollectionTexts
     public static string Making(FreshDifficulty difficulty, double seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"Making a {difficulty} board… {seconds:0.0} s");
 
-    /// <summary>"Best 5 · ★★☆" on the custom board; empty before its first clear.</summary>
+    /// <summary>"Best 5 · 3 stars" on the custom board; empty before its first clear.</summary>
     public static string Best(BestResult? best) =>
-        best is { } b ? string.Create(CultureInfo.InvariantCulture, $"Best {b.Moves} · {b.Stars}/{StarRating.Most}") : "";
+        best is { } b ? string.Create(CultureInfo.InvariantCulture, $"Best {b.Moves} · {b.Stars} {(b.Stars == 1 ? "star" : "stars")}") : "";
 
     /// <summary>"Move 2 of 7" while the solution plays.</summary>
     public static string MoveOf(int played, int total) =>

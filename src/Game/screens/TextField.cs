@@ -4,8 +4,8 @@ using Quarvel.Engine;
 /// <summary>
 /// Takes text only while its screen is in front (<see cref="ScreenDirector.TypesInto"/>): the director then
 /// offers it each key before the key map sees it, so the letters go into the field rather than undoing a
-/// move or muting the sound, while Enter, Escape, Tab, the arrows and the chords with Ctrl (a paste among
-/// them) stay the game's commands. The text comes from the keyboard's own text, so the layout decides what a
+/// move or muting the sound, and Enter does what the form does with it (<see cref="entered"/>), while
+/// Escape, Tab, the arrows and the chords with Ctrl (a paste among them) stay the game's commands. The text comes from the keyboard's own text, so the layout decides what a
 /// key types. Text the field does not take (a character <see cref="accepts"/> refuses, or past
 /// <see cref="maxLength"/>) is dropped; a paste keeps what fits.
 /// </summary>
@@ -20,6 +20,9 @@ public sealed class TextField : Component
 
     /// <summary>The characters the field takes.</summary>
     public Func<char, bool> accepts = c => !char.IsControl(c);
+
+    /// <summary>What Enter does while the field takes typing (a form's "Open"); none leaves Enter to the focus.</summary>
+    public Action? entered;
 
     private GameScreen? _screen;
 
@@ -77,6 +80,13 @@ public sealed class TextField : Component
 
         switch (key.Key)
         {
+            case Key.Enter when entered is not null:
+                if (!key.IsRepeat)
+                {
+                    entered();
+                }
+
+                return true;
             case Key.Backspace when Text.Length > 0:
                 DeleteLast();
                 return true;

@@ -30,10 +30,11 @@ public static class EnterCodeScreenBuilder
         // A code with its dashes and spaces, or a board string, and a little room for a stray character.
         field.maxLength = 40;
         field.accepts = ch => ch < 128 && (char.IsAsciiLetterOrDigit(ch) || ch is '-' or ' ');
+        field.entered = entry.Submit;
         entry.field = field;
         c.Screens.TypesInto(screen, field);
 
-        // Enter on the field opens what it holds, as "Open" does.
+        // Enter opens what the field holds, as "Open" does; so does pressing the field itself.
         var fieldPress = screen.KeysStartOn(screen.Owns(ui.MakePressable(fieldCard.GameObject, ScreenLayout.EnterCode.FieldSize, null, text, sound: false)));
         fieldPress.OnPress(entry.Submit);
         screen.Answers(GameCommand.Paste, screen.Owns(ui.TextButton(root, "Paste", CollectionTexts.Paste, ScreenLayout.EnterCode.Paste, ScreenLayout.EnterCode.ButtonSize)).OnPress(entry.Paste));

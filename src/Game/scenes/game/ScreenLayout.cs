@@ -153,11 +153,11 @@ public static class ScreenLayout
         /// <summary>The bar that plays the solution, over the board's bottom row.</summary>
         public static readonly Vector2 Bar = new(0, 415);
         public static readonly Vector2 BarSize = new(520, 120);
-        public static readonly Vector2 Status = new(0, 380);
-        public static readonly Vector2 Pause = new(-165, 435);
-        public static readonly Vector2 Step = new(0, 435);
-        public static readonly Vector2 Stop = new(165, 435);
-        public static readonly Vector2 ButtonSize = new(150, 56);
+        public static readonly Vector2 Status = new(0, 376);
+        public static readonly Vector2 Pause = new(-165, 430);
+        public static readonly Vector2 Step = new(0, 430);
+        public static readonly Vector2 Stop = new(165, 430);
+        public static readonly Vector2 ButtonSize = new(150, 52);
     }
 
     public static class Packs
