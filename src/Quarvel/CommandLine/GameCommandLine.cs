@@ -57,7 +57,7 @@ internal static class GameCommandLine
             CodeCommand.Create(output, error),
             BoardCommand.Create(output, error),
             FreshCommand.Create(output, error),
-            PlayCommand.Create(error, startGame),
+            PlayCommand.Create(game, error, startGame),
         };
         game.AddTo(root);
         root.HelpName = "quarvel"; // the installed command's name, whatever the executable file is called

@@ -21,7 +21,13 @@ internal sealed class GameOptionSet
         Hidden = true,
     };
 
-    public static GameOptionSet Create() => new();
+    // The game's options given before a command's name belong to the command line's own set.
+    private readonly GameOptionSet? _before;
+
+    private GameOptionSet(GameOptionSet? before) => _before = before;
+
+    /// <summary>A set of its own; <paramref name="before"/> is the set of the words before a command's name, read where this one is not given.</summary>
+    public static GameOptionSet Create(GameOptionSet? before = null) => new(before);
 
     public void AddTo(Command command)
     {
@@ -32,10 +38,14 @@ internal sealed class GameOptionSet
     }
 
     /// <summary>The game's options as <paramref name="result"/> gives them, opening on <paramref name="board"/> when one is given.</summary>
-    public GameOptions Read(ParseResult result, string? board = null) => new(
-        GameCommandLine.FullPath(result.GetValue(_dataDir)),
-        result.GetValue(_offline),
-        GameCommandLine.FullPath(result.GetValue(_frameLog)) ?? GameCommandLine.FrameLogFromEnvironment(),
-        result.GetValue(_skipLogo),
-        board);
+    public GameOptions Read(ParseResult result, string? board = null)
+    {
+        GameOptions? before = _before?.Read(result);
+        return new(
+            GameCommandLine.FullPath(result.GetValue(_dataDir)) ?? before?.DataDirectory,
+            result.GetValue(_offline) || before?.Offline == true,
+            GameCommandLine.FullPath(result.GetValue(_frameLog)) ?? before?.FrameLogPath ?? GameCommandLine.FrameLogFromEnvironment(),
+            result.GetValue(_skipLogo) || before?.SkipLogo == true,
+            board);
+    }
 }

@@ -34,6 +34,10 @@ public class CommandLineTests
         Assert.Equal(LevelCatalog.PawnLevels[0], run.Game!.Board);
         Assert.Equal((Path.GetFullPath("saves"), true), (run.Game.DataDirectory, run.Game.Offline));
         Assert.Null(CommandLineRun.Of("--offline").Game!.Board);
+
+        // The game's options may come before the command's name too, as a launcher adds them.
+        CommandLineRun before = CommandLineRun.Of("--data-dir", "saves", "play", board);
+        Assert.Equal((LevelCatalog.PawnLevels[0], Path.GetFullPath("saves")), (before.Game!.Board, before.Game.DataDirectory));
     }
 
     [Fact]
