@@ -35,9 +35,16 @@ public sealed class CollectionTests : WindowTest
     public void Play_with_the_code_of_PAWN_A1_starts_the_game_on_its_board()
     {
         using var p = Player.Attach(Screen, GameProcess.Start(Screen, _dataDir, "--skip-logo", "play", PawnA1Code), "play-code");
+        // The window is up before the game scene is: the board opens once the scene has started.
+        var opened = System.Diagnostics.Stopwatch.StartNew();
+        while (!p.Game.LogText.Contains($"custom board {PawnA1Code} opened", StringComparison.Ordinal) && opened.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.Contains($"custom board {PawnA1Code} opened", p.Game.LogText);
         var custom = p.WaitUntilAtRest(TimeSpan.FromSeconds(30));
         var customAt = p.Window.Geometry;
-        Assert.Contains($"custom board {PawnA1Code} opened", p.Game.LogText);
 
         // Its house leads to the title, and from there PAWN A1 itself shows the same board.
         p.Keys("Escape");
