@@ -85,15 +85,17 @@ public partial class GM
     /// <summary>The title of the selected level, e.g. "- B2".</summary>
     public string getLevelTextID() => LevelAddressing.LevelTitle(selectedLevelPack, getLevelID());
 
-    /// <summary>The starting board of the selected level.</summary>
+    /// <summary>The starting board of the selected level (the custom board's while one is in play).</summary>
     public string getSelectedLevel() =>
-        LevelAddressing.IsPack(selectedLevelPack)
+        customLevel is { } custom ? custom
+        : LevelAddressing.IsPack(selectedLevelPack)
             ? BoardOf(getLevelID(), solution: false)
             : SelectedLevelError;
 
-    /// <summary>The solution of the selected level.</summary>
+    /// <summary>The solution of the selected level (the custom board's while one is in play).</summary>
     public string getSelectedLevelSolution() =>
-        LevelAddressing.IsPack(selectedLevelPack)
+        customLevelSolution is { } custom ? custom
+        : LevelAddressing.IsPack(selectedLevelPack)
             ? BoardOf(getLevelID(), solution: true)
             : LevelSolutionError;
 

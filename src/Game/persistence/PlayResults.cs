@@ -1,10 +1,11 @@
-// What the player achieved beyond the save: best result per fixed level and per daily board, streak days, hints used.
+// What the player achieved beyond the save: best result per fixed level, per daily board and per custom board, streak days, hints used.
 
 /// <summary>
 /// Kept in <see cref="PlayResultsFile"/> beside the save, whose form never changes. A level's best keeps
 /// the fewest moves and the most stars separately: a clear with a hint may be the shortest, a later one
 /// without it the better rated. <see cref="DailyDays"/> are the days with a daily clear made on that very
 /// day (the streak's days); the daily boards' results hold every clear of every day, made on the day or late.
+/// A custom board's best is kept by its code, which names the board whatever way it was typed.
 /// </summary>
 public sealed class PlayResults
 {
@@ -13,6 +14,7 @@ public sealed class PlayResults
     // By day, so a day's boards (a calendar cell, the day's line) are found without a look at every other day.
     private readonly SortedDictionary<DateOnly, Dictionary<(int Pack, int Cell), DailyBoardResult>> _dailyBoards = [];
     private readonly Dictionary<DateOnly, int> _dayChanges = [];
+    private readonly Dictionary<string, BestResult> _custom = new(StringComparer.Ordinal);
 
     public int HintsUsed { get; set; }
 
@@ -24,14 +26,18 @@ public sealed class PlayResults
     public IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DailyBoards =>
         _dailyBoards.SelectMany(day => DayBoards(day.Key, day.Value).OrderBy(b => b.Key));
 
+    /// <summary>Every custom board's best, by its code.</summary>
+    public IEnumerable<KeyValuePair<string, BestResult>> CustomBest => _custom;
+
     public BestResult? BestOf(int pack, int level) => _best.TryGetValue((pack, level), out BestResult best) ? best : null;
+
+    /// <summary>The best on the custom board of <paramref name="code"/> (as <see cref="BoardCode.Of"/> writes it).</summary>
+    public BestResult? CustomBestOf(string code) => _custom.TryGetValue(code, out BestResult best) ? best : null;
 
     /// <summary>Takes a clear into the level's best; true when it changed.</summary>
     public bool Record(int pack, int level, int moves, int stars)
     {
-        BestResult next = BestOf(pack, level) is { } old
-            ? new BestResult(Math.Min(old.Moves, moves), Math.Max(old.Stars, stars))
-            : new BestResult(moves, stars);
+        BestResult next = Better(BestOf(pack, level), moves, stars);
         if (BestOf(pack, level) == next)
         {
             return false;
@@ -41,13 +47,26 @@ public sealed class PlayResults
         return true;
     }
 
-    /// <summary>The cleared boards of one day's daily packs, by pack (6-8) and grid cell.</summary>
+    /// <summary>Takes a clear of the custom board of <paramref name="code"/> into its best; true when it changed.</summary>
+    public bool RecordCustom(string code, int moves, int stars)
+    {
+        BestResult next = Better(CustomBestOf(code), moves, stars);
+        if (CustomBestOf(code) == next)
+        {
+            return false;
+        }
+
+        _custom[code] = next;
+        return true;
+    }
+
     /// <summary>The days with a daily board kept, oldest first.</summary>
     public IEnumerable<DateOnly> BoardDays => _dailyBoards.Keys;
 
     /// <summary>How often the boards kept for a day have changed: what was made of them before is still right while it stays.</summary>
     public int ChangesOf(DateOnly day) => _dayChanges.GetValueOrDefault(day);
 
+    /// <summary>The cleared boards of one day's daily packs, by pack (6-8) and grid cell.</summary>
     public IEnumerable<KeyValuePair<DailyBoardKey, DailyBoardResult>> DailyBoardsOf(DateOnly day) =>
         _dailyBoards.TryGetValue(day, out var boards) ? DayBoards(day, boards) : [];
 
@@ -90,6 +109,9 @@ public sealed class PlayResults
             AddDailyClear(board.Day);
         }
     }
+
+    private static BestResult Better(BestResult? old, int moves, int stars) =>
+        old is { } kept ? new BestResult(Math.Min(kept.Moves, moves), Math.Max(kept.Stars, stars)) : new BestResult(moves, stars);
 
     /// <summary>Notes a day with a daily clear made on that day; true when it was not noted yet.</summary>
     public bool AddDailyClear(DateOnly day) => _dailyDays.Add(day);

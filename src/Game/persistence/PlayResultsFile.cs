@@ -6,9 +6,10 @@ using System.Text.RegularExpressions;
 using Quarvel.Engine;
 
 /// <summary>
-/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd"
-/// (a day with a daily clear made on that day), "board yyyy-MM-dd pack cell moves par stars" (a daily board's
-/// best, its par "-" when it was not known), "hints n", each followed by its check (<see cref="LineCheck"/>), so a flipped bit can never make one
+/// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "custom code moves
+/// stars" (a custom board's best, by its code), "daily yyyy-MM-dd" (a day with a daily clear made on that
+/// day), "board yyyy-MM-dd pack cell moves par stars" (a daily board's best, its par "-" when it was not
+/// known), "hints n", each followed by its check (<see cref="LineCheck"/>), so a flipped bit can never make one
 /// level's record into another's. A file written before records carried checks is read as it stands. It is
 /// replaced whole through the game's one writer (<see cref="SaveWriter"/>). A missing file is a new player's
 /// results. A record that fails its check or does not read is left out, the rest kept, and the file as it
@@ -20,7 +21,8 @@ public static partial class PlayResultsFile
 {
     public const string FileName = "results.cfg";
 
-    /// <summary>Far more than 82 levels and years of daily clears take: all 75 boards every day fill about 1.2 MB a year.</summary>
+    /// <summary>Far more than 82 levels and years of daily clears take: all 75 boards every day fill about 1.2 MB a year, and
+    /// thousands of custom boards well under one more.</summary>
     public const int MaxBytes = 8 * 1024 * 1024;
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
@@ -90,6 +92,11 @@ public static partial class PlayResultsFile
         foreach (((int pack, int level), BestResult best) in results.Best.OrderBy(b => b.Key))
         {
             Line(head, string.Create(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}"));
+        }
+
+        foreach ((string code, BestResult best) in results.CustomBest.OrderBy(b => b.Key, StringComparer.Ordinal))
+        {
+            Line(head, string.Create(CultureInfo.InvariantCulture, $"custom {code} {best.Moves} {best.Stars}"));
         }
 
         foreach (DateOnly day in results.DailyDays)
@@ -249,6 +256,11 @@ public static partial class PlayResultsFile
                 return Number(line[words[1]], 0, 4) is { } pack && Number(line[words[2]], 0, 24) is { } level
                     && Number(line[words[3]], 0, 9999) is { } moves && Number(line[words[4]], 1, StarRating.Most) is { } stars
                     && results.Record(pack, level, moves, stars) | true;
+            // The code is read back as any typed code is, and kept in its one written form.
+            case 4 when kind.SequenceEqual("custom"):
+                return BoardCode.Read(line[words[1]].ToString()) is { Ok: true, Board: { } board }
+                    && Number(line[words[2]], 0, 9999) is { } customMoves && Number(line[words[3]], 1, StarRating.Most) is { } customStars
+                    && results.RecordCustom(BoardCode.Of(board), customMoves, customStars) | true;
             case 2 when kind.SequenceEqual("daily"):
                 return dates.Day(line[words[1]]) is { } day && results.AddDailyClear(day) | true;
             case MostWords when kind.SequenceEqual("board"):
@@ -307,9 +319,9 @@ public static partial class PlayResultsFile
 
     // A record's words are printable and hold neither a check nor another record's word: damage that joins two
     // records (a line break flipped into another byte) leaves each to be found, and judged, on its own.
-    [GeneratedRegex(@"(?<body>(?:best|daily|board|hints) (?:(?!best|daily|board|hints)[\x20-\x22\x24-\x7E])*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
+    [GeneratedRegex(@"(?<body>(?:best|custom|daily|board|hints) (?:(?!best|custom|daily|board|hints)[\x20-\x22\x24-\x7E])*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
     private static partial Regex CheckedRecord();
 
-    [GeneratedRegex(@"best|daily|board|hints")]
+    [GeneratedRegex(@"best|custom|daily|board|hints")]
     private static partial Regex RecordWord();
 }

@@ -49,6 +49,25 @@ public class PlayResultsFileTests
         Assert.Equal(bad > 0, log.Entries.Any(e => e.Message.Contains($"{bad} line(s) could not be read")));
     }
 
+    // A custom board's best is kept under its code as the game writes it, however the code reached the file;
+    // a code that does not check out, or names no board, is a bad line like any other.
+    [Theory]
+    [InlineData("custom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\n", 0)]
+    [InlineData("custom 14b641xy2d0n4sa8bq1zb 5 2\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\n", 0)]
+    [InlineData("custom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZC 1 3\ncustom 000-000-000-000-000-000-000 1 3\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 9\n", 3)]
+    public void Custom_bests_are_read_by_their_code_and_written_back_in_one_form(string text, int bad)
+    {
+        using var log = new LogCapture();
+        string code = BoardCode.Of(LevelCatalog.PawnLevels[0]);
+
+        PlayResults results = PlayResultsFile.Parse(text);
+
+        Assert.Equal(new BestResult(2, 3), results.CustomBestOf(code));
+        Assert.Single(results.CustomBest);
+        Assert.Equal(bad > 0, log.Entries.Any(e => e.Message.Contains($"{bad} line(s) could not be read")));
+        Assert.Equal(new BestResult(2, 3), PlayResultsFile.Parse(PlayResultsFile.Format(results)).CustomBestOf(code));
+    }
+
     [Fact]
     public void No_single_bit_flip_makes_a_record_another_level_s_or_changes_a_value()
     {

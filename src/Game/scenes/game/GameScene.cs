@@ -35,6 +35,10 @@ public static class GameScene
         }
 
         TutorialBuilder.Build(ctx, c);
+        CustomBoardScreenBuilder.Build(ctx, c);
+        EnterCodeScreenBuilder.Build(ctx, c);
+        FreshBoardScreenBuilder.Build(ctx, c);
         OverlayBuilder.Build(ctx, c);
+        SolutionOverlayBuilder.Build(ctx, c);
     }
 }

@@ -22,9 +22,17 @@ public enum ScreenId
     /// <summary>Played on the daily board's screen, in place of its header and controls.</summary>
     Tutorial,
 
+    /// <summary>A board of no pack: a typed code or a fresh board.</summary>
+    CustomBoard,
+    EnterCode,
+    FreshBoard,
+
     /// <summary>Overlays: no pose of their own.</summary>
     Achievements,
     RatingPrompt,
     ConfirmDelete,
     KeysCard,
+    ConfirmSolution,
+    SolutionPlayback,
+    FreshProgress,
 }
