@@ -40,7 +40,10 @@ internal sealed class SceneRun : IDisposable
     public void StartLogo()
     {
         Host.Scenes.Load(LogoScene.Name);
-        for (int i = 0; i < 5000 && Active != LogoScene.Name; i++)
+
+        // A wall-clock allowance, not a frame count: on a loaded machine the painting thread can take seconds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Active != LogoScene.Name && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             Host.Step(0f);
             if (Active != LogoScene.Name)
