@@ -298,6 +298,10 @@ public sealed class layoutController : Component
             {
                 showVersionOnStart();
             }
+            else
+            {
+                Host.WakeIn(versionFadeInTime);
+            }
         }
     }
 

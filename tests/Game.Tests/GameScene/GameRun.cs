@@ -36,7 +36,7 @@ internal sealed class GameRun : IDisposable
             }
         };
 
-        Host = new EngineHost(new HeadlessBackend());
+        Host = new EngineHost(new HeadlessBackend()) { ChecksKeptDrawLists = true };
         WindowKeys.Install(Host);
         Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
         Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
