@@ -31,11 +31,11 @@ game_pid=$!
 window=$(find_window) || { echo "the game's window did not appear" >&2; exit 1; }
 
 title_at=$(wait_for_event "$log" "camera at rest on Title" 0 60 "$game_pid") || { echo "the title screen never came to rest" >&2; exit 1; }
-title_from=$(log_now "$log")
+title_from=$(process_now "$game_pid")
 cpu_from=$(cpu_ticks "$game_pid")
 sleep 10
 cpu_to=$(cpu_ticks "$game_pid")
-title_to=$(log_now "$log")
+title_to=$(process_now "$game_pid")
 title_cores=$(awk -v a="$cpu_from" -v b="$cpu_to" -v hz="$(getconf CLK_TCK)" -v s="$title_from" -v e="$title_to" 'BEGIN { printf "%.2f", (b - a) / hz / (e - s) }')
 
 # A click that sends the camera to another screen; the travel (click to rest) is kept as a phase of its own.

@@ -64,9 +64,9 @@ for ((i = 1; i <= runs; i++)); do
     window=$(find_window) || { echo "the game's window did not appear" >&2; exit 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "the title never came to rest" >&2; exit 1; }
     sleep 3
-    from=$(log_now "$log")
+    from=$(process_now "$pid")
     title=$(cores_over "$pid")
-    title_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+    title_rate=$(presented_rate "$log" "$from" "$(process_now "$pid")")
 
     for step in "play PackSelection" "pawn LevelGrid" "pawn-a1 Board1"; do
         read -r control screen <<<"$step"
@@ -75,9 +75,9 @@ for ((i = 1; i <= runs; i++)); do
         wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$pid" >/dev/null || { echo "no rest on $screen" >&2; exit 1; }
     done
     sleep 3
-    from=$(log_now "$log")
+    from=$(process_now "$pid")
     board=$(cores_over "$pid")
-    board_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+    board_rate=$(presented_rate "$log" "$from" "$(process_now "$pid")")
 
     since=$(log_now "$log")
     for _ in 1 2 3; do

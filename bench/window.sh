@@ -94,6 +94,11 @@ log_now() {
     awk '!/^#/ { t = $1 } END { print t + 0 }' "$1"
 }
 
+# Seconds since a process started, now, as its frame log counts them (a still game logs no frames for a while).
+process_now() {
+    awk -v hz="$(getconf CLK_TCK)" -v up="$(cut -d' ' -f1 /proc/uptime)" '{ sub(/^.*\) /, ""); printf "%.4f", up - $20 / hz }' "/proc/$1/stat"
+}
+
 # Waits until a '#' line containing the text appears after the given log time; prints that line's time.
 # Fails after the timeout (seconds) or when the process is gone.
 wait_for_event() {

@@ -6,7 +6,9 @@ namespace Quarvel.Engine.RaylibBackend;
 /// <summary>
 /// Without a usable device every call is accepted and nothing sounds (one warning is logged). One-shots
 /// of the same clip overlap by playing on separate aliases of one uploaded sound. A looping clip is
-/// streamed by feeding its samples round and round, so the loop has no gap at its seam.
+/// streamed by feeding its samples round and round, so the loop has no gap at its seam. The streams are fed
+/// by a thread of their own, a few times per chunk of samples, never by the frames: the frame loop may
+/// sleep for as long as nothing on screen changes, and the music must not stop with it.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -15,7 +17,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<Voice> _streams = [];
+    private readonly Lock _feeding = new();
     private readonly Task<bool> _opening;
+    private Thread? _feeder;
+    private volatile bool _closing;
     private bool? _available;
     private int _nextId = 1;
 
@@ -49,9 +55,15 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
             var voice = new Voice(clip, stream);
             Raylib.SetAudioStreamVolume(stream, volume);
-            Feed(voice);
-            Raylib.PlayAudioStream(stream);
+            lock (_feeding)
+            {
+                Feed(voice);
+                Raylib.PlayAudioStream(stream);
+                _streams.Add(voice);
+            }
+
             _voices[id] = voice;
+            StartFeeder();
             return id;
         }
 
@@ -95,8 +107,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         if (v.Stream is { } stream)
         {
-            Raylib.StopAudioStream(stream);
-            Raylib.UnloadAudioStream(stream);
+            lock (_feeding)
+            {
+                _streams.Remove(v);
+                Raylib.StopAudioStream(stream);
+                Raylib.UnloadAudioStream(stream);
+            }
         }
         else if (v.Slot is { } slot && slot.VoiceId == voice)
         {
@@ -123,11 +139,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         foreach (var (id, v) in _voices.ToArray())
         {
-            if (v.Stream is not null)
-            {
-                Feed(v);
-            }
-            else if (!IsPlaying(id))
+            if (v.Stream is null && !IsPlaying(id))
             {
                 _voices.Remove(id);
             }
@@ -145,6 +157,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             Stop(id);
         }
+
+        _closing = true;
+        _feeder?.Join();
 
         foreach (var sounds in _clips.Values)
         {
@@ -164,6 +179,35 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         return open;
+    }
+
+    // The feeder looks at the streams three times per chunk: a chunk runs out only if it sleeps through two.
+    private void StartFeeder()
+    {
+        if (_feeder is not null)
+        {
+            return;
+        }
+
+        _feeder = new Thread(() =>
+        {
+            while (!_closing)
+            {
+                int sampleRate = 48_000;
+                lock (_feeding)
+                {
+                    foreach (var voice in _streams)
+                    {
+                        Feed(voice);
+                        sampleRate = Math.Max(sampleRate, voice.Clip.SampleRate);
+                    }
+                }
+
+                Thread.Sleep(TimeSpan.FromSeconds(StreamChunkFrames / 3.0 / sampleRate));
+            }
+        })
+        { IsBackground = true, Name = "sound streams" };
+        _feeder.Start();
     }
 
     private ClipSounds SoundsOf(AudioClip clip)
