@@ -29,7 +29,6 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
     private const short PollIn = 1;
 
     private readonly AutoResetEvent _read = new(false);
-    private readonly Thread _watch;
     private readonly Action _wake;
     private nint _display;
     private int _opcode;
@@ -41,8 +40,7 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         _display = display;
         _opcode = opcode;
         _wake = wake;
-        _watch = new Thread(Watch) { IsBackground = true, Name = "raw presses" };
-        _watch.Start(XConnectionNumber(display));
+        new Thread(Watch) { IsBackground = true, Name = "raw presses" }.Start(XConnectionNumber(display));
     }
 
     /// <summary>Listens on the given X display; none (logged) when raw presses cannot be had there.</summary>
@@ -94,18 +92,17 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         return _proven ? raw : (librarySawOne ? 1 : 0);
     }
 
+    // The watching thread is not waited for (it may be in the middle of a wait of its own): closing the
+    // connection ends its wait, and it ends once it sees that it is closing.
     public void Dispose()
     {
         _closing = true;
         _read.Set();
-        _watch.Join();
         if (_display != 0)
         {
             XCloseDisplay(_display);
             _display = 0;
         }
-
-        _read.Dispose();
     }
 
     // Waits for data on the connection, wakes the loop, and waits for a frame to have read it before watching again.
@@ -115,7 +112,7 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         while (!_closing)
         {
             fd.Returned = 0;
-            if (Poll(&fd, 1, 500) > 0 && !_closing)
+            if (Poll(&fd, 1, 1000) > 0 && !_closing)
             {
                 _wake();
                 _read.WaitOne();
