@@ -13,7 +13,8 @@ public sealed class ParBook
     private readonly ConcurrentDictionary<string, Task> _working = new(StringComparer.Ordinal);
 
     /// <summary>Starts working out the par of <paramref name="board"/> unless it is known or under way.</summary>
-    public void Ask(string board)
+    /// <param name="answered">Called on the worker once the par is known (the frame loop is woken to show it).</param>
+    public void Ask(string board, Action? answered = null)
     {
         if (_known.ContainsKey(board))
         {
@@ -29,6 +30,7 @@ public sealed class ParBook
             }
 
             _known[b] = solution?.MoveCount ?? -1;
+            answered?.Invoke();
         }));
     }
 

@@ -133,7 +133,7 @@ public sealed class PlayRecord : Component
     {
         if (board.Length == SquareCodes.BoardSize && board != SquareCodes.NotGenerated)
         {
-            Pars.Ask(board);
+            Pars.Ask(board, Host.Wake);
         }
     }
 
