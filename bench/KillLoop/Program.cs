@@ -1,4 +1,4 @@
-// The kill loop: a child saves full records through the game's background writer as fast as frames come, and is killed at a random moment, again and again.
+// The kill loop: a child saves full records and the results beside them through the game's one background writer as fast as frames come, and is killed at a random moment, again and again.
 //
 //   Quarvel.KillLoop [kills] [seed]          the parent: kills, loads after each kill, prints the tally
 //   Quarvel.KillLoop --child <dir> <round>   the child: saves until it is killed, printing each save on disk
@@ -16,21 +16,28 @@ int kills = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) :
 int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Environment.TickCount;
 return Parent(kills, seed);
 
-// Each save is a frame's: built, staged and handed over; the writer reports when it is on disk, and only then is it
-// printed, so the parent knows the newest save that must survive the kill.
+// Each save is a frame's: the save and the results, built, staged and handed over together; the writer reports each
+// file when it is on disk, and only then is it printed ("save 12", "results 12"), so the parent knows the newest of
+// each that must survive the kill.
 static void Child(string directory, int round)
 {
     Platform.DataPath = directory;
     for (int save = 0; ; save++)
     {
-        int written = save;
-        SaveFileStore.WriteInBackground(FullRecord.Make(round, save), failure =>
-        {
-            Console.Out.WriteLine(failure is null ? written.ToString(CultureInfo.InvariantCulture) : "failed " + failure.Message);
-            Console.Out.Flush();
-        });
+        string written = save.ToString(CultureInfo.InvariantCulture);
+        SaveFileStore.WriteInBackground(FullRecord.Make(round, save), failure => Confirm("save " + written, failure));
+        SaveWriter.Shared.Stage(PlayResultsFile.FilePath, PlayResultsFile.Content(FullRecord.Results(round, save)), failure => Confirm("results " + written, failure));
         SaveWriter.Shared.EndFrame();
         Thread.Sleep(0);
+    }
+}
+
+static void Confirm(string written, Exception? failure)
+{
+    lock (Console.Out)
+    {
+        Console.Out.WriteLine(failure is null ? written : "failed " + failure.Message);
+        Console.Out.Flush();
     }
 }
 
@@ -41,21 +48,30 @@ static int Parent(int kills, int seed)
     Platform.DataPath = directory;
     Console.WriteLine($"kill loop: {kills} kills, seed {seed}, data directory {directory}");
     SaveFileStore.Write(FullRecord.Make(0, 0));
-    int lost = 0, unreadable = 0, killedMidWrite = 0;
+    PlayResultsFile.Write(FullRecord.Results(0, 0));
+    PlayResultsFile.Flush();
+    int lost = 0, unreadable = 0, killedMidWrite = 0, resultsLost = 0;
     var watch = Stopwatch.StartNew();
     for (int round = 1; round <= kills; round++)
     {
-        int confirmed = -1;
-        int leftovers = Directory.GetFiles(directory, "QUARVEL.xml.*.tmp").Length;
+        int confirmed = -1, confirmedResults = -1;
+        int leftovers = Directory.GetFiles(directory, "*.tmp").Length;
         using (var child = StartChild(directory, round))
         {
             int wanted = random.Next(1, 30);
             while (confirmed + 1 < wanted && child.StandardOutput.ReadLine() is { } line)
             {
-                if (!int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out confirmed))
+                switch (line.Split(' '))
                 {
-                    Console.WriteLine($"round {round}: the child could not save: {line}");
-                    return 3;
+                    case ["save", var n]:
+                        confirmed = int.Parse(n, CultureInfo.InvariantCulture);
+                        break;
+                    case ["results", var n]:
+                        confirmedResults = int.Parse(n, CultureInfo.InvariantCulture);
+                        break;
+                    default:
+                        Console.WriteLine($"round {round}: the child could not save: {line}");
+                        return 3;
                 }
             }
 
@@ -79,16 +95,24 @@ static int Parent(int kills, int seed)
             Console.WriteLine($"round {round}: save {save} on disk, {confirmed} confirmed");
         }
 
-        killedMidWrite += Directory.GetFiles(directory, "QUARVEL.xml.*.tmp").Length > leftovers ? 1 : 0;
+        var results = PlayResultsFile.Read();
+        int kept = FullRecord.SaveOf(results.Results, round);
+        if (results.Found != PlayResultsReading.Outcome.Loaded || kept < confirmedResults || (kept >= 0 && PlayResultsFile.Format(results.Results) != PlayResultsFile.Format(FullRecord.Results(round, kept))))
+        {
+            resultsLost++;
+            Console.WriteLine($"round {round}: results {kept} on disk ({results.Found}), {confirmedResults} confirmed");
+        }
+
+        killedMidWrite += Directory.GetFiles(directory, "*.tmp").Length > leftovers ? 1 : 0;
         if (round % 100 == 0)
         {
-            Console.WriteLine($"{round} kills: {lost} lost, {unreadable} unreadable, {killedMidWrite} killed with a temporary file on disk ({watch.Elapsed.TotalSeconds:0} s)");
+            Console.WriteLine($"{round} kills: {lost} lost, {unreadable} unreadable, {resultsLost} results lost or damaged, {killedMidWrite} killed with a temporary file on disk ({watch.Elapsed.TotalSeconds:0} s)");
         }
     }
 
-    Console.WriteLine($"kill loop done: {kills} kills, {lost} lost or older saves, {unreadable} unreadable saves, {killedMidWrite} kills landed between a temporary file's creation and its rename");
+    Console.WriteLine($"kill loop done: {kills} kills, {lost} lost or older saves, {unreadable} unreadable saves, {resultsLost} lost, older or damaged results, {killedMidWrite} kills landed between a temporary file's creation and its rename");
     Directory.Delete(directory, recursive: true);
-    return lost + unreadable == 0 ? 0 : 1;
+    return lost + unreadable + resultsLost == 0 ? 0 : 1;
 }
 
 static Process StartChild(string directory, int round)

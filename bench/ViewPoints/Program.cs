@@ -14,7 +14,7 @@ var points = new (string Name, Vector2 Offset)[]
 };
 
 // The presses that solve PAWN A1 on the board, as a player makes them: the knight stays selected after a jump.
-var a1 = OptimalSolver.Solve(LevelCatalog.PawnLevels[0], out string? problem) ?? throw new InvalidOperationException(problem);
+var a1 = OptimalSolver.Solve(LevelCatalog.PawnLevels[0], SolverBudget.CommandLine, out string? problem) ?? throw new InvalidOperationException(problem);
 var presses = new List<int>();
 int selected = -1;
 foreach (var move in a1.Moves)

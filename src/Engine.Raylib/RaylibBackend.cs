@@ -47,7 +47,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize((int)(viewSize.X / 3), (int)(viewSize.Y / 3));
+        Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         if (placement?.GetAwaiter().GetResult() is { } kept)
         {
             _window.Restore(kept);

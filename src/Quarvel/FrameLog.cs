@@ -36,7 +36,7 @@ internal sealed class FrameLog : IDisposable
     {
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            var stream = RegularFile.OpenAppend(path);
             return new FrameLog(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -65,7 +65,7 @@ try
     var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, placement);
     display.Dispose();
     using var host = new EngineHost(window);
-    using var signals = new TerminationSignals(host);
+    TerminationSignals.Install(host);
     host.Background = LogoScene.Background; // the logo's ground shows from the very first frame
     WindowKeys.Install(host);
     host.TargetFrameRate = 60;

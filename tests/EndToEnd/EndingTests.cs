@@ -1,6 +1,8 @@
 // How the real game ends when it is not asked through its quit control: a signal, no display, no sound card.
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using Quarvel.Tests;
 
 public sealed partial class EndingTests : IDisposable
 {
@@ -41,6 +43,39 @@ public sealed partial class EndingTests : IDisposable
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), "no goodbye fade is waited for");
         Assert.Contains("name=\"piecesMoved\" value=\"1\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
         Assert.Empty(p.Game.UnexpectedErrors());
+    }
+
+    [WindowFact]
+    public void Signals_that_keep_coming_while_the_game_saves_and_ends_do_not_cut_it_short()
+    {
+        using var p = Player.Launch(Screen, _dataDir, "signal-storm");
+        p.WaitForTitle(TitleTimeout);
+
+        // The first asks the game to end; the rest land in the middle of its last save and its goodbye.
+        var watch = Stopwatch.StartNew();
+        while (!p.Game.HasExited && watch.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Assert.Equal(0, SendSignal(p.Game.Id, Terminate));
+            Thread.Sleep(5);
+        }
+
+        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(5)), $"the game was still running; its log:\n{p.Game.LogText}");
+        Assert.Equal(0, p.Game.ExitCode);
+        Assert.Contains("name=\"piecesMoved\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
+    }
+
+    [WindowOnSmallDiskFact]
+    public void A_disk_full_to_its_last_byte_lets_the_game_start_play_and_end_with_success()
+    {
+        using var disk = SmallDisk.Mount(_dataDir);
+        disk.Fill();
+        using var p = Player.Launch(Screen, _dataDir, "full-disk");
+        p.WaitForTitle(TitleTimeout);
+
+        p.Game.Signal("TERM");
+
+        Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(5)), $"the game was still running; its output:\n{p.Game.Output}");
+        Assert.Equal(0, p.Game.ExitCode);
     }
 
     [WindowTheory]
@@ -93,6 +128,11 @@ public sealed partial class EndingTests : IDisposable
         _screen?.Dispose();
         Directory.Delete(_dataDir, recursive: true);
     }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d+Z \[(info|warning|error)\] ")]
     private static partial Regex GameLogLine();

@@ -35,6 +35,9 @@ internal sealed class GameProcess : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>The game's process id, for signals sent faster than a program run per signal can.</summary>
+    public int Id => _process.Id;
+
     public bool HasExited => _process.HasExited;
 
     public int ExitCode => _process.ExitCode;

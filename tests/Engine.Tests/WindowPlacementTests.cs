@@ -22,6 +22,7 @@ public sealed class WindowPlacementTests
         { "on a monitor since unplugged: centred on the first", OneScreen, new(2200, 300, 540, 900, false), new(690, 90, 540, 900, false) },
         { "lost and too large: shrunk and centred", OneScreen, new(-5000, -5000, 2400, 1200, true), new(0, 0, 1920, 1080, true) },
         { "between the two screens' heights, in the gap below the first: centred", TwoScreens, new(1000, 1100, 400, 400, false), new(760, 340, 400, 400, false) },
+        { "1 × 1: grown to the smallest window the game is played in", OneScreen, new(100, 50, 1, 1, false), new(100, 50, WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight, false) },
     };
 
     [Theory]

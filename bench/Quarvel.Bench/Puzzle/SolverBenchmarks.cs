@@ -1,34 +1,40 @@
-// Cost of solving every fixed level optimally, pack by pack, tables included, on one core.
+// Cost of solving every fixed level optimally, pack by pack and all 82, tables included, on one core.
 using System.Collections.Immutable;
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 
 namespace Quarvel.Bench.Puzzle;
 
 /// <summary>
-/// Each operation solves the whole pack from scratch, as the par check of the catalogue does; the target is
-/// 10 s for all 82 levels together. A KING run takes seconds, so a few monitored runs replace the usual
-/// thousands of calls.
+/// Each operation solves the levels from scratch, as the test that holds the catalogue's pars to the solver
+/// does; the aim is 2 s for all 82. The item columns give the median and worst level.
 /// </summary>
+[Config(typeof(ItemTimesConfig))]
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
 public class SolverBenchmarks
 {
     private ImmutableArray<string> _levels;
+    private string _set = "";
 
-    [Params("PAWN", "ROOK", "BISHOP", "QUEEN", "KING")]
+    [Params("PAWN", "ROOK", "BISHOP", "QUEEN", "KING", "all 82")]
     public string Pack { get; set; } = "PAWN";
 
     [GlobalSetup]
-    public void Setup() => _levels = SolverWorkload.Packs.Single(p => p.Name == Pack).Levels;
+    public void Setup()
+    {
+        _levels = Pack == "all 82" ? [.. SolverWorkload.Packs.SelectMany(p => p.Levels)] : SolverWorkload.Packs.Single(p => p.Name == Pack).Levels;
+        _set = ItemTimes.Set(nameof(SolvePack), Pack);
+    }
 
     [Benchmark]
     public int SolvePack()
     {
         int moves = 0;
-        foreach (string level in _levels)
+        for (int i = 0; i < _levels.Length; i++)
         {
-            moves += OptimalSolver.Solve(level, out _)!.MoveCount;
+            long start = Stopwatch.GetTimestamp();
+            moves += OptimalSolver.Solve(_levels[i], SolverBudget.CommandLine, out _)!.MoveCount;
+            ItemTimes.Record(_set, i, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
         return moves;

@@ -22,7 +22,7 @@ internal static class SolverReport
             for (int id = 0; id < levels.Length; id++)
             {
                 var one = Stopwatch.StartNew();
-                OptimalSolver.Solve(levels[id], out _);
+                OptimalSolver.Solve(levels[id], SolverBudget.CommandLine, out _);
                 if (one.Elapsed.TotalMilliseconds > worst.Ms)
                 {
                     worst = ($"{name} {LevelAddressing.LevelTitle(Array.FindIndex(SolverWorkload.Packs, p => p.Name == name), id)}", one.Elapsed.TotalMilliseconds);
@@ -37,12 +37,17 @@ internal static class SolverReport
 
         foreach ((string name, var levels) in SolverWorkload.Packs)
         {
-            var solvers = levels.Select(l => new OptimalSolver(PuzzleLayout.Read(l, out _, out _)!)).ToArray();
+            var solvers = levels.Select(l =>
+            {
+                var solver = new OptimalSolver(PuzzleLayout.Read(l, out ulong start, out _)!);
+                solver.Prepare(start, SolverBudget.CommandLine);
+                return solver;
+            }).ToArray();
             var times = new List<double>();
             foreach ((int level, ulong position) in SolverWorkload.RandomPositions(levels, 100, seed: 15))
             {
                 var one = Stopwatch.StartNew();
-                solvers[level].Solve(position);
+                solvers[level].Solve(position, SolverBudget.CommandLine);
                 times.Add(one.Elapsed.TotalMilliseconds);
             }
 
@@ -53,7 +58,7 @@ internal static class SolverReport
         foreach (string board in SolverWorkload.DailyBoards(4))
         {
             var one = Stopwatch.StartNew();
-            OptimalSolver.Solve(board, out _);
+            OptimalSolver.Solve(board, SolverBudget.CommandLine, out _);
             daily.Add(one.Elapsed.TotalMilliseconds);
         }
 

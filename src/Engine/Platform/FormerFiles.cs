@@ -77,7 +77,7 @@ public static class FormerFiles
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            using (var copy = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var copy = RegularFile.CreateNew(temporary))
             {
                 copy.Write(content);
                 copy.Flush(flushToDisk: true);

@@ -16,12 +16,24 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Never throws: a line is written from wherever something went wrong, the save writer's thread and a
+    /// failing frame among them, and a sink that cannot take it must not make that worse. Each sink deals
+    /// with its own failures (<see cref="StreamLogSink"/> says so once through the others).
+    /// </summary>
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message, DateTime.UtcNow);
         foreach (var sink in Volatile.Read(ref Sinks.Ref))
         {
-            sink.Write(entry);
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception)
+            {
+                // Nowhere is left to tell of it but the other sinks, which have the line itself.
+            }
         }
     }
 

@@ -14,12 +14,14 @@ internal static partial class PosixFiles
     public const int ReadOnly = 0x0;
     public const int WriteOnly = 0x1;
     public const int Create = 0x40;
+    public const int Exclusive = 0x80;
     public const int Append = 0x400;
     public const int NonBlocking = 0x800;
     public const int NoControllingTerminal = 0x100;
     public const int CloseOnExec = 0x80000;
 
     public const int NoSuchFile = 2;
+    public const int Exists = 17;
     public const int NoDevice = 6; // ENXIO: a FIFO opened for writing with no reader
     public const int Denied = 13;
     public const int NotPermitted = 1;

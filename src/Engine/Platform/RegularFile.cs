@@ -1,4 +1,4 @@
-// Opening the game's own files so that a link, a FIFO or a device planted under their name is refused instead of followed or waited on.
+// The one way the game opens its own files: a link, a FIFO or a device planted under their name is refused instead of followed or waited on.
 using Microsoft.Win32.SafeHandles;
 
 namespace Quarvel.Engine;
@@ -11,6 +11,19 @@ namespace Quarvel.Engine;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>
+    /// Called with the path before a file is opened for reading or appending. Tests throw from here what
+    /// the system throws for a file whose permissions forbid opening it, which a test run as the superuser
+    /// cannot otherwise meet.
+    /// </summary>
+    public static Action<string>? BeforeOpen
+    {
+        get => BeforeOpenSlot.Value;
+        set => BeforeOpenSlot.Value = value;
+    }
+
+    private static readonly ClassWide<Action<string>?> BeforeOpenSlot = new();
+
     /// <summary>What the name stands for, a link itself rather than its target; null when nothing is there.</summary>
     public static FileKind? KindAt(string path)
     {
@@ -41,19 +54,60 @@ public static class RegularFile
     public static FileStream OpenAppend(string path) =>
         Open(path, PosixFiles.WriteOnly | PosixFiles.Append | PosixFiles.Create, FileMode.Append, FileAccess.Write);
 
-    /// <summary>The whole file; <see cref="InvalidDataException"/> when it is longer than <paramref name="maxBytes"/>.</summary>
-    public static byte[] ReadAll(string path, long maxBytes)
+    /// <summary>
+    /// Creates a new file for writing, refusing any name already taken (by a file, a link or a FIFO), so
+    /// nothing planted under the name is ever opened.
+    /// </summary>
+    public static FileStream CreateNew(string path)
     {
-        using var stream = OpenRead(path);
-        long length = stream.Length;
-        if (length > maxBytes)
+        if (!PosixFiles.Available)
         {
-            throw new InvalidDataException($"{Path.GetFileName(path)} is {length} bytes long, more than the {maxBytes} bytes it can be.");
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         }
 
-        byte[] content = new byte[length];
-        stream.ReadExactly(content);
-        return content;
+        int fd = PosixFiles.Open(path, PosixFiles.WriteOnly | PosixFiles.Create | PosixFiles.Exclusive | PosixFiles.NoFollow | PosixFiles.CloseOnExec | PosixFiles.NoControllingTerminal);
+        if (fd < 0)
+        {
+            int error = PosixFiles.LastError;
+            throw error == PosixFiles.Exists ? new IOException($"{path} already exists", PosixFiles.Exists) : Failure(path, error);
+        }
+
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write, bufferSize: 0);
+    }
+
+    /// <summary>The whole file; <see cref="InvalidDataException"/> when it is longer than <paramref name="maxBytes"/>.</summary>
+    public static byte[] ReadAll(string path, long maxBytes) =>
+        TryReadAll(path, maxBytes) ?? throw new FileNotFoundException($"{path} does not exist", path);
+
+    /// <summary>
+    /// The whole file, or null when nothing is under the name; what is there but is not a regular file throws
+    /// <see cref="NotRegularFileException"/>, a file longer than <paramref name="maxBytes"/> throws
+    /// <see cref="InvalidDataException"/> before any of it is read.
+    /// </summary>
+    public static byte[]? TryReadAll(string path, long maxBytes)
+    {
+        FileStream stream;
+        try
+        {
+            stream = OpenRead(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+
+        using (stream)
+        {
+            long length = stream.Length;
+            if (length > maxBytes)
+            {
+                throw new InvalidDataException($"{Path.GetFileName(path)} is {length} bytes long, more than the {maxBytes} bytes it can be.");
+            }
+
+            byte[] content = new byte[length];
+            stream.ReadExactly(content);
+            return content;
+        }
     }
 
     /// <summary>At most the last <paramref name="maxBytes"/> bytes of the file; the whole file when it is shorter.</summary>
@@ -100,6 +154,7 @@ public static class RegularFile
 
     private static FileStream Open(string path, int flags, FileMode mode, FileAccess access)
     {
+        BeforeOpen?.Invoke(path);
         if (!PosixFiles.Available)
         {
             if (KindAt(path) is { } kind and not FileKind.Regular)

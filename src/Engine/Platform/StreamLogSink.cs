@@ -5,23 +5,26 @@ public sealed class StreamLogSink : ILogSink, IDisposable
 {
     private readonly Lazy<TextWriter> _writer;
     private readonly bool _ownsWriter;
+    private readonly string _name;
+    private bool _failed;
 
-    public StreamLogSink(TextWriter writer, bool ownsWriter = false)
-        : this(new Lazy<TextWriter>(writer), ownsWriter)
+    public StreamLogSink(TextWriter writer, bool ownsWriter = false, string name = "a log stream")
+        : this(new Lazy<TextWriter>(writer), ownsWriter, name)
     {
     }
 
-    private StreamLogSink(Lazy<TextWriter> writer, bool ownsWriter)
+    private StreamLogSink(Lazy<TextWriter> writer, bool ownsWriter, string name)
     {
         _writer = writer;
         _ownsWriter = ownsWriter;
+        _name = name;
     }
 
     /// <summary>
     /// Standard error, opened at the first line: setting up the console costs several milliseconds, which a
     /// start should not spend before its window opens, and a run that logs nothing never needs it.
     /// </summary>
-    public static StreamLogSink ToStandardError() => new(new Lazy<TextWriter>(() => Console.Error), ownsWriter: false);
+    public static StreamLogSink ToStandardError() => new(new Lazy<TextWriter>(() => Console.Error), ownsWriter: false, "standard error");
 
     /// <summary>
     /// The log file of this run; the previous run's file is kept beside it as "*.previous". Whatever is
@@ -38,15 +41,39 @@ public sealed class StreamLogSink : ILogSink, IDisposable
             File.Move(path, path + PreviousEnd, overwrite: true);
         }
 
-        var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        return new StreamLogSink(writer, ownsWriter: true);
+        var writer = new StreamWriter(RegularFile.CreateNew(path)) { AutoFlush = true };
+        return new StreamLogSink(writer, ownsWriter: true, "the log file " + Path.GetFileName(path));
     }
 
+    /// <summary>
+    /// Never throws. A line the stream will not take (a full disk, a closed console) silences this sink for
+    /// the rest of the run, and the other sinks are told once why: retrying every line would only repeat
+    /// the failure, and a half-flushed writer cannot be trusted with the next line.
+    /// </summary>
     public void Write(in LogEntry entry)
     {
+        string? failure = null;
         lock (_writer)
         {
-            _writer.Value.WriteLine(entry.ToString());
+            if (_failed)
+            {
+                return;
+            }
+
+            try
+            {
+                _writer.Value.WriteLine(entry.ToString());
+            }
+            catch (Exception e)
+            {
+                _failed = true;
+                failure = e.Message;
+            }
+        }
+
+        if (failure is not null)
+        {
+            Log.Error($"{_name} cannot take more lines ({failure}), so the log goes on without it");
         }
     }
 
@@ -54,7 +81,14 @@ public sealed class StreamLogSink : ILogSink, IDisposable
     {
         if (_ownsWriter && _writer.IsValueCreated)
         {
-            _writer.Value.Dispose();
+            try
+            {
+                _writer.Value.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last buffered line could not be written either; the failure was told when it first came.
+            }
         }
     }
 }

@@ -10,11 +10,24 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>The smallest part of a window, in pixels each way, that must lie on a screen for the player to reach it.</summary>
     public const int ReachableEdge = 48;
 
+    /// <summary>The smallest window the game is played in, a third of its view each way; the window cannot be dragged smaller either.</summary>
+    public const int SmallestWidth = 180;
+
+    /// <inheritdoc cref="SmallestWidth"/>
+    public const int SmallestHeight = 320;
+
     /// <summary>
-    /// This placement made fit for the screens there are now: a window larger than the screen it is on
-    /// shrinks to it, and one that is off every screen (a monitor since unplugged) is centred on the first.
+    /// This placement made fit for the screens there are now: a window smaller than the game can be played
+    /// in grows to <see cref="SmallestWidth"/> × <see cref="SmallestHeight"/>, one larger than the screen it is
+    /// on shrinks to it, and one that is off every screen (a monitor since unplugged) is centred on the first.
     /// </summary>
     public WindowPlacement Settle(IReadOnlyList<ScreenArea> screens)
+    {
+        var playable = this with { Width = Math.Max(Width, SmallestWidth), Height = Math.Max(Height, SmallestHeight) };
+        return playable.SettleOnto(screens);
+    }
+
+    private WindowPlacement SettleOnto(IReadOnlyList<ScreenArea> screens)
     {
         if (screens.Count == 0)
         {

@@ -4,8 +4,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// One on each of the two boards played on (areas 1 and 4), working only while its board is the one in play.
-/// A hint marks the knight to move and its target until the board changes; while the search runs on a
-/// worker the button says it is thinking, and a quick move that is not the shortest says so beneath the
+/// When a board opens, its hint tables are built on a worker. A hint marks the knight to move and its
+/// target until the board changes; while the search runs on a worker the button says it is thinking, and a
+/// quick move that is not the shortest, or no move at all when the searches gave up, says so beneath the
 /// count.
 /// </summary>
 public sealed class BoardAssist : Component
@@ -19,13 +20,17 @@ public sealed class BoardAssist : Component
     public GameObject? copyResult;
     public TextLabel? copyLabel;
 
+    /// <summary>What one hint search may take.</summary>
+    public SolverBudget solverBudget = SolverBudget.Game;
+
     private HintAdvisor? _advisor;
     private double _seconds;
     private bool _waiting;
     private string? _hintedBoard;
     private Hint? _shown;
+    private (int Pack, int Cell) _opened = (-1, -1);
 
-    private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds);
+    private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds, solverBudget);
 
     /// <summary>Whether this board is the one the player is on: the daily board for a daily pack, else the fixed one.</summary>
     private bool InPlay => GM.instance.Alive() is { } gm && gm.hasSelectedLevel
@@ -59,6 +64,14 @@ public sealed class BoardAssist : Component
         _seconds += deltaTime;
         var record = PlayRecord.instance.Alive();
         bool inPlay = InPlay;
+        if (inPlay && GM.instance.Alive() is { } opened && (opened.selectedLevelPack, opened.selectedLevel) != _opened)
+        {
+            _opened = (opened.selectedLevelPack, opened.selectedLevel);
+            if (opened.getSelectedLevel() is { Length: SquareCodes.BoardSize } level && level != SquareCodes.NotGenerated)
+            {
+                Advisor.Prepare(level);
+            }
+        }
         if (_advisor is not null)
         {
             _advisor.Update();
@@ -81,7 +94,8 @@ public sealed class BoardAssist : Component
         SetActive(targetMark, marked);
         if (notice is not null)
         {
-            notice.Text = marked && !_shown!.Optimal ? PlayTexts.NotShortest : "";
+            bool gaveUp = inPlay && _advisor is { GaveUp: true } && board == _hintedBoard;
+            notice.Text = marked && !_shown!.Optimal ? PlayTexts.NotShortest : gaveUp ? PlayTexts.NoHint : "";
         }
 
         if (hintLabel is not null)
@@ -112,6 +126,11 @@ public sealed class BoardAssist : Component
     // Shows the advisor's answer once it is in, on the board it was asked for.
     private void TakeAnswer()
     {
+        if (_waiting && _advisor is { GaveUp: true })
+        {
+            _waiting = false;
+        }
+
         if (!_waiting || _advisor?.Current is not { } hint)
         {
             return;

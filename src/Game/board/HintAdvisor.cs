@@ -2,12 +2,14 @@
 using Quarvel.Engine;
 
 /// <summary>
-/// A request is answered in the frame when the board's solver is built and a short search suffices;
-/// otherwise the search runs on a worker while <see cref="Thinking"/> holds, and after
-/// <see cref="FallbackSeconds"/> of game time a weighted search's move is shown instead, said as not the
-/// shortest. The whole path of a found solution is kept, so a player who follows it gets each next hint at
-/// once (<see cref="Hint.Free"/>). Workers only read the solver's tables and build their own search state,
-/// and their results are taken on the main thread in <see cref="Update"/>.
+/// The board's solver is made and its tables built on a worker as soon as the board opens
+/// (<see cref="Prepare"/>). A request is answered in the frame when those tables are ready and a short
+/// search suffices; otherwise the search runs on a worker while <see cref="Thinking"/> holds, and after
+/// <see cref="FallbackSeconds"/> of game time, or at once when the shortest search gives up, a weighted
+/// search's move is shown instead, said as not the shortest. Both searches keep to the budget; when both
+/// give up, <see cref="GaveUp"/> says so. The whole path of a found solution is kept, so a player who
+/// follows it gets each next hint at once (<see cref="Hint.Free"/>). Workers only read the solver's tables
+/// and build their own search state, and their results are taken on the main thread in <see cref="Update"/>.
 /// </summary>
 public sealed class HintAdvisor
 {
@@ -18,19 +20,24 @@ public sealed class HintAdvisor
     private const int QuickWeight = 3;
 
     private readonly Func<double> _seconds;
+    private readonly SolverBudget _budget;
     private OptimalSolver? _solver;
-    private string? _solverBoard; // the layout the solver was built for, as its empty board
+    private string? _solverBoard; // the layout the solver was made for, as its empty board
+    private Task? _preparing;
     private List<(ulong Position, PuzzleMove Move)> _path = [];
-    private Task<(OptimalSolver Solver, PuzzleSolution Solution)>? _search;
+    private Task<PuzzleSolution>? _search;
     private Task<PuzzleSolution>? _quick;
     private CancellationTokenSource? _cancel;
     private ulong _asked;
     private double _askedAt;
-    private string? _askedBoard;
-    private PuzzleLayout? _askedLayout;
 
     /// <param name="seconds">Game time in seconds, so the fallback follows the frames the player sees.</param>
-    public HintAdvisor(Func<double> seconds) => _seconds = seconds;
+    /// <param name="budget">What one search may take; the game's own by default.</param>
+    public HintAdvisor(Func<double> seconds, SolverBudget? budget = null)
+    {
+        _seconds = seconds;
+        _budget = budget ?? SolverBudget.Game;
+    }
 
     /// <summary>The answer to the last request, null until it is known.</summary>
     public Hint? Current { get; private set; }
@@ -38,11 +45,30 @@ public sealed class HintAdvisor
     /// <summary>A request is being worked on.</summary>
     public bool Thinking => _search is not null || _quick is not null;
 
+    /// <summary>The last request ended without a move: the searches used up their budget.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>Makes the solver of <paramref name="board"/>'s layout and builds its tables on a worker, unless it is made already.</summary>
+    public void Prepare(string board)
+    {
+        string empty = EmptyBoard(board);
+        if (empty == _solverBoard || PuzzleLayout.Read(board, out ulong position, out _) is not { } layout)
+        {
+            return;
+        }
+
+        var solver = new OptimalSolver(layout);
+        (_solver, _solverBoard) = (solver, empty);
+        SolverBudget budget = _budget;
+        _preparing = Task.Run(() => solver.Prepare(position, budget));
+    }
+
     /// <summary>Asks for the next move from <paramref name="board"/>; a board that is no puzzle or is solved gets none.</summary>
     public void Request(string board)
     {
         Stop();
         Current = null;
+        GaveUp = false;
         PuzzleLayout? layout = PuzzleLayout.Read(board, out ulong position, out string? problem);
         if (layout is null || layout.IsSolved(position))
         {
@@ -60,11 +86,12 @@ public sealed class HintAdvisor
             return;
         }
 
-        string empty = EmptyBoard(board);
-        if (_solver is not null && _solverBoard == empty)
+        Prepare(board);
+        OptimalSolver solver = _solver!;
+        if (_preparing is null or { IsCompleted: true })
         {
-            PuzzleSolution quick = _solver.Solve(position, stateLimit: InFrameStates);
-            if (quick.Outcome != SolverOutcome.Stopped)
+            PuzzleSolution quick = solver.Solve(position, _budget, stateLimit: InFrameStates);
+            if (quick.Outcome is SolverOutcome.Solved or SolverOutcome.Unsolvable)
             {
                 Take(position, quick);
                 return;
@@ -73,16 +100,10 @@ public sealed class HintAdvisor
 
         _asked = position;
         _askedAt = _seconds();
-        _askedBoard = empty;
-        _askedLayout = layout;
         _cancel = new CancellationTokenSource();
         CancellationToken token = _cancel.Token;
-        OptimalSolver? known = _solver is not null && _solverBoard == empty ? _solver : null;
-        _search = Task.Run(() =>
-        {
-            OptimalSolver solver = known ?? new OptimalSolver(layout);
-            return (solver, solver.Solve(position, cancel: token));
-        });
+        SolverBudget budget = _budget;
+        _search = Task.Run(() => solver.Solve(position, budget, cancel: token));
     }
 
     /// <summary>Takes finished work, and starts the quick search once the shortest has taken too long. Once a frame.</summary>
@@ -91,12 +112,17 @@ public sealed class HintAdvisor
         if (_search is { IsCompleted: true } search)
         {
             _search = null;
-            (_solver, _solverBoard) = (search.Result.Solver, _askedBoard);
-            if (search.Result.Solution.Outcome != SolverOutcome.Stopped)
+            if (search.Result.Outcome is SolverOutcome.Solved or SolverOutcome.Unsolvable)
             {
                 Stop();
-                Take(_asked, search.Result.Solution);
+                Take(_asked, search.Result);
                 return;
+            }
+
+            Log.Warning($"no shortest hint: the search gave up ({search.Result.Outcome})");
+            if (_quick is null && Current is null)
+            {
+                StartQuick();
             }
         }
 
@@ -108,6 +134,14 @@ public sealed class HintAdvisor
                 Stop();
                 Current = new Hint(quick.Result.Moves[0], Optimal: false, Free: false);
                 _path = [];
+                return;
+            }
+
+            if (_search is null && Current is null)
+            {
+                Log.Warning($"no hint: the quick search gave up too ({quick.Result.Outcome})");
+                GaveUp = true;
+                Stop();
             }
 
             return;
@@ -115,12 +149,17 @@ public sealed class HintAdvisor
 
         if (_search is not null && _quick is null && Current is null && _seconds() - _askedAt >= FallbackSeconds)
         {
-            ulong position = _asked;
-            CancellationToken token = _cancel!.Token;
-            OptimalSolver? known = _solverBoard == _askedBoard ? _solver : null;
-            PuzzleLayout layout = _askedLayout!;
-            _quick = Task.Run(() => (known ?? new OptimalSolver(layout)).Solve(position, weight: QuickWeight, cancel: token));
+            StartQuick();
         }
+    }
+
+    private void StartQuick()
+    {
+        ulong position = _asked;
+        CancellationToken token = _cancel!.Token;
+        OptimalSolver solver = _solver!;
+        SolverBudget budget = _budget;
+        _quick = Task.Run(() => solver.Solve(position, budget, weight: QuickWeight, cancel: token));
     }
 
     private void Take(ulong position, PuzzleSolution solution)

@@ -4,13 +4,22 @@ using Quarvel.Engine;
 
 /// <summary>
 /// A daily board's par is asked for when the board is generated and solved off the main thread, so the
-/// frame never waits; until the answer is in, <see cref="ParOf"/> says -1 and the board shows "Par …".
-/// Answers are kept by board string for the life of the game, so stepping back to a board costs nothing.
+/// frame never waits; until the answer is in, <see cref="ParOf"/> says -1 and the board shows "Par …". A
+/// search that gives up within its budget leaves <see cref="Unknown"/>, shown as such. Answers are kept by
+/// board string for the life of the game, so stepping back to a board costs nothing.
 /// </summary>
 public sealed class ParBook
 {
+    /// <summary>The par of a board whose search gave up, or that cannot be solved.</summary>
+    public const int Unknown = -2;
+
+    private readonly SolverBudget _budget;
+
     private readonly ConcurrentDictionary<string, int> _known = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Task> _working = new(StringComparer.Ordinal);
+
+    /// <param name="budget">What one board's search may take; the game's own by default.</param>
+    public ParBook(SolverBudget? budget = null) => _budget = budget ?? SolverBudget.Game;
 
     /// <summary>Starts working out the par of <paramref name="board"/> unless it is known or under way.</summary>
     /// <param name="answered">Called on the worker once the par is known (the frame loop is woken to show it).</param>
@@ -23,13 +32,13 @@ public sealed class ParBook
 
         _working.GetOrAdd(board, b => Task.Run(() =>
         {
-            PuzzleSolution? solution = OptimalSolver.Solve(b, out string? problem);
-            if (solution is null || !solution.Solved)
+            PuzzleSolution? solution = OptimalSolver.Solve(b, _budget, out string? problem);
+            if (solution is not { Solved: true })
             {
-                Log.Warning($"no par for daily board {b}: {problem ?? "it cannot be solved"}");
+                Log.Warning($"no par for daily board {b}: {problem ?? (solution!.Outcome == SolverOutcome.Unsolvable ? "it cannot be solved" : $"the search gave up ({solution.Outcome})")}");
             }
 
-            _known[b] = solution?.MoveCount ?? -1;
+            _known[b] = solution is { Solved: true } ? solution.MoveCount : Unknown;
             answered?.Invoke();
         }));
     }

@@ -4,10 +4,11 @@ using Quarvel.Engine;
 
 /// <summary>
 /// One per scene, reached through <see cref="instance"/>. It reads <see cref="PlayResultsFile"/> when the
-/// scene starts and writes it after every change, so the save's own form never changes. A hint shown on a
-/// level caps that level's next clear at two stars, whatever the player does before it (undo back to the
-/// start, restart, other levels, the title): only that clear lifts the cap. The last daily clear is kept
-/// for "Copy result" until the next move on a daily board.
+/// scene starts and writes it after every change, so the save's own form never changes; a file that stays
+/// unread in its place is never written over, and what reading it found is told on the title (<see cref="notice"/>).
+/// A hint shown on a level caps that level's next clear at two stars, whatever the player does before it
+/// (undo back to the start, restart, other levels, the title): only that clear lifts the cap. The last daily
+/// clear is kept for "Copy result" until the next move on a daily board.
 /// </summary>
 public sealed class PlayRecord : Component
 {
@@ -22,12 +23,18 @@ public sealed class PlayRecord : Component
     /// <summary>The banner's three stars, lit by the stars of the clear.</summary>
     public Image?[] bannerStars = [];
 
+    /// <summary>What the search of one daily par may take.</summary>
+    public SolverBudget solverBudget = SolverBudget.Game;
+
     // The levels, by pack and grid cell, whose next clear a hint has capped.
     private readonly HashSet<(int Pack, int Cell)> _hinted = [];
+    private ParBook? _pars;
+    private PlayResultsReading _reading;
+    private bool _heldReported;
 
     public PlayResults Results { get; private set; } = new();
 
-    public ParBook Pars { get; } = new();
+    public ParBook Pars => _pars ??= new ParBook(solverBudget);
 
     /// <summary>The text of the last daily clear to share; null once the player plays on.</summary>
     public string? DailyResult { get; private set; }
@@ -56,7 +63,25 @@ public sealed class PlayRecord : Component
         }
     }
 
-    protected override void OnStart() => Results = PlayResultsFile.Read();
+    /// <summary>What the player is to be told about the results file, or null when it was read whole.</summary>
+    public string? notice => _reading.Notice;
+
+    /// <summary>The file write that starts the results afresh, or null while the file stays unread in its place.</summary>
+    public (string Path, byte[] Content)? ResetWrite() =>
+        _reading.Held ? null : (PlayResultsFile.FilePath, PlayResultsFile.Content(new PlayResults()));
+
+    /// <summary>A new player's results from now on (all data deleted); the file is written by the caller (<see cref="ResetWrite"/>).</summary>
+    public void StartAfresh()
+    {
+        Results = new PlayResults();
+        _reading = _reading with { Found = _reading.Held ? PlayResultsReading.Outcome.Held : PlayResultsReading.Outcome.Loaded, Uncopied = null };
+    }
+
+    protected override void OnStart()
+    {
+        _reading = PlayResultsFile.Read();
+        Results = _reading.Results;
+    }
 
     protected override void OnFrame(float deltaTime)
     {
@@ -88,7 +113,7 @@ public sealed class PlayRecord : Component
         if (!free)
         {
             Results.HintsUsed++;
-            PlayResultsFile.Write(Results);
+            Keep();
         }
     }
 
@@ -119,7 +144,7 @@ public sealed class PlayRecord : Component
             Results.Record(pack, id, moves, LastStars);
         }
 
-        PlayResultsFile.Write(Results);
+        Keep();
     }
 
     /// <summary>The current and best streak of days with a daily clear, as of the daily packs' date.</summary>
@@ -128,6 +153,30 @@ public sealed class PlayRecord : Component
 
     /// <summary>Puts the last daily clear's line on the clipboard; false when there is none.</summary>
     public bool CopyDailyResult() => DailyResult is { } text && Platform.CopyToClipboard(text);
+
+    private void Keep()
+    {
+        // A damaged file whose copy could not be kept yet is kept before anything replaces it, or nothing is.
+        if (_reading.Uncopied is { } uncopied)
+        {
+            if (SaveFileStore.KeepCopy(PlayResultsFile.FilePath, uncopied, "was damaged") is null)
+            {
+                return;
+            }
+
+            _reading = _reading with { Uncopied = null };
+        }
+
+        if (!_reading.Held)
+        {
+            PlayResultsFile.Write(Results);
+        }
+        else if (!_heldReported)
+        {
+            _heldReported = true;
+            Log.Warning($"the results are not written while the {PlayResultsFile.FileName} that could not be read is in its place");
+        }
+    }
 
     private void AskDailyPar(string board)
     {

@@ -5,7 +5,8 @@ using Quarvel.Engine;
 /// The new content goes to a temporary file of a fresh name beside the target, created exclusively (so a
 /// link or any file already under that name is never opened), forced to the disk, renamed over the target,
 /// and then the directory is forced to the disk too, so the rename itself survives a power loss. A rename
-/// within one directory is atomic, so readers only ever see a whole file.
+/// within one directory is atomic, so readers only ever see a whole file. Only the one writer of the
+/// game's files calls it (<see cref="SaveWriter"/>).
 /// </summary>
 internal static class AtomicFile
 {
@@ -84,7 +85,7 @@ internal static class AtomicFile
             string temporary = $"{path}.{Convert.ToHexStringLower(random)}{TemporaryEnd}";
             try
             {
-                stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream = RegularFile.CreateNew(temporary);
                 return temporary;
             }
             catch (IOException) when (attempt < 3 && RegularFile.KindAt(temporary) is not null)

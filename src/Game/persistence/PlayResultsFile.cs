@@ -1,15 +1,20 @@
 // The player's results kept in a small text file of their own beside the save.
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Quarvel.Engine;
 
 /// <summary>
 /// "results.cfg" in the data directory, one record a line: "best pack level moves stars", "daily yyyy-MM-dd",
-/// "hints n". Replaced whole like the save (<see cref="AtomicFile"/>). A missing file is a new player's
-/// results; a line that does not read is skipped with one warning for the file, so one damaged line never
-/// costs the rest; a link or an oversized file is not read at all.
+/// "hints n", each followed by its check (<see cref="LineCheck"/>), so a flipped bit can never make one
+/// level's record into another's. A file written before records carried checks is read as it stands. It is
+/// replaced whole through the game's one writer (<see cref="SaveWriter"/>). A missing file is a new player's
+/// results. A record that fails its check or does not read is left out, the rest kept, and the file as it
+/// was is copied aside; a file that cannot be read at all (a link, a FIFO, a device, one too large) is
+/// moved aside, never followed or waited on; one that may not be opened is left in place and must not be
+/// written over while the game runs (<see cref="PlayResultsReading.Held"/>).
 /// </summary>
-public static class PlayResultsFile
+public static partial class PlayResultsFile
 {
     public const string FileName = "results.cfg";
 
@@ -18,109 +23,156 @@ public static class PlayResultsFile
 
     public static string FilePath => Path.Combine(Platform.DataPath, FileName);
 
-    public static PlayResults Read()
+    /// <summary>Reads the results once every write on its way is on disk; what could not be read is kept aside and logged.</summary>
+    public static PlayResultsReading Read()
     {
+        SaveWriter.Shared.Flush();
+        string path = FilePath;
+        byte[]? content;
         try
         {
-            var file = new FileInfo(FilePath);
-            if (file.LinkTarget is not null || (file.Exists && file.Length > MaxBytes))
-            {
-                Log.Warning($"{FileName} is not read: {(file.LinkTarget is not null ? "it is a link, not a file" : $"it is {file.Length} bytes long")}");
-                return new PlayResults();
-            }
-
-            return file.Exists ? Parse(File.ReadAllText(FilePath, Encoding.UTF8)) : new PlayResults();
+            content = RegularFile.TryReadAll(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Warning($"{FileName} could not be read, so the results start afresh: {e.Message}");
-            return new PlayResults();
+            content = null;
         }
-    }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"{FileName} may not be opened ({e.Message}); it is left as it is and the results are not kept while the game runs");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.Held);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return MoveAside(path, e.Message);
+        }
 
-    private static readonly object DiskGate = new();
-    private static readonly ClassWide<PendingWrites> Writes = new(() => new PendingWrites());
+        if (content is null)
+        {
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.NoFile);
+        }
+
+        var (results, refused) = ParseCounting(Encoding.UTF8.GetString(content));
+        if (refused == 0)
+        {
+            return new PlayResultsReading(results, PlayResultsReading.Outcome.Loaded);
+        }
+
+        string? kept = SaveFileStore.KeepCopy(path, content, $"held {Count(refused)} record(s) that failed their check or did not read, left out");
+        return new PlayResultsReading(results, PlayResultsReading.Outcome.Salvaged, kept, refused, kept is null ? content : null);
+    }
 
     /// <summary>
-    /// Keeps the results: the text is made now and written off the main thread, so a slow disk never holds
-    /// up a frame; of several writes queued, only the newest reaches the disk. A failure is logged and the
-    /// game goes on.
+    /// Keeps the results: the text is made now and handed to the game's one writer, which writes the frame's
+    /// latest when the frame ends, so a slow disk never holds up a frame. A failure is logged and the game goes on.
     /// </summary>
-    public static void Write(PlayResults results)
-    {
-        byte[] content = Encoding.UTF8.GetBytes(Format(results));
-        string path = FilePath;
-        var writes = Writes.Value;
-        long number = Interlocked.Increment(ref writes.Latest);
-        writes.Start(() => WriteNewest(writes, path, content, number));
-    }
-
-    /// <summary>Waits until the results written so far are on disk.</summary>
-    public static void Flush() => Writes.Value.Wait();
-
-    private static void WriteNewest(PendingWrites writes, string path, byte[] content, long number)
-    {
-        lock (DiskGate)
+    public static void Write(PlayResults results) =>
+        SaveWriter.Shared.Stage(FilePath, Content(results), failure =>
         {
-            if (number != Interlocked.Read(ref writes.Latest))
+            if (failure is not null)
             {
-                return;
+                Log.Error($"could not keep the results in {FileName}: {failure.Message}");
             }
+        });
 
-            try
-            {
-                AtomicFile.Write(path, content);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"could not keep the results in {FileName}: {e.Message}");
-            }
-        }
-    }
+    /// <summary>Waits until the results handed to the writer so far are on disk.</summary>
+    public static void Flush() => SaveWriter.Shared.Flush();
+
+    /// <summary>The bytes of the file that keeps these results.</summary>
+    public static byte[] Content(PlayResults results) => Encoding.UTF8.GetBytes(Format(results));
 
     public static string Format(PlayResults results)
     {
         var text = new StringBuilder();
         foreach (((int pack, int level), BestResult best) in results.Best.OrderBy(b => b.Key))
         {
-            text.Append(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}\n");
+            Line(text, string.Create(CultureInfo.InvariantCulture, $"best {pack} {level} {best.Moves} {best.Stars}"));
         }
 
         foreach (DateOnly day in results.DailyDays)
         {
-            text.Append(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}\n");
+            Line(text, string.Create(CultureInfo.InvariantCulture, $"daily {day:yyyy-MM-dd}"));
         }
 
-        return text.Append(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}\n").ToString();
+        Line(text, string.Create(CultureInfo.InvariantCulture, $"hints {results.HintsUsed}"));
+        return text.ToString();
     }
 
-    public static PlayResults Parse(string text)
+    /// <summary>The results a text holds; what did not read is left out, with one warning for the file.</summary>
+    public static PlayResults Parse(string text) => ParseCounting(text).Results;
+
+    /// <summary>
+    /// The results a text holds and how many of its records were left out. In a file of checked records each
+    /// is found by its check wherever the line breaks around it went, so damage costs the record it hits and
+    /// no other; anything else there that names a record or carries a check is one left out.
+    /// </summary>
+    private static (PlayResults Results, int Refused) ParseCounting(string text)
     {
         var results = new PlayResults();
-        int skipped = 0;
-        foreach (string raw in text.Split('\n'))
+        int refused = 0;
+        if (CheckedRecord().IsMatch(text))
         {
-            string[] words = raw.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            bool read = words switch
+            int end = 0;
+            foreach (Match record in CheckedRecord().Matches(text))
             {
-                [] => true,
-                ["best", var p, var l, var m, var s] => Number(p, 0, 4) is { } pack && Number(l, 0, 24) is { } level
-                    && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
-                    && results.Record(pack, level, moves, stars) | true,
-                ["daily", var d] => DateOnly.TryParseExact(d, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day)
-                    && results.AddDailyClear(day) | true,
-                ["hints", var h] => Number(h, 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0,
-                _ => false,
-            };
-            skipped += read ? 0 : 1;
-        }
+                refused += Leftovers(text[end..record.Index]);
+                end = record.Index + record.Length;
+                string body = record.Groups["body"].Value;
+                refused += LineCheck.Holds(body, record.Groups["check"].Value) && Take(results, body) ? 0 : 1;
+            }
 
-        if (skipped > 0)
+            refused += Leftovers(text[end..]);
+        }
+        else
         {
-            Log.Warning($"{FileName}: {skipped} line(s) could not be read and were left out");
+            foreach (string raw in text.Split('\n'))
+            {
+                refused += raw.Trim().Length == 0 || Take(results, raw) ? 0 : 1;
+            }
         }
 
-        return results;
+        if (refused > 0)
+        {
+            Log.Warning($"{FileName}: {refused} line(s) could not be read and were left out");
+        }
+
+        return (results, refused);
+    }
+
+    private static void Line(StringBuilder text, string record) => text.Append(LineCheck.Checked(record)).Append('\n');
+
+    // Text between checked records: a record whose own words or check were hit, unless it is only a blank or a stray byte.
+    private static int Leftovers(string between) =>
+        between.Split('\n').Count(part => part.Contains('#') || RecordWord().IsMatch(part));
+
+    private static bool Take(PlayResults results, string record)
+    {
+        string[] words = record.Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return words switch
+        {
+            ["best", var p, var l, var m, var s] => Number(p, 0, 4) is { } pack && Number(l, 0, 24) is { } level
+                && Number(m, 0, 9999) is { } moves && Number(s, 1, StarRating.Most) is { } stars
+                && results.Record(pack, level, moves, stars) | true,
+            ["daily", var d] => DateOnly.TryParseExact(d, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out DateOnly day)
+                && results.AddDailyClear(day) | true,
+            ["hints", var h] => Number(h, 0, int.MaxValue) is { } hints && (results.HintsUsed = hints) >= 0,
+            _ => false,
+        };
+    }
+
+    private static PlayResultsReading MoveAside(string path, string why)
+    {
+        try
+        {
+            string kept = FileAside.Move(path);
+            Log.Error($"{FileName} cannot be read ({why}); it is kept as {kept} and the results start afresh");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.KeptAside, kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{FileName} cannot be read ({why}) and could not be moved aside ({e.Message}); it is left as it is and the results are not kept while the game runs");
+            return new PlayResultsReading(new PlayResults(), PlayResultsReading.Outcome.Held);
+        }
     }
 
     private static int? Number(string text, int min, int max) =>
@@ -128,37 +180,13 @@ public static class PlayResultsFile
             ? value
             : null;
 
-    // The writes of one game: the number of the newest and the task of the last one started.
-    private sealed class PendingWrites
-    {
-        public long Latest;
+    private static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-        private readonly object _gate = new();
-        private Task _last = Task.CompletedTask;
+    // A record's words are printable and hold neither a check nor another record's word: damage that joins two
+    // records (a line break flipped into another byte) leaves each to be found, and judged, on its own.
+    [GeneratedRegex(@"(?<body>(?:best|daily|hints) (?:(?!best|daily|hints)[\x20-\x22\x24-\x7E])*?) #(?<check>[0-9a-f]{8})(?![0-9a-f])")]
+    private static partial Regex CheckedRecord();
 
-        public PendingWrites()
-        {
-            // A normal end of the process waits for the results still on their way, as it does for the save.
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Wait();
-        }
-
-        public void Start(Action write)
-        {
-            lock (_gate)
-            {
-                _last = Task.Run(write);
-            }
-        }
-
-        public void Wait()
-        {
-            Task last;
-            lock (_gate)
-            {
-                last = _last;
-            }
-
-            last.Wait();
-        }
-    }
+    [GeneratedRegex(@"best|daily|hints")]
+    private static partial Regex RecordWord();
 }

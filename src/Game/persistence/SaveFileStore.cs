@@ -1,4 +1,4 @@
-// The save component's file side: writes save records, reads whichever save file exists, resets it.
+// The save component's file side: writes save records, reads whichever save file exists, salvages a damaged one, resets it.
 using System.Globalization;
 using System.Runtime.Serialization;
 using System.Text;
@@ -8,12 +8,14 @@ using Quarvel.Engine;
 /// <summary>
 /// "/QUARVEL.xml" in the data directory is the save; "/QUARVEL.dat", the older binary form, is read
 /// only when there is no XML file and written only by <see cref="Reset"/> when it is the only file.
-/// Both are replaced whole (<see cref="AtomicFile"/>), the game's saves through the background
-/// <see cref="SaveWriter"/>, which every read and reset waits for. A file whose content cannot be read
-/// (or a link, FIFO or device under the save's name) is moved aside to "&lt;name&gt;.unreadable-&lt;UTC
-/// time&gt;" before anything could write over it, with one error line naming the copy, and reading
-/// reports the failure so that nothing is applied. A file that may not be opened at all is the player's
-/// progress behind a permission: it is left where it is and reported as such.
+/// Both are replaced whole through the game's one background writer (<see cref="SaveWriter"/>), which
+/// every read and reset waits for. An XML save the strict reading refuses is read again value by value
+/// (<see cref="XmlRecordSalvage"/>): what can be read is kept, the rest takes a new player's values, and
+/// the file as it was is copied aside. A file of which nothing can be read (or a link, FIFO or device
+/// under the save's name) is moved aside to "&lt;name&gt;.unreadable-&lt;UTC time&gt;" before anything could
+/// write over it, with one error line naming the copy, and reading reports the failure so that nothing
+/// is applied. A file that may not be opened at all is the player's progress behind a permission: it is
+/// left where it is and reported as such.
 /// Everything here works on records; copying them from and to the live game is the component's part.
 /// </summary>
 public static class SaveFileStore
@@ -25,10 +27,9 @@ public static class SaveFileStore
 
     public static string DatPath => Platform.DataPath + "/" + saveFile.storeName + ".dat";
 
-    /// <summary>Writes the record as the XML save now. False (with the error logged) when it could not be written.</summary>
+    /// <summary>Writes the record as the XML save and waits for it. False (with the error logged) when it could not be written.</summary>
     public static bool Write(saveFile.XMLSaveInfo record)
     {
-        SaveWriter.Shared.Flush();
         try
         {
             XMLManager.SaveXML(saveFile.storeName, record, encryptXML: false);
@@ -72,7 +73,7 @@ public static class SaveFileStore
         return true;
     }
 
-    /// <summary>Reads the XML save or, when there is none, the binary one, once every save on its way is on disk.</summary>
+    /// <summary>Reads the XML save or, when there is none, the binary one, once every write on its way is on disk.</summary>
     public static SaveLoadResult Read()
     {
         SaveWriter.Shared.Flush();
@@ -81,58 +82,94 @@ public static class SaveFileStore
         AtomicFile.RemoveLeftovers(DatPath, LeftoverAge);
         if (Exists(xmlPath))
         {
-            return ReadFile(xmlPath, () => XMLManager.LoadXML<saveFile.XMLSaveInfo>(saveFile.storeName, isXMLEncrypted: false));
+            return ReadFile(xmlPath, content => XMLManager.ReadRecord<saveFile.XMLSaveInfo>(content, isXMLEncrypted: false), salvage: true);
         }
 
         string datPath = DatPath;
         if (Exists(datPath))
         {
             Log.Info("DAT Found");
-            return ReadFile(datPath, () => FromBinary(LegacySaveReader.Read(SaveLimits.ReadFile(datPath))));
+            return ReadFile(datPath, content => FromBinary(LegacySaveReader.Read(content)), salvage: false);
         }
 
         return new SaveLoadResult(SaveLoadStatus.NoSaveFile);
     }
 
     /// <summary>
-    /// Writes the reset record over the XML save, or over the binary one when it is the only file.
-    /// True when a file was reset (the record is then to be loaded); false when there is no save file
-    /// or it could not be written (with the error logged).
+    /// Writes the reset record over the XML save, or over the binary one when it is the only file, through
+    /// the writer together with <paramref name="alongside"/> (the files beside the save that a reset clears
+    /// too), and waits for them all. True when the save was reset (the record is then to be loaded); false
+    /// when there is no save file or it could not be written (with the error logged). A file alongside that
+    /// could not be written is logged on its own.
     /// </summary>
-    public static bool Reset(saveFile.XMLSaveInfo resetRecord)
+    public static bool Reset(saveFile.XMLSaveInfo resetRecord, params (string Path, byte[] Content)[] alongside)
     {
-        SaveWriter.Shared.Flush();
+        SaveWriter.Shared.Flush(); // a save still on its way decides which file there is
+        string xmlPath = XmlPath, datPath = DatPath;
+        string? target = Exists(xmlPath) ? xmlPath : Exists(datPath) ? datPath : null;
+        if (target is null)
+        {
+            return false;
+        }
+
+        Exception? failure = null;
         try
         {
-            if (Exists(XmlPath))
-            {
-                XMLManager.SaveXML(saveFile.storeName, resetRecord, encryptXML: false);
-                return true;
-            }
-
-            string datPath = DatPath;
-            if (Exists(datPath))
-            {
-                AtomicFile.Write(datPath, LegacySaveWriter.Write(ToBinary(resetRecord)));
-                return true;
-            }
-
-            return false;
+            byte[] content = target == xmlPath ? XmlRecordWriter.Write(resetRecord) : LegacySaveWriter.Write(ToBinary(resetRecord));
+            SaveWriter.Shared.Stage(target, content, f => failure = f);
         }
         catch (Exception e)
         {
             LogSaveFailure(e);
             return false;
         }
+
+        foreach (var (path, content) in alongside)
+        {
+            SaveWriter.Shared.Stage(path, content, f =>
+            {
+                if (f is not null)
+                {
+                    Log.Error($"{Path.GetFileName(path)} could not be reset: {f.Message}");
+                }
+            });
+        }
+
+        SaveWriter.Shared.Flush();
+        if (failure is not null)
+        {
+            LogSaveFailure(failure);
+            return false;
+        }
+
+        return true;
     }
 
-    private static SaveLoadResult ReadFile(string path, Func<saveFile.XMLSaveInfo?> read)
+    /// <summary>
+    /// Keeps the bytes a save was read from as "&lt;name&gt;.repaired-&lt;UTC time&gt;" before anything replaces
+    /// it, with one line naming the copy and saying <paramref name="why"/>. The path of the copy, or null
+    /// (logged) when it could not be kept.
+    /// </summary>
+    public static string? KeepCopy(string path, byte[] content, string why)
     {
+        string name = Path.GetFileName(path);
+        var (kept, failure) = FileAside.Copy(path, content);
+        if (failure is not null)
+        {
+            Log.Error($"{name} {why}, and the file as it was could not be kept aside ({failure.Message}).");
+            return null;
+        }
+
+        Log.Warning($"{name} {why}; the file as it was is kept as {kept}.");
+        return kept;
+    }
+
+    private static SaveLoadResult ReadFile(string path, Func<byte[], saveFile.XMLSaveInfo> read, bool salvage)
+    {
+        byte[] content;
         try
         {
-            return read() is { } record
-                ? new SaveLoadResult(SaveLoadStatus.Loaded, record, Source: path)
-                : FileVanished();
+            content = SaveLimits.ReadFile(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -148,6 +185,25 @@ public static class SaveFileStore
         {
             return KeepAside(path, e);
         }
+
+        saveFile.XMLSaveInfo record;
+        try
+        {
+            record = read(content);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return salvage && XmlRecordSalvage.Read<saveFile.XMLSaveInfo>(content) is { } salvaged
+                ? Salvaged(path, content, salvaged, e.Message)
+                : KeepAside(path, e);
+        }
+
+        // A property named twice, an element named after none or a property left out is a name that was hit:
+        // the strict reading gives one property's value to another, or quietly none to the one that lost it.
+        return salvage && XmlRecordSalvage.NamesOddly<saveFile.XMLSaveInfo>(content)
+            && XmlRecordSalvage.Read<saveFile.XMLSaveInfo>(content) is { } odd && (odd.Odd || odd.Reset.Count > 0)
+            ? Salvaged(path, content, odd, "a property is named twice, after no property, or not at all")
+            : new SaveLoadResult(SaveLoadStatus.Loaded, record, Source: path, Content: content);
     }
 
     /// <summary>
@@ -166,10 +222,20 @@ public static class SaveFileStore
         or InvalidOperationException;
 
     /// <summary>
-    /// Whether a file is under the name. A link to a file or a FIFO counts, and is then refused on opening
-    /// (<see cref="SaveLimits.ReadFile"/>); a link to nothing counts as no file, which the next save replaces.
+    /// Whether anything is under the name. A link (to a file or to nothing), a FIFO, a device or a directory
+    /// counts, and is then refused on opening (<see cref="SaveLimits.ReadFile"/>) and kept aside.
     /// </summary>
-    private static bool Exists(string path) => File.Exists(path);
+    private static bool Exists(string path)
+    {
+        try
+        {
+            return RegularFile.KindAt(path) is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true; // what cannot be looked at is there: opening it says why it cannot be read
+        }
+    }
 
     private static SaveLoadResult FileVanished()
     {
@@ -177,49 +243,20 @@ public static class SaveFileStore
         return new SaveLoadResult(SaveLoadStatus.FileNotFound);
     }
 
-    /// <summary>
-    /// Copies a save whose values were mended on loading to "&lt;name&gt;.repaired-&lt;UTC time&gt;", before
-    /// the first write replaces it, with one line naming the copy. False (logged) when it could not be kept.
-    /// </summary>
-    public static bool KeepMendedCopy(string path)
+    private static SaveLoadResult Salvaged(string path, byte[] content, XmlRecordSalvage.Salvage<saveFile.XMLSaveInfo> salvaged, string reason)
     {
-        SaveWriter.Shared.Flush();
-        string name = Path.GetFileName(path);
-        string kept = FreeName(path, ".repaired-");
-        try
-        {
-            AtomicFile.Write(kept, SaveLimits.ReadFile(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            Log.Error($"{name} had values the game mended, and the file as it was could not be kept aside ({e.Message}).");
-            return false;
-        }
-
-        Log.Warning($"{name} had values the game mended; the file as it was is kept as {kept}.");
-        return true;
-    }
-
-    private static string FreeName(string path, string mark)
-    {
-        string stamp = Platform.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string free = path + mark + stamp;
-        for (int n = 2; File.Exists(free) || Directory.Exists(free); n++)
-        {
-            free = path + mark + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return free;
+        string reset = string.Join(", ", salvaged.Reset);
+        string? kept = KeepCopy(path, content, $"could not be read whole ({reason}), so {salvaged.Reset.Count.ToString(CultureInfo.InvariantCulture)} of its values took a new player's ({reset})");
+        return new SaveLoadResult(SaveLoadStatus.Salvaged, salvaged.Record, kept, path, Reset: salvaged.Reset, Content: content);
     }
 
     private static SaveLoadResult KeepAside(string path, Exception reason)
     {
         string name = Path.GetFileName(path);
-        string kept = FreeName(path, ".unreadable-");
-
+        string kept;
         try
         {
-            File.Move(path, kept);
+            kept = FileAside.Move(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

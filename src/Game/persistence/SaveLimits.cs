@@ -17,25 +17,9 @@ internal static class SaveLimits
     public const int MaxRecordDepth = 16;
 
     /// <summary>
-    /// Called with the path before a save file is opened. Tests throw from here what the system throws for
-    /// a file whose permissions forbid opening it, which a test run as the superuser cannot otherwise meet.
-    /// </summary>
-    internal static Action<string>? BeforeOpen
-    {
-        get => BeforeOpenSlot.Value;
-        set => BeforeOpenSlot.Value = value;
-    }
-
-    private static readonly ClassWide<Action<string>?> BeforeOpenSlot = new();
-
-    /// <summary>
     /// The whole content of a file, refused when it is larger than <see cref="MaxFileBytes"/>.
     /// Only a regular file is read: a link is not followed and a FIFO or a device is refused without
     /// waiting on it (<see cref="NotRegularFileException"/>).
     /// </summary>
-    public static byte[] ReadFile(string path)
-    {
-        BeforeOpen?.Invoke(path);
-        return RegularFile.ReadAll(path, MaxFileBytes);
-    }
+    public static byte[] ReadFile(string path) => RegularFile.ReadAll(path, MaxFileBytes);
 }

@@ -8,6 +8,12 @@ public enum SaveLoadStatus
     /// <summary>A record was read and is to be applied.</summary>
     Loaded,
 
+    /// <summary>
+    /// The file is damaged, but in part readable: the record holds every value that could be read and a
+    /// new player's for the rest, and is to be applied; the file as it was is kept aside.
+    /// </summary>
+    Salvaged,
+
     /// <summary>The file disappeared between finding it and opening it: nothing to apply.</summary>
     FileNotFound,
 

@@ -1,14 +1,17 @@
-// The one background writer of the save: the frame hands it the save's bytes and goes on while they reach the disk.
+// The one background writer of every file the game keeps: a frame hands it the bytes and goes on while they reach the disk.
 using Quarvel.Engine;
 
 /// <summary>
-/// A save's document is built in the frame that asks for it (<see cref="Stage"/>); the latest one of a
-/// frame is handed over when the frame ends (<see cref="EndFrame"/>), so several saves in one frame make
-/// one write. The writer thread keeps only the latest document it has not started: a slow disk drops
-/// documents that a newer one has made stale, never the newest. Every read of the save waits for it
-/// (<see cref="Flush"/>), so what a player sees saved and loaded comes in the order it happened, and the
-/// game waits for it before it ends. Each write replaces the file whole (<see cref="AtomicFile"/>), so a
-/// kill in the middle leaves the old save or the new one.
+/// The save, the results beside it, the window's placement and the copies kept aside all reach the disk
+/// here, one file at a time on one thread, each replaced whole (<see cref="AtomicFile"/>), so a kill in
+/// the middle leaves the old file or the new one. A file's bytes are made in the frame that asks
+/// (<see cref="Stage"/>); the latest of a frame for each file is handed over when the frame ends
+/// (<see cref="EndFrame"/>), so several saves in one frame make one write. Of the bytes handed over and not
+/// yet started, only the latest for each file is kept: a slow disk drops what a newer write has made
+/// stale, never the newest. Every read of a kept file waits for the writer (<see cref="Flush"/>), so what a
+/// player sees saved and loaded comes in the order it happened, and the game waits for it once before it
+/// ends. Nothing that goes wrong on the writer's thread leaves it: a failure is handed to the writer's
+/// caller and logged, and the thread goes on.
 /// </summary>
 internal sealed class SaveWriter
 {
@@ -16,7 +19,7 @@ internal sealed class SaveWriter
 
     private static readonly ClassWide<SaveWriter> SharedWriter = new(() => new SaveWriter());
 
-    /// <summary>Called on the main thread with the target's path when a frame's save is handed to the writer.</summary>
+    /// <summary>Called on the main thread with the target's path when a frame's write is handed to the writer.</summary>
     internal static Action<string>? HandedOver
     {
         get => HandedOverSlot.Value;
@@ -26,60 +29,97 @@ internal sealed class SaveWriter
     private static readonly ClassWide<Action<string>?> HandedOverSlot = new();
 
     private readonly object _gate = new();
-    private Job? _staged;
-    private Job? _pending;
+    private readonly List<Job> _staged = [];
+    private readonly List<Job> _pending = [];
     private bool _writing;
     private Thread? _thread;
 
     private SaveWriter()
     {
-        // A normal end of the process must not lose a save still on its way.
+        // A normal end of the process must not lose a write still on its way.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
     }
 
     /// <summary>
-    /// Takes the bytes of a save, replacing any taken earlier in this frame. <paramref name="done"/> is
-    /// called on the writer thread with null when the file is on disk, or with what went wrong.
+    /// Takes the bytes of a file, replacing any taken earlier in this frame for the same file.
+    /// <paramref name="done"/> is called on the writer thread with null when the file is on disk, or with
+    /// what went wrong; a write made stale by a newer one before it started hears nothing.
     /// </summary>
-    public void Stage(string path, byte[] content, Action<Exception?> done)
+    public void Stage(string path, byte[] content, Action<Exception?>? done = null)
     {
         lock (_gate)
         {
-            _staged = new Job(path, content, done);
+            Replace(_staged, new Job(path, content, done));
         }
     }
 
-    /// <summary>Hands this frame's save, if any, to the writer.</summary>
+    /// <summary>Hands this frame's writes, if any, to the writer.</summary>
     public void EndFrame()
     {
-        Job? job;
+        Job[] jobs;
         lock (_gate)
         {
-            job = _staged;
-            if (job is null)
+            if (_staged.Count == 0)
             {
                 return;
             }
 
-            _staged = null;
-            _pending = job;
+            jobs = [.. _staged];
+            _staged.Clear();
+            foreach (var job in jobs)
+            {
+                Replace(_pending, job);
+            }
+
             _thread ??= StartThread();
             Monitor.PulseAll(_gate);
         }
 
-        HandedOver?.Invoke(job.Path);
+        if (HandedOver is { } handedOver)
+        {
+            foreach (var job in jobs)
+            {
+                handedOver(job.Path);
+            }
+        }
     }
 
-    /// <summary>Hands over what this frame staged and returns once every save handed over is on disk (or has failed).</summary>
+    /// <summary>Hands over what this frame staged and returns once every write handed over is on disk (or has failed).</summary>
     public void Flush()
     {
         EndFrame();
         lock (_gate)
         {
-            while (_pending is not null || _writing)
+            while (_pending.Count > 0 || _writing)
             {
                 Monitor.Wait(_gate);
             }
+        }
+    }
+
+    /// <summary>
+    /// Writes one file through the writer, after everything handed over before it, and returns once it is
+    /// on disk: null, or what went wrong. For the writes a caller must know the end of before it goes on.
+    /// </summary>
+    public Exception? Write(string path, byte[] content)
+    {
+        Exception? failure = null;
+        Stage(path, content, f => failure = f);
+        Flush();
+        return failure;
+    }
+
+    // A file has at most one write waiting in each list; a newer one takes the older one's place.
+    private static void Replace(List<Job> jobs, Job job)
+    {
+        int at = jobs.FindIndex(j => j.Path == job.Path);
+        if (at >= 0)
+        {
+            jobs[at] = job;
+        }
+        else
+        {
+            jobs.Add(job);
         }
     }
 
@@ -97,42 +137,44 @@ internal sealed class SaveWriter
             Job job;
             lock (_gate)
             {
-                while (_pending is null)
+                while (_pending.Count == 0)
                 {
                     Monitor.Wait(_gate);
                 }
 
-                job = _pending;
-                _pending = null;
+                job = _pending[0];
+                _pending.RemoveAt(0);
                 _writing = true;
             }
 
-            Exception? failure = null;
             try
             {
-                AtomicFile.Write(job.Path, job.Content);
+                Exception? failure = null;
+                try
+                {
+                    AtomicFile.Write(job.Path, job.Content);
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+
+                job.Done?.Invoke(failure);
             }
             catch (Exception e)
             {
-                failure = e;
+                Log.Error($"the report of a write of {Path.GetFileName(job.Path)} failed: {e.GetType().Name}: {e.Message}");
             }
-
-            try
+            finally
             {
-                job.Done(failure);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"the save writer's report failed: {e.GetType().Name}: {e.Message}");
-            }
-
-            lock (_gate)
-            {
-                _writing = false;
-                Monitor.PulseAll(_gate);
+                lock (_gate)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                }
             }
         }
     }
 
-    private sealed record Job(string Path, byte[] Content, Action<Exception?> Done);
+    private sealed record Job(string Path, byte[] Content, Action<Exception?>? Done);
 }

@@ -5,9 +5,10 @@ using Quarvel.Engine;
 
 /// <summary>
 /// "window.cfg" in the state directory (this machine's, like the log): five "name=value" lines (x, y, width, height, fullscreen). It is
-/// replaced whole like the save (<see cref="AtomicFile"/>). A missing file means the default window; a
-/// damaged one (unreadable, too large, a link, a value missing or out of range) means the default window
-/// as well, with one warning, and is simply written over at the next exit.
+/// replaced whole through the game's one writer (<see cref="SaveWriter"/>). A missing file means the
+/// default window; a damaged one (unreadable, too large, a link or a FIFO, a value missing or out of
+/// range) means the default window as well, with one warning, and is moved aside as it was before the
+/// next exit writes a new one; the title then says so (<see cref="Notice"/>).
 /// </summary>
 public static class WindowSettingsFile
 {
@@ -23,47 +24,49 @@ public static class WindowSettingsFile
 
     private static readonly UTF8Encoding Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The kept placement, or null for the default window.</summary>
+    /// <summary>What the player is to be told about the window's file, or null when it was read (or there was none).</summary>
+    public static string? Notice
+    {
+        get => NoticeSlot.Value;
+        private set => NoticeSlot.Value = value;
+    }
+
+    private static readonly ClassWide<string?> NoticeSlot = new();
+
+    /// <summary>The kept placement, or null for the default window; read once every write on its way is on disk.</summary>
     public static WindowPlacement? Read()
     {
+        SaveWriter.Shared.Flush();
         string path = FilePath;
+        Notice = null;
         try
         {
-            var file = new FileInfo(path);
-            if (!file.Exists && file.LinkTarget is null)
+            // Read as a regular file only: a FIFO (whose length reads as 0) would hold up the start for good.
+            if (RegularFile.TryReadAll(path, MaxBytes) is not { } content)
             {
                 Log.Info($"no {FileName} yet, so the window opens at its default size");
                 return null;
             }
 
-            if (file.LinkTarget is not null || file.Length > MaxBytes)
-            {
-                return Damaged(file.LinkTarget is not null ? "it is a link, not a file" : $"it is {file.Length} bytes long");
-            }
-
-            // Read as a regular file only: a FIFO (whose length reads as 0) would hold up the start for good.
-            return Parse(Strict.GetString(RegularFile.ReadAll(path, MaxBytes)).TrimStart('\uFEFF')) is { } placement
+            return Parse(Strict.GetString(content).TrimStart('\uFEFF')) is { } placement
                 ? placement
-                : Damaged("its values are missing or out of range");
+                : Damaged(path, "its values are missing or out of range");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException or InvalidDataException)
         {
-            return Damaged(e.Message);
+            return Damaged(path, e.Message);
         }
     }
 
-    /// <summary>Keeps the placement for the next start; a failure is logged and the game goes on.</summary>
-    public static void Write(WindowPlacement placement)
-    {
-        try
+    /// <summary>Keeps the placement for the next start; written by the game's one writer, a failure logged and the game goes on.</summary>
+    public static void Write(WindowPlacement placement) =>
+        SaveWriter.Shared.Stage(FilePath, Encoding.UTF8.GetBytes(Format(placement)), failure =>
         {
-            AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(Format(placement)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"could not keep the window's size and place in {FileName}: {e.Message}");
-        }
-    }
+            if (failure is not null)
+            {
+                Log.Error($"could not keep the window's size and place in {FileName}: {failure.Message}");
+            }
+        });
 
     public static string Format(WindowPlacement p) => string.Create(CultureInfo.InvariantCulture,
         $"x={p.X}\ny={p.Y}\nwidth={p.Width}\nheight={p.Height}\nfullscreen={(p.Fullscreen ? "true" : "false")}\n");
@@ -114,9 +117,21 @@ public static class WindowSettingsFile
             && value is >= 1 and <= LargestSide;
     }
 
-    private static WindowPlacement? Damaged(string why)
+    private static WindowPlacement? Damaged(string path, string why)
     {
-        Log.Warning($"{FileName} is damaged ({why}), so the window opens at its default size");
+        string kept;
+        try
+        {
+            kept = FileAside.Move(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{FileName} is damaged ({why}), so the window opens at its default size; it could not be moved aside ({e.Message})");
+            return null;
+        }
+
+        Log.Warning($"{FileName} is damaged ({why}), so the window opens at its default size; it is kept as {kept}");
+        Notice = "The window's size and place could not be read";
         return null;
     }
 }

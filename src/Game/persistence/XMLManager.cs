@@ -1,14 +1,15 @@
 // Stores a record as an XML document in the data directory, optionally with its characters substituted.
 using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Xml;
 using Quarvel.Engine;
 
 /// <summary>
 /// The file of a store name is the data directory + "/" + name + ".xml". Every write replaces the
-/// file whole (see <see cref="AtomicFile"/>), the encrypted form included: it is produced in memory
-/// before the one replacement. Readings take the file into memory first, bounded by
+/// file whole through the game's one writer (<see cref="SaveWriter"/>), the encrypted form included: it
+/// is produced in memory before the one replacement. Readings take the file into memory first, bounded by
 /// <see cref="SaveLimits"/>, so a file is opened once even when the second reading is needed.
 /// The encryption is a fixed character substitution (<see cref="_ENCRYPTION"/>), a way of keeping
 /// casual eyes off the file, not a protection.
@@ -32,7 +33,7 @@ public static partial class XMLManager
             content = TextWithoutMark.GetBytes(Encrypt(plain) + LineBreak);
         }
 
-        AtomicFile.Write(FilePath(fileName), content);
+        WriteWhole(FilePath(fileName), content);
     }
 
     /// <summary>
@@ -49,16 +50,63 @@ public static partial class XMLManager
             return null;
         }
 
-        byte[] content = SaveLimits.ReadFile(path);
+        var (record, _, second) = ReadBothWays<T>(SaveLimits.ReadFile(path), isXMLEncrypted);
+        return record ?? throw second!;
+    }
+
+    /// <summary>
+    /// The record of a file's bytes, read as <see cref="LoadXML"/> reads them. When neither reading can parse
+    /// them, what is thrown is the fault of the reading the file's form asks for: the plain reading's for
+    /// bytes that begin as a document, the decrypted reading's otherwise, so that a log names the fault the
+    /// file has rather than the one the fallback meets in a form it was never written in.
+    /// </summary>
+    internal static T ReadRecord<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(byte[] content, bool isXMLEncrypted)
+        where T : class
+    {
+        var (record, first, second) = ReadBothWays<T>(content, isXMLEncrypted);
+        if (record is not null)
+        {
+            return record;
+        }
+
+        bool plainFirst = !isXMLEncrypted;
+        throw (LooksPlain(content) == plainFirst ? first : second)!;
+    }
+
+    /// <summary>Whether the bytes begin, after a byte-order mark and blanks, with the opening of a document.</summary>
+    internal static bool LooksPlain(ReadOnlySpan<byte> content)
+    {
+        if (content.StartsWith(TextWithMark.Preamble))
+        {
+            content = content[TextWithMark.Preamble.Length..];
+        }
+
+        content = content.TrimStart(" \t\r\n"u8);
+        return content.Length > 0 && content[0] == (byte)'<';
+    }
+
+    // The reading in the mode asked for and, if that fails, the one in the other mode; the faults of both.
+    private static (T? Record, Exception? First, Exception? Second) ReadBothWays<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(byte[] content, bool isXMLEncrypted)
+        where T : class
+    {
         try
         {
-            return Parse<T>(content, isXMLEncrypted);
+            return (Parse<T>(content, isXMLEncrypted), null, null);
         }
-        catch (Exception e) when (e is XmlException or InvalidDataException or DecoderFallbackException)
+        catch (Exception first) when (IsUnparsable(first))
         {
-            return Parse<T>(content, !isXMLEncrypted);
+            try
+            {
+                return (Parse<T>(content, !isXMLEncrypted), first, null);
+            }
+            catch (Exception second) when (IsUnparsable(second))
+            {
+                return (null, first, second);
+            }
         }
     }
+
+    private static bool IsUnparsable(Exception e) => e is XmlException or InvalidDataException or DecoderFallbackException;
 
     /// <summary>The file's text (decrypted if asked, without byte-order mark), or "" when there is no such file.</summary>
     public static string LoadXMLAsString(string fileName, bool isEncrypted)
@@ -98,7 +146,7 @@ public static partial class XMLManager
         }
 
         using var file = new MemoryStream(SaveLimits.ReadFile(path), writable: false);
-        AtomicFile.Write(path, TextWithoutMark.GetBytes(Decrypt(file) + LineBreak));
+        WriteWhole(path, TextWithoutMark.GetBytes(Decrypt(file) + LineBreak));
     }
 
     /// <summary>The text of <paramref name="toEncrypt"/>, read from its start, with every symbol of <see cref="_ENCRYPTION"/> substituted.</summary>
@@ -112,6 +160,15 @@ public static partial class XMLManager
         new(TextWithoutMark.GetBytes(toConvert), writable: false);
 
     internal static string FilePath(string fileName) => Platform.DataPath + "/" + fileName + ".xml";
+
+    // Through the game's one writer, after what it has on its way; its failure is the caller's, as a write of its own would be.
+    private static void WriteWhole(string path, byte[] content)
+    {
+        if (SaveWriter.Shared.Write(path, content) is { } failure)
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+    }
 
     private static T Parse<[DynamicallyAccessedMembers(XmlRecordShape.Members)] T>(byte[] content, bool decrypt)
         where T : class

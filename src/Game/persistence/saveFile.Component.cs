@@ -7,8 +7,8 @@ using Quarvel.Engine;
 /// Saves reach the disk through the background <see cref="SaveWriter"/> when their frame ends; the
 /// component waits for it before every load and reset and when it goes with its scene at the end.
 /// A save that stays unread in its place (its permissions forbid opening it) is never written over while
-/// the game runs. A read save whose values had to be mended is kept aside as it was before the first
-/// write replaces it.
+/// the game runs. A save read only in part, or whose values had to be mended, is kept aside as it was
+/// before anything replaces it, and the player is told how many values were reset.
 /// </summary>
 public partial class saveFile : Component
 {
@@ -22,18 +22,26 @@ public partial class saveFile : Component
 
     private string? _readingProblem;
     private volatile string? _savingProblem;
-    private string? _mendedFile;
+    private string? _damage;
+    private (string Path, byte[] Content)? _uncopied;
     private bool _heldReported;
     private EngineHost? _host;
 
     /// <summary>
     /// What the player is to be told about keeping their progress, or null when all is well: that the save
-    /// cannot be read (while it stays unread), or that the last save failed (until one succeeds).
+    /// cannot be read (while it stays unread) or that the last save failed (until one succeeds), and below
+    /// that what the last load found damaged (until all data is deleted).
     /// </summary>
-    public string? notice =>
-        _readingProblem is { } reading ? "Your saved progress can't be read: " + reading
-        : _savingProblem is { } saving ? "Progress can't be saved: " + saving
-        : null;
+    public string? notice
+    {
+        get
+        {
+            string? keeping = _readingProblem is { } reading ? "Your saved progress can't be read: " + reading
+                : _savingProblem is { } saving ? "Progress can't be saved: " + saving
+                : null;
+            return keeping is not null && _damage is not null ? keeping + "\n" + _damage : keeping ?? _damage;
+        }
+    }
 
     /// <summary>Writes the XML save from the live state; a failure is logged and the game goes on.</summary>
     public void save()
@@ -49,6 +57,18 @@ public partial class saveFile : Component
             return;
         }
 
+        // A damaged save whose copy could not be kept yet is kept before anything replaces it, or nothing is.
+        if (_uncopied is { } uncopied)
+        {
+            if (SaveFileStore.KeepCopy(uncopied.Path, uncopied.Content, "was damaged") is null)
+            {
+                _savingProblem = "the damaged save could not be kept aside first";
+                return;
+            }
+
+            _uncopied = null;
+        }
+
         XMLSaveInfo record;
         try
         {
@@ -61,12 +81,6 @@ public partial class saveFile : Component
             return;
         }
 
-        if (_mendedFile is { } mended)
-        {
-            _mendedFile = null;
-            SaveFileStore.KeepMendedCopy(mended);
-        }
-
         if (!SaveFileStore.WriteInBackground(record, failure => _savingProblem = failure is null ? null : SaveProblem.Describe(failure)))
         {
             _savingProblem = "the game could not put its progress into words";
@@ -75,23 +89,18 @@ public partial class saveFile : Component
 
     /// <summary>
     /// Reads the save, if any, into the live state. When a save exists but cannot be read nothing is
-    /// applied (the unreadable file has been kept aside) and the result says so.
+    /// applied (the unreadable file has been kept aside) and the result says so; what could be read of a
+    /// damaged one is applied, with a new player's values for the rest.
     /// </summary>
     public SaveLoadResult load()
     {
-        var result = SaveFileStore.Read();
+        var (result, damage) = ReadForPlay();
         _readingProblem = result.HoldsSaves ? result.Problem ?? "the file cannot be opened" : null;
         _heldReported = false;
-        _mendedFile = null;
+        _damage = damage;
+        _uncopied = result is { Reset.Count: > 0, KeptCopy: null, Content: { } content } && result.Source == SaveFileStore.XmlPath ? (result.Source, content) : null;
         if (result.Record is { } record)
         {
-            var mended = SaveRepair.Mend(record);
-            if (mended.Count > 0)
-            {
-                Log.Warning($"the save held values the game cannot use, mended (every sound value kept): {string.Join(", ", mended)}");
-                _mendedFile = result.Source == SaveFileStore.XmlPath ? result.Source : null;
-            }
-
             Apply(record);
         }
 
@@ -99,8 +108,50 @@ public partial class saveFile : Component
     }
 
     /// <summary>
-    /// Resets the progress part of the save (achievements and settings kept), then loads it; false when the reset
-    /// could not be written. A save that could not be read is reset in the game only, which counts as done.
+    /// The save as the game plays it: read (in part, if damaged), its unusable values mended, and the file
+    /// as it was kept aside wherever a value was reset. <see cref="SaveLoadResult.Reset"/> then names every
+    /// value that took a new player's. The damage is what the title is to tell: that the save could not be
+    /// read at all, or how many of its values were reset; null when it was read sound.
+    /// </summary>
+    internal static (SaveLoadResult Result, string? Damage) ReadForPlay()
+    {
+        var result = SaveFileStore.Read();
+        if (result is { Status: SaveLoadStatus.Unreadable, KeptCopy: not null })
+        {
+            return (result, "Your save could not be read; it is kept aside and a new game begins");
+        }
+
+        if (result.Record is not { } record)
+        {
+            return (result, null);
+        }
+
+        var mended = SaveRepair.Mend(record);
+        if (mended.Count > 0)
+        {
+            Log.Warning($"the save held values the game cannot use, mended (every sound value kept): {string.Join(", ", mended.Select(m => m.Detail).Distinct())}");
+
+            // The older binary file is never written over, so only a mended XML save needs its copy.
+            if (result.Status == SaveLoadStatus.Loaded && result.Source == SaveFileStore.XmlPath && result.Content is { } content)
+            {
+                result = result with { KeptCopy = SaveFileStore.KeepCopy(result.Source, content, "had values the game mended") };
+            }
+        }
+
+        string[] reset = [.. (result.Reset ?? []).Union(mended.Select(m => m.Field), StringComparer.Ordinal)];
+        string? damage = reset.Length switch
+        {
+            0 => null,
+            1 => "Your save was damaged; 1 value was reset",
+            _ => $"Your save was damaged; {reset.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} values were reset",
+        };
+        return (result with { Reset = reset }, damage);
+    }
+
+    /// <summary>
+    /// Resets the progress part of the save (achievements and settings kept) and the results kept beside it
+    /// (best results, days with a daily clear, hints taken), then loads it; false when the reset could not be
+    /// written. A save that could not be read is reset in the game only, which counts as done.
     /// </summary>
     public bool deleteAll()
     {
@@ -112,21 +163,26 @@ public partial class saveFile : Component
             gm?.tutorialCompleted ?? false,
             ColorSchemeManager.instance.Alive()?.currentPalette ?? 0,
             SoundController.mute);
+        var results = PlayRecord.instance.Alive();
         if (_readingProblem is not null)
         {
             // The unread save stays as it is; the reset is played, and kept once the file can be read.
             Log.Warning("all data deleted in the game only: the save file that could not be read is left as it is");
             Apply(reset);
+            results?.StartAfresh();
             return true;
         }
 
-        _mendedFile = null;
-        if (!SaveFileStore.Reset(reset))
+        if (!SaveFileStore.Reset(reset, results?.ResetWrite() is { } write ? [write] : []))
         {
             return false;
         }
 
+        _uncopied = null; // the player has given up what the damaged save held
+
+        results?.StartAfresh();
         load();
+        _damage = null;
         return true;
     }
 

@@ -1,9 +1,10 @@
-// The line on the title screen that tells the player their progress is not being kept, shown until a save succeeds again.
+// The lines on the title screen that tell the player their progress is not being kept, or what of their files could not be read.
 using Quarvel.Engine;
 
 /// <summary>
-/// Reads the save component's notice every frame: the save's failure is learnt on the writer's thread,
-/// and the line must appear (and go) without any screen being rebuilt. The log keeps the details.
+/// Reads the notices of the save, the results and the window's file every frame, one line each: the save's
+/// failure is learnt on the writer's thread, and a line must appear (and go) without any screen being
+/// rebuilt. The log keeps the details.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -18,7 +19,10 @@ public sealed class SaveNotice : Component
             return;
         }
 
-        string? text = saveFile.instance.Alive()?.notice;
+        string? save = saveFile.instance.Alive()?.notice, results = PlayRecord.instance.Alive()?.notice, window = WindowSettingsFile.Notice;
+        string? text = save is null && results is null && window is null
+            ? null
+            : string.Join("\n", new[] { save, results, window }.Where(line => line is not null));
         if (text is not null && shown.Text != text)
         {
             shown.Text = text;

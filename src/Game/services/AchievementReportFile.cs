@@ -51,14 +51,13 @@ public static class AchievementReportFile
         var completed = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            var file = new FileInfo(FilePath);
-            // Pipes and devices have no length: they are never opened, so reading cannot block.
-            if (!file.Exists || file.LinkTarget is not null || file.Length == 0 || file.Length > 2 * MaxBytes)
+            // A link, a FIFO or a device is refused without being followed or waited on.
+            if (RegularFile.TryReadAll(FilePath, 2 * MaxBytes) is not { } content)
             {
                 return completed;
             }
 
-            using var reader = new StreamReader(RegularFile.OpenRead(file.FullName));
+            using var reader = new StreamReader(new MemoryStream(content, writable: false));
             while (reader.ReadLine() is { } line)
             {
                 string[] parts = line.Split(' ');
@@ -75,7 +74,7 @@ public static class AchievementReportFile
                 }
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"could not read the earlier achievement reports in {FileName}: {e.Message}");
         }
@@ -104,6 +103,9 @@ public static class AchievementReportFile
 
         byte[] tail = RegularFile.ReadTail(path, MaxBytes / 2);
         int firstWhole = tail.Length < length ? Array.IndexOf(tail, (byte)'\n') + 1 : 0;
-        AtomicFile.Write(path, tail[firstWhole..]);
+        if (SaveWriter.Shared.Write(path, tail[firstWhole..]) is { } failure)
+        {
+            throw new IOException($"{FileName} could not be cut to its newer half: {failure.Message}", failure);
+        }
     }
 }

@@ -69,7 +69,7 @@ internal static class DailyCommand
 
                 int seed = DailyLevelGenerator.Seed(day, slot - 1 + offset);
                 string level = DailyLevelGenerator.CreateValidLevel(seed, random, out _);
-                int par = OptimalSolver.Solve(level, out _)?.MoveCount ?? -1;
+                int par = OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)?.MoveCount ?? -1;
                 output.WriteLine();
                 output.WriteLine($"{name}{slot}  seed {seed}  par {par}  {level}");
                 output.Write(BoardDiagram.Draw(level));

@@ -1,4 +1,4 @@
-// The command line of the executable: no command starts the game; daily, solve and levels print and end.
+// The command line of the executable: no command starts the game; the others print and end.
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Runtime.CompilerServices;
@@ -65,7 +65,10 @@ internal static class GameCommandLine
             dataDir, offline, frameLog, skipLogo,
             DailyCommand.Create(output, error),
             SolveCommand.Create(output, error),
-            LevelsCommand.Create(output, error),
+            LevelsCommand.Create(output),
+            CodeCommand.Create(output, error),
+            BoardCommand.Create(output, error),
+            FreshCommand.Create(output, error),
         };
         root.HelpName = "quarvel"; // the installed command's name, whatever the executable file is called
         foreach (Option option in root.Options)

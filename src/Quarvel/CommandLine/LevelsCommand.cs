@@ -1,42 +1,34 @@
-// The levels command: every fixed level with its par, each par checked by solving the level again.
+// The levels command: every fixed level with its par and code, as the catalogue keeps them.
 using System.CommandLine;
 
 namespace Quarvel.CommandLine;
 
+/// <summary>
+/// The pars are data of the catalogue, worked out once by the solver; a test solves every level again and
+/// holds each par to it, so printing them needs no search.
+/// </summary>
 internal static class LevelsCommand
 {
     private static readonly string[] PackNames = ["PAWN", "ROOK", "BISHOP", "QUEEN", "KING"];
 
-    public static Command Create(TextWriter output, TextWriter error)
+    public static Command Create(TextWriter output)
     {
-        var command = new Command("levels", "Print every fixed level with its par, and check each par by solving the level.");
-        command.SetAction(_ => Run(output, error));
+        var command = new Command("levels", "Print every fixed level with its par and code.");
+        command.SetAction(_ => Run(output));
         return command;
     }
 
-    private static int Run(TextWriter output, TextWriter error)
+    private static int Run(TextWriter output)
     {
-        int wrong = 0;
         for (int pack = 0; pack < PackNames.Length; pack++)
         {
             for (int id = 0; id <= LevelAddressing.LastLevelId(pack); id++)
             {
                 string level = LevelCatalog.Levels(pack)[id];
-                int par = LevelCatalog.Par(pack, id);
-                int found = OptimalSolver.Solve(level, out _)?.MoveCount ?? -1;
-                string check = found == par ? "ok" : $"WRONG: solving it takes {found}";
-                output.WriteLine($"{PackNames[pack],-6} {LevelAddressing.LevelTitle(pack, id)[2..]}  {level}  par {par,2}  {check}");
-                wrong += found == par ? 0 : 1;
+                output.WriteLine($"{PackNames[pack],-6} {LevelAddressing.LevelTitle(pack, id)[2..]}  {level}  par {LevelCatalog.Par(pack, id),2}  {BoardCode.Of(level)}");
             }
         }
 
-        if (wrong > 0)
-        {
-            error.WriteLine($"quarvel levels: {wrong} par(s) do not match their levels");
-            return ExitCodes.Failure;
-        }
-
-        output.WriteLine("every par checked");
         return ExitCodes.Success;
     }
 }

@@ -1,4 +1,4 @@
-// The solve command: the par of a board given on the command line and one shortest way to solve it.
+// The solve command: the par of a board given on the command line, its code, and one shortest way to solve it.
 using System.CommandLine;
 
 namespace Quarvel.CommandLine;
@@ -7,30 +7,40 @@ internal static class SolveCommand
 {
     public static Command Create(TextWriter output, TextWriter error)
     {
-        var board = new Argument<string>("board")
+        Argument<string> board = BoardArgument.Create("board");
+        var budget = new SolverBudgetOptions();
+        var command = new Command(
+            "solve",
+            "Print a board with its code and par, and a shortest sequence of moves that solves it. " + BoardArgument.SquareCodesHelp)
         {
-            Description = "the board as its 25-character level string, row by row from the top left, e.g. IIIIIIAEEIIZZEIICZEIIIIII",
+            board, budget.Seconds, budget.Megabytes,
         };
-        var command = new Command("solve", "Print the par of a board and a shortest sequence of moves that solves it.") { board };
-        command.SetAction(result => Run(result.GetRequiredValue(board), output, error));
+        command.SetAction(result => Run(result.GetRequiredValue(board), budget.Of(result), output, error));
         return command;
     }
 
-    private static int Run(string level, TextWriter output, TextWriter error)
+    private static int Run(string typed, SolverBudget budget, TextWriter output, TextWriter error)
     {
-        PuzzleSolution? solution = OptimalSolver.Solve(level, out string? problem);
-        if (solution is null)
+        if (BoardArgument.Read(typed, "solve", error) is not { } level)
         {
-            return UsageError.Report(error, ["solve"], [$"not a board: {problem}"]);
+            return ExitCodes.Usage;
         }
 
-        if (!solution.Solved)
+        PuzzleSolution solution = OptimalSolver.Solve(level, budget, out _)!;
+        if (solution.Outcome == SolverOutcome.Unsolvable)
         {
             error.WriteLine("quarvel solve: this board cannot be solved: no knight moves bring every knight to its goal");
             return ExitCodes.Failure;
         }
 
+        if (!solution.Solved)
+        {
+            error.WriteLine($"quarvel solve: {SolverBudgetOptions.GaveUp(solution.Outcome, budget)}");
+            return ExitCodes.Failure;
+        }
+
         output.Write(BoardDiagram.Draw(level));
+        output.WriteLine($"code {BoardCode.Of(level)}");
         output.WriteLine($"par {solution.MoveCount}");
         output.WriteLine(solution.MoveCount == 0 ? "already solved" : string.Join(' ', solution.Moves));
         return ExitCodes.Success;

@@ -54,8 +54,8 @@ public class HintAdvisorTests
         advisor.Request(strayed);
         Hint hint = Await(advisor);
 
-        int from = OptimalSolver.Solve(strayed, out _)!.MoveCount;
-        Assert.Equal(from - 1, OptimalSolver.Solve(Play(strayed, hint.Move), out _)!.MoveCount);
+        int from = OptimalSolver.Solve(strayed, SolverBudget.CommandLine, out _)!.MoveCount;
+        Assert.Equal(from - 1, OptimalSolver.Solve(Play(strayed, hint.Move), SolverBudget.CommandLine, out _)!.MoveCount);
         Assert.False(hint.Free);
     }
 
@@ -75,6 +75,30 @@ public class HintAdvisorTests
         Assert.False(hint.Optimal);
         Assert.NotEqual(board, Play(board, hint.Move)); // a legal move of a knight
         Assert.False(advisor.Thinking);
+    }
+
+    [Fact]
+    public void When_the_shortest_and_the_quick_search_both_give_up_the_advisor_says_so_and_thinks_no_more()
+    {
+        var advisor = new HintAdvisor(() => _now, new SolverBudget(TimeSpan.FromSeconds(5), 256 << 10));
+        string board = LevelCatalog.KingLevels[14];
+
+        advisor.Prepare(board);
+        advisor.Request(board);
+        for (int frame = 0; frame < 6000 && advisor.Thinking; frame++)
+        {
+            advisor.Update();
+            Thread.Sleep(5);
+        }
+
+        Assert.True(advisor.GaveUp);
+        Assert.Null(advisor.Current);
+        Assert.False(advisor.Thinking);
+
+        var roomy = NewAdvisor();
+        roomy.Request(LevelCatalog.PawnLevels[0]);
+        Await(roomy);
+        Assert.False(roomy.GaveUp);
     }
 
     [Theory]

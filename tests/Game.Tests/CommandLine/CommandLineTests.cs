@@ -1,6 +1,7 @@
 // The commands of the executable: what each prints, and how bad input ends.
 using System.Text.RegularExpressions;
 using Quarvel.CommandLine;
+using Quarvel.Game.Tests.Puzzle;
 using Quarvel.Game.Tests.Support;
 
 namespace Quarvel.Game.Tests.CommandLine;
@@ -47,7 +48,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(new string[] { "solve", "EEE" }, 2, "25 squares")]
+    [InlineData(new string[] { "solve", "EEE" }, 2, "this has 3")]
     [InlineData(new string[] { "solve", "IIIIIIAXEIIZZEIICZEIIIIII" }, 2, "'X' on square c4 is not a square code")]
     [InlineData(new string[] { "solve", "IIIIIIEEEIIZZEIICZEIIIIII" }, 2, "no knight")]
     [InlineData(new string[] { "solve", "IIIIIIAZZIIZZZIIZZCIIIIII" }, 1, "cannot be solved")]
@@ -90,9 +91,10 @@ public class CommandLineTests
         string[] lines = run.Output.TrimEnd().Split('\n');
         Assert.Equal(0, run.Exit);
         Assert.Equal(["    a  b  c  d  e", "5", "4      .  Bb .", "3      B  ## .b", "2      .  .  Bb", "1"], lines[..6].Select(l => l.TrimEnd()));
-        Assert.Equal("par 4", lines[6]);
-        Assert.Matches(@"^[a-e][1-5]-[a-e][1-5]( [a-e][1-5]-[a-e][1-5]){3}$", lines[7]);
-        var moves = lines[7].Split(' ').Select(m => new KnightMove(Square(m[..2]), Square(m[3..])));
+        Assert.Equal($"code {BoardCode.Of(PawnB1)}", lines[6]);
+        Assert.Equal("par 4", lines[7]);
+        Assert.Matches(@"^[a-e][1-5]-[a-e][1-5]( [a-e][1-5]-[a-e][1-5]){3}$", lines[8]);
+        var moves = lines[8].Split(' ').Select(m => new KnightMove(Square(m[..2]), Square(m[3..])));
         Assert.True(LevelSolver.IsSolved(LevelSolver.Apply(PawnB1, moves), LevelCatalog.PawnSolutions[3]));
     }
 
@@ -113,7 +115,7 @@ public class CommandLineTests
             string level = DailyLevelGenerator.CreateValidLevel(seed, new Quarvel.Engine.GameRandom(), out _);
             Assert.Equal(seed.ToString(), board.Groups[2].Value);
             Assert.Equal(level, board.Groups[4].Value);
-            Assert.Equal(OptimalSolver.Solve(level, out _)!.MoveCount.ToString(), board.Groups[3].Value);
+            Assert.Equal(OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)!.MoveCount.ToString(), board.Groups[3].Value);
         }
 
         Assert.Equal(3 * 6, Regex.Matches(run.Output, @"^(    a  b  c  d  e|[1-5]   .*)$", RegexOptions.Multiline).Count);
@@ -128,23 +130,37 @@ public class CommandLineTests
         Assert.Contains("\nB1  seed 1220262525  par ", run.Output);
     }
 
+    // The pars printed are the catalogue's; OptimalSolverTests holds every one of them to the solver.
     [Fact]
-    public void Levels_prints_and_checks_every_fixed_par()
+    public void Levels_prints_every_fixed_level_with_its_par_and_code()
     {
         CommandLineRun run = CommandLineRun.Of("levels");
 
         Assert.Equal(0, run.Exit);
-        MatchCollection rows = Regex.Matches(run.Output, @"^(PAWN|ROOK|BISHOP|QUEEN|KING) +[A-E][1-5]  [A-Z]{25}  par +(\d+)  ok$", RegexOptions.Multiline);
+        MatchCollection rows = Regex.Matches(run.Output, @"^(PAWN|ROOK|BISHOP|QUEEN|KING) +([A-E][1-5])  ([A-Z]{25})  par +(\d+)  (\S{27})$", RegexOptions.Multiline);
         Assert.Equal(82, rows.Count);
-        Assert.Equal("2", rows[0].Groups[2].Value);
-        Assert.EndsWith("every par checked\n", run.Output.ReplaceLineEndings("\n"));
+        int row = 0;
+        for (int pack = 0; pack < FixedLevels.Packs.Length; pack++)
+        {
+            var levels = FixedLevels.Packs[pack].Levels;
+            for (int id = 0; id < levels.Length; id++, row++)
+            {
+                Assert.Equal(levels[id], rows[row].Groups[3].Value);
+                Assert.Equal(LevelCatalog.Par(pack, id).ToString(), rows[row].Groups[4].Value);
+                Assert.Equal(levels[id], BoardCode.Read(rows[row].Groups[5].Value).Board);
+            }
+        }
     }
 
     [Theory]
     [InlineData(new string[] { "--help" }, "--data-dir <dir>")]
     [InlineData(new string[] { "daily", "--help" }, "--slot")]
     [InlineData(new string[] { "solve", "--help" }, "<board>")]
-    [InlineData(new string[] { "levels", "-h" }, "check each par")]
+    [InlineData(new string[] { "levels", "-h" }, "par and code")]
+    [InlineData(new string[] { "solve", "--help" }, "a yellow knight: Y, L, O")]
+    [InlineData(new string[] { "fresh", "--help" }, "--difficulty")]
+    [InlineData(new string[] { "code", "--help" }, "<board>")]
+    [InlineData(new string[] { "board", "--help" }, "<code>")]
     public void Each_command_has_its_help(string[] args, string expected)
     {
         CommandLineRun run = CommandLineRun.Of(args);

@@ -299,6 +299,16 @@ internal sealed class GameRun : IDisposable
     /// <summary>The texture palette <paramref name="palette"/> gives pool <paramref name="pool"/>'s pieces.</summary>
     public static Texture Piece(int palette, int pool) => GameContent.Shared.Art.Palettes[palette].Templates[pool];
 
+    /// <summary>The notice above the game's name on the title, as it is shown now; null while it is hidden.</summary>
+    public string? TitleNotice
+    {
+        get
+        {
+            var label = Find("World/Title").GetComponentsInChildren<SaveNotice>(includeInactive: true).Single().label!;
+            return label.GameObject.ActiveInHierarchy ? label.Text : null;
+        }
+    }
+
     /// <summary>Nothing went wrong on the way: no error line in the log and no exception caught by the engine.</summary>
     public void AssertClean()
     {

@@ -140,6 +140,39 @@ public sealed class OptionsScreenTests
     }
 
     [Fact]
+    public void Delete_all_data_also_clears_the_best_results_the_streaks_and_the_hints_on_disk_and_on_screen()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        var play = PlayRecord.instance!;
+        play.HintTaken(free: false);
+        play.Results.AddDailyClear(DateOnly.FromDateTime(TempDataDirectory.Now));
+        play.HintTaken(free: false); // written with the day
+        SaveWriter.Shared.Flush();
+        PlayResultsFile.Flush();
+        Assert.NotNull(PlayResultsFile.Read().Results.BestOf(0, 0));
+        run.Host.StepSeconds(4f);
+        run.Screens.Open(ScreenId.Options, run.Screens.Front!);
+        run.Settle(ScreenId.Options);
+
+        run.Press(ScreenLayout.Options.DeleteAll);
+        run.Press(ScreenLayout.Options.ConfirmDelete);
+        SaveWriter.Shared.Flush();
+        PlayResultsFile.Flush();
+
+        var onDisk = PlayResultsFile.Read().Results;
+        Assert.Equal((0, 0, 0), (onDisk.Best.Count(), onDisk.DailyDays.Count, onDisk.HintsUsed));
+        Assert.Equal((0, 0, 0), (play.Results.Best.Count(), play.Results.DailyDays.Count, play.Results.HintsUsed));
+        StatsController.instance!.updateStats();
+        Assert.Equal(("0", "0 days (best 0)"), (StatsController.instance.hintsUsed!.Text, StatsController.instance.dailyStreak!.Text));
+        Assert.True(run.Find("World/Options/Deleted Notice").ActiveSelf);
+        run.AssertClean();
+    }
+
+    [Fact]
     public void A_deletion_that_writes_nothing_is_not_reported_as_done()
     {
         using var data = new TempDataDirectory();

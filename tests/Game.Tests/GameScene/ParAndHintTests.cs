@@ -276,6 +276,32 @@ public class ParAndHintTests
         run.AssertClean();
     }
 
+    // A daily board is drawn on every player's machine, and a slow one must never leave the par line or
+    // the hint waiting for ever: with searches that can hold next to no memory, both give up and say so.
+    [Fact]
+    public void A_daily_par_and_a_hint_whose_searches_give_up_say_so_on_the_board()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        var starved = new SolverBudget(TimeSpan.FromSeconds(5), 256 << 10);
+        Play.solverBudget = starved;
+        Assist(run, 4).solverBudget = starved;
+        run.Gm.levelPacksProgress[3] = new string('O', 16) + "XXXXEEEEE";
+        run.OpenLevel(6, 0);
+        run.StepUntil(() => Play.CurrentPar == ParBook.Unknown, 30f, "the daily par to give up");
+        run.Frames(1);
+        Assert.Equal("Moves 0 · Par unknown", Assist(run, 4).movesAndPar!.Text);
+
+        run.Host.PressKey(Key.H);
+        BoardAssist assist = Assist(run, 4);
+        run.StepUntil(() => assist.notice!.Text == PlayTexts.NoHint, 30f, "the hint to give up");
+
+        Assert.Equal(PlayTexts.Hint, assist.hintLabel!.Text);
+        Assert.False(assist.knightMark!.ActiveSelf);
+        run.AssertClean();
+    }
+
     [Fact]
     public void A_daily_clear_can_be_copied_as_one_line_and_the_streak_follows_the_days()
     {

@@ -19,6 +19,28 @@ public class PlantedFileTests
         Assert.Equal(1234, SaveFileStore.Read().Record!.piecesMoved);
     }
 
+    public static TheoryData<string> FilesTheGameReads => ["QUARVEL.xml", "QUARVEL.dat", PlayResultsFile.FileName, WindowSettingsFile.FileName, AchievementReportFile.FileName];
+
+    [Theory]
+    [MemberData(nameof(FilesTheGameReads))]
+    public async Task A_fifo_under_any_name_the_game_reads_is_never_waited_on(string name)
+    {
+        using var data = new TempDataDirectory();
+        using var log = new LogCapture();
+        MakeFifo(Path.Combine(data.Root, name));
+        Action read = name switch
+        {
+            PlayResultsFile.FileName => () => PlayResultsFile.Read(),
+            WindowSettingsFile.FileName => () => WindowSettingsFile.Read(),
+            AchievementReportFile.FileName => () => AchievementReportFile.ReadCompleted(),
+            _ => () => SaveFileStore.Read(),
+        };
+
+        await Task.Run(read).WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Contains(log.Entries, e => e.Message.Contains("FIFO", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task A_fifo_or_a_link_named_as_the_report_file_fails_the_report_at_once_and_the_link_s_target_is_untouched()
     {

@@ -41,6 +41,21 @@ internal static class SaveRecords
         return record;
     }
 
+    /// <summary>A mid-game record as the game saves one: <see cref="MidGame"/> with every daily slot holding a board or the marker.</summary>
+    public static saveFile.XMLSaveInfo SoundMidGame()
+    {
+        var record = MidGame();
+        foreach (var slots in new[] { record.dailyLevelPackALevels, record.dailyLevelsASolutions, record.dailyLevelPackCLevels, record.dailyLevelsCSolutions })
+        {
+            for (int i = 0; i < slots!.Length; i++)
+            {
+                slots[i] ??= Marker;
+            }
+        }
+
+        return record;
+    }
+
     /// <summary>Marks a record with a round and the number of the save that wrote it, so a loaded one can be told apart.</summary>
     public static void Stamp(saveFile.XMLSaveInfo record, int round, int save)
     {

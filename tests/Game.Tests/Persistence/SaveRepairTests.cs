@@ -19,9 +19,9 @@ public class SaveRepairTests
             r => Assert.Equal(("EEOOOEEOOOEEOOOEEEEEEEEEE", "EOOXXEXXXXEXXXXEEEEEEEEEE", "OOXXXXXXXXXXXXXXXXXXXXXXX"), (r.levelPacksProgress![0], r.levelPacksProgress[1], r.levelPacksProgress[6]))
         },
         {
-            "a progress list of eight strings",
+            "a progress list of eight strings: never shifted, reset whole",
             r => r.levelPacksProgress = r.levelPacksProgress![..8],
-            r => Assert.Equal(("OOXXXXXXXXXXXXXXXXXXXXXXX", "XXXXXXXXXXXXXXXXXXXXXXXXX", 9), (r.levelPacksProgress![6], r.levelPacksProgress[8], r.levelPacksProgress.Length))
+            r => Assert.Equal(LevelCatalog.NewLevelPacksProgress(), r.levelPacksProgress)
         },
         {
             "no daily arrays at all",
@@ -34,6 +34,26 @@ public class SaveRepairTests
             r => Assert.All(new[] { r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0], r.dailyLevelPackALevels[1], r.dailyLevelsASolutions[1] }, s => Assert.Equal(SaveRecords.Marker, s))
         },
         {
+            "a level and a solution exchanged",
+            r => (r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0]) = (r.dailyLevelsASolutions[0], r.dailyLevelPackALevels[0]),
+            r => Assert.Equal((SaveRecords.Marker, SaveRecords.Marker), (r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0]))
+        },
+        {
+            "a solution that is another board's (turned a square along)",
+            r => r.dailyLevelsASolutions![0] = "EZEEJNEZEJENEEZEJNEZEENJE",
+            r => Assert.Equal((SaveRecords.Marker, SaveRecords.Marker), (r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0]))
+        },
+        {
+            "a level with a blue knight more than its solution has goals",
+            r => r.dailyLevelPackALevels![0] = "ZAYJNYZEJYNEYZEJNYZYENJYE",
+            r => Assert.Equal((SaveRecords.Marker, SaveRecords.Marker), (r.dailyLevelPackALevels![0], r.dailyLevelsASolutions![0]))
+        },
+        {
+            "a daily list of 24 slots",
+            r => r.dailyLevelPackALevels = r.dailyLevelPackALevels![1..],
+            r => Assert.All(r.dailyLevelPackALevels!.Concat(r.dailyLevelsASolutions!), s => Assert.Equal(SaveRecords.Marker, s))
+        },
+        {
             "flag strings too short, too long and with foreign letters",
             r => (r.achievements, r.levelPacksCleared, r.levelPacksUnlocked) = ("OOX", "OXXXXOO", "O?XX"),
             r => Assert.Equal(("OOXXXXXXXXXXXXXXXXXX", "OXXXX", "OXXX"), (r.achievements, r.levelPacksCleared, r.levelPacksUnlocked))
@@ -44,7 +64,7 @@ public class SaveRepairTests
     [MemberData(nameof(Damage))]
     public void Only_the_damaged_values_are_mended(string what, Action<saveFile.XMLSaveInfo> damage, Action<saveFile.XMLSaveInfo> expect)
     {
-        var record = Sound();
+        var record = SaveRecords.SoundMidGame();
         damage(record);
 
         var mended = SaveRepair.Mend(record);
@@ -70,7 +90,7 @@ public class SaveRepairTests
         var mended = SaveRepair.Mend(record);
 
         Assert.Equal(expected, record.levelPacksProgress[pack]);
-        Assert.Equal($"levelPacksProgress[{pack}] ({named})", Assert.Single(mended));
+        Assert.Equal($"levelPacksProgress[{pack}] ({named})", Assert.Single(mended).Detail);
         var untouched = Sound();
         Assert.Equal(untouched.levelPacksProgress!.Where((_, i) => i != pack), record.levelPacksProgress.Where((_, i) => i != pack));
     }
@@ -78,9 +98,9 @@ public class SaveRepairTests
     [Fact]
     public void A_sound_save_is_left_as_it_is()
     {
-        var record = Sound();
+        var record = SaveRecords.SoundMidGame();
         Assert.Empty(SaveRepair.Mend(record));
-        SaveRecords.AssertSame(Sound(), record);
+        SaveRecords.AssertSame(SaveRecords.SoundMidGame(), record);
     }
 
     [Theory]
@@ -89,7 +109,7 @@ public class SaveRepairTests
     public void The_game_plays_on_with_the_kept_progress_and_keeps_the_damaged_file_aside_before_its_first_save(bool sameDay)
     {
         using var data = new TempDataDirectory();
-        var stored = Sound();
+        var stored = SaveRecords.SoundMidGame();
         stored.levelPacksProgress![2] = "EXXXXEXXXXEXXXXEXXXXEEEE"; // 24 characters
         (stored.dailyLevelPackCLevels, stored.dailyLevelsCSolutions) = (null, null);
         stored.lastDayPlayed = sameDay ? "March-14-2026" : "March-13-2026";

@@ -103,6 +103,53 @@ public class SaveWriterTests
         Assert.Contains("name=\"piecesMoved\" value=\"4321\"", File.ReadAllText(data.XmlPath));
     }
 
+    [Fact]
+    public void Every_file_written_in_the_last_frame_is_on_disk_when_the_game_has_ended()
+    {
+        using var data = new TempDataDirectory();
+        var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        // A slow disk for the file beside the save: the save alone would be done long before.
+        AtomicFile.BeforeReplace = (target, _) => Thread.Sleep(Path.GetFileName(target) == PlayResultsFile.FileName ? 500 : 0);
+
+        run.SolveByPresses();
+        run.Host.RequestEnd();
+        run.StepUntil(() => run.Host.ShouldExit, 5f, "the end of the game");
+        run.Dispose();
+        AtomicFile.BeforeReplace = null;
+
+        Assert.Contains("best 0 0 ", File.ReadAllText(PlayResultsFile.FilePath));
+        Assert.Equal('O', GameRun.SavedRecord().levelPacksProgress![0]![2]);
+    }
+
+    [Fact]
+    public void The_save_the_results_the_window_and_a_deletion_are_all_written_by_the_one_writer()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        var writes = new List<(string File, string? Thread)>();
+        AtomicFile.BeforeReplace = (target, _) =>
+        {
+            lock (writes)
+            {
+                writes.Add((Path.GetFileName(target), Thread.CurrentThread.Name));
+            }
+        };
+
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        run.Frames(2);
+        WindowSettingsFile.Write(new WindowPlacement(10, 20, 540, 960, false));
+        saveFile.instance!.deleteAll();
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal(["QUARVEL.xml", PlayResultsFile.FileName, WindowSettingsFile.FileName], writes.Select(w => w.File).Distinct().Order(StringComparer.Ordinal));
+        Assert.All(writes, w => Assert.Equal("Save writer", w.Thread));
+        run.AssertClean();
+    }
+
     /// <summary>Once armed, saves twice within one frame callback, with a change between the two.</summary>
     private sealed class SavesTwice : Component
     {

@@ -30,7 +30,7 @@ internal sealed class TempDataDirectory : IDisposable
         GameSettingsFile.Flush();
         AtomicFile.BeforeReplace = null;
         SaveWriter.HandedOver = null;
-        SaveLimits.BeforeOpen = null;
+        RegularFile.BeforeOpen = null;
         Platform.Reset();
         Directory.Delete(Root, recursive: true);
     }

@@ -10,11 +10,17 @@ public class UnusableSaveTests
         using var data = new TempDataDirectory();
         Assert.True(SaveFileStore.Write(SaveRecords.MidGame()));
         byte[] before = File.ReadAllBytes(data.XmlPath);
-        SaveLimits.BeforeOpen = path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        RegularFile.BeforeOpen = path =>
+        {
+            if (path == data.XmlPath)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        };
 
         using var run = new GameRun();
         run.WaitForTitle();
-        Assert.Equal("Your saved progress can't be read: QUARVEL.xml may not be opened (its permissions forbid it)", Notice(run));
+        Assert.Equal("Your saved progress can't be read: QUARVEL.xml may not be opened (its permissions forbid it)", run.TitleNotice);
         run.PressAndSettle(ScreenLayout.Title.Options, ScreenId.Options);
         run.Press(ScreenLayout.Options.PaletteNext); // a change that saves at once
         run.StepUntil(() => run.Gm.autoSaveTimeRemaining > 149f && run.Now > 150f, 200f, "an autosave");
@@ -29,6 +35,40 @@ public class UnusableSaveTests
     }
 
     [Fact]
+    public void A_results_file_whose_permissions_forbid_opening_it_is_never_written_over_and_the_title_says_so()
+    {
+        using var data = new TempDataDirectory();
+        var kept = new PlayResults { HintsUsed = 4 };
+        for (int level = 0; level < 9; level++)
+        {
+            kept.Record(0, level, 9, 3);
+        }
+
+        PlayResultsFile.Write(kept);
+        PlayResultsFile.Flush();
+        byte[] before = File.ReadAllBytes(PlayResultsFile.FilePath);
+        RegularFile.BeforeOpen = path =>
+        {
+            if (path == PlayResultsFile.FilePath)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        };
+
+        using var run = new GameRun();
+        run.WaitForTitle();
+        Assert.Equal("Your best results can't be read, so they are not kept this time", run.TitleNotice);
+        run.OpenPawnA1();
+        run.SolveByPresses();
+        PlayRecord.instance!.HintTaken(free: false);
+        run.Frames(2);
+        SaveWriter.Shared.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(PlayResultsFile.FilePath));
+        Assert.Equal(0, run.Host.ExceptionCount);
+    }
+
+    [Fact]
     public void A_data_directory_that_takes_no_file_is_noticed_on_the_title_until_a_save_succeeds()
     {
         using var data = new TempDataDirectory();
@@ -38,7 +78,7 @@ public class UnusableSaveTests
 
         using var run = new GameRun();
         run.WaitForTitle();
-        Assert.Equal("Progress can't be saved: the data folder cannot be made", Notice(run));
+        Assert.Equal("Progress can't be saved: the data folder cannot be made", run.TitleNotice);
         Assert.Contains(run.Log.Messages(LogLevel.Error), m => m == "Error while attempting to save. Unable to save");
 
         File.Delete(blocker);
@@ -47,14 +87,7 @@ public class UnusableSaveTests
         SaveWriter.Shared.Flush();
         run.Host.Step(GameRun.Frame);
 
-        Assert.Null(Notice(run));
+        Assert.Null(run.TitleNotice);
         Assert.True(File.Exists(Path.Combine(blocker, "quarvel", "QUARVEL.xml")));
-    }
-
-    /// <summary>The notice's text as the title shows it, or null while it is hidden.</summary>
-    private static string? Notice(GameRun run)
-    {
-        var label = run.Find("World/Title").GetComponentsInChildren<SaveNotice>(includeInactive: true).Single().label!;
-        return label.GameObject.ActiveInHierarchy ? label.Text : null;
     }
 }

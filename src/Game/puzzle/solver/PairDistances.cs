@@ -1,4 +1,5 @@
 // On a board without yellow knights, the fewest moves from every placement of blue and red to the goals.
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 /// <summary>
@@ -22,7 +23,7 @@ public sealed class PairDistances
     private readonly int _redPlacements;
     private readonly byte[] _distance;
 
-    public PairDistances(PuzzleLayout layout)
+    internal PairDistances(PuzzleLayout layout, SearchLimits limits)
     {
         int n = 0;
         for (int square = 0; square < SquareCodes.BoardSize; square++)
@@ -33,10 +34,15 @@ public sealed class PairDistances
 
         int blues = BitOperations.PopCount(layout.BlueGoals), reds = BitOperations.PopCount(layout.RedGoals);
         _redPlacements = (int)Binomials.Of(n - blues, reds);
-        _distance = new byte[Binomials.Of(n, blues) * _redPlacements];
+        Bytes = Binomials.Of(n, blues) * _redPlacements;
+        limits.ReserveOrThrow(Bytes);
+        _distance = new byte[Bytes];
         Array.Fill(_distance, ColourDistances.Unreachable);
-        Search(layout);
+        Search(layout, limits);
     }
+
+    /// <summary>The memory the table holds.</summary>
+    public long Bytes { get; }
 
     /// <summary>Whether <paramref name="layout"/> gets a table: no yellow knights, and small enough to build.</summary>
     public static bool Fits(PuzzleLayout layout)
@@ -49,8 +55,10 @@ public sealed class PairDistances
     /// <summary>The fewest moves that take blue and red knights to their goals, or <see cref="ColourDistances.Unreachable"/>.</summary>
     public int this[uint blue, uint red] => _distance[Index(blue, red)];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Index(uint blue, uint red) => BlueRank(blue) * _redPlacements + RedRank(blue, red);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int BlueRank(uint blue)
     {
         int rank = 0, j = 1;
@@ -63,6 +71,7 @@ public sealed class PairDistances
     }
 
     // The reds are ranked among the free squares that the blues leave.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int RedRank(uint blue, uint red)
     {
         int rank = 0, j = 1;
@@ -76,7 +85,8 @@ public sealed class PairDistances
         return rank;
     }
 
-    private void Search(PuzzleLayout layout)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Search(PuzzleLayout layout, SearchLimits limits)
     {
         uint[] neighbours = layout.NeighbourArray;
         var frontier = new List<ulong> { Pack(layout.BlueGoals, layout.RedGoals) };
@@ -84,8 +94,15 @@ public sealed class PairDistances
         _distance[Index(layout.BlueGoals, layout.RedGoals)] = 0;
         for (byte depth = 1; frontier.Count > 0 && depth < ColourDistances.Unreachable; depth++)
         {
+            limits.ThrowIfExceeded();
+            int done = 0;
             foreach (ulong packed in frontier)
             {
+                if ((++done & 0xFFFF) == 0)
+                {
+                    limits.ThrowIfExceeded();
+                }
+
                 uint blue = (uint)packed, red = (uint)(packed >> 32), holes = layout.Free & ~(blue | red);
                 int blueBase = BlueRank(blue) * _redPlacements;
                 for (uint knights = blue | red; knights != 0; knights &= knights - 1)

@@ -1,4 +1,5 @@
 // A lower bound on the moves a position still needs, from the colour tables and the yellow knights.
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 /// <summary>
@@ -8,41 +9,68 @@ using System.Numerics;
 /// one knight of one colour, so the parts add up without counting a move twice, and the search reopens a
 /// position reached again by fewer moves, since the walls of <see cref="Walled"/> can fall or rise by more
 /// than one in a move.
+/// <para>
+/// The two colour tables are small and always built. The joint yellow table and the pair table cost more
+/// to build than most boards take to solve, so they come with <see cref="Strengthen"/>: a hint's solver
+/// builds them when its board opens, a single solve only once its search has shown it needs them. The
+/// estimate only rises when they arrive, so a search may go on with positions it queued before.
+/// </para>
 /// </summary>
 public sealed class PositionEstimate
 {
     /// <summary>Any estimate at or above this means the goal cannot be reached.</summary>
     public const int Unreachable = 1000;
 
-    private readonly ColourDistances _blue, _red, _yellow;
-    private readonly PairDistances? _pair;
+    private readonly PuzzleLayout _layout;
+    private readonly ColourDistances _blue, _red;
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
+    private readonly Lock _gate = new();
+    private ColourDistances? _yellow;
+    private PairDistances? _pair;
 
-    /// <param name="yellows">How many yellow knights the positions hold; the layout's own count by default.</param>
-    public PositionEstimate(PuzzleLayout layout, int? yellows = null)
+    /// <param name="yellows">How many yellow knights the positions hold.</param>
+    internal PositionEstimate(PuzzleLayout layout, int yellows, SearchLimits limits)
     {
-        _blue = new ColourDistances(layout, layout.BlueGoals);
-        _red = new ColourDistances(layout, layout.RedGoals);
-        _yellow = new ColourDistances(layout, layout.YellowRest, yellows ?? layout.Yellows);
-        _pair = PairDistances.Fits(layout) ? new PairDistances(layout) : null;
+        _layout = layout;
+        YellowCount = yellows;
+        _blue = new ColourDistances(layout, layout.BlueGoals, limits);
+        _red = new ColourDistances(layout, layout.RedGoals, limits);
         FillYellowCosts(layout);
         _neighbours = layout.NeighbourArray;
         (_free, _blueGoals, _redGoals, _yellowRest) = (layout.Free, layout.BlueGoals, layout.RedGoals, layout.YellowRest);
     }
 
+    /// <summary>How many yellow knights the positions may hold.</summary>
+    public int YellowCount { get; }
+
+    /// <summary>Whether the joint tables are built (see <see cref="Strengthen"/>).</summary>
+    public bool Strong { get; private set; }
+
+    /// <summary>The memory the tables hold.</summary>
+    public long Bytes => _blue.Bytes + _red.Bytes + (_yellow?.Bytes ?? 0) + (_pair?.Bytes ?? 0);
+
     /// <summary>The least the blue and red knights must move, together where the pair table is built.</summary>
     public int BlueAndRed(uint blue, uint red) =>
-        _pair is null ? Math.Min(Unreachable, Clamp(_blue[blue]) + Clamp(_red[red])) : Clamp(_pair[blue, red]);
+        _pair is { } pair ? Clamp(pair[blue, red]) : Math.Min(Unreachable, Blue(blue) + Red(red));
 
-    /// <summary>How many yellow knights the positions may hold.</summary>
-    public int YellowCount => _yellow.Knights;
+    /// <summary>Whether blue and red are counted together (<see cref="BlueAndRed"/>), not as the sum of <see cref="Blue"/> and <see cref="Red"/>.</summary>
+    internal bool Paired => _pair is not null;
 
-    /// <summary>The fewest moves of the yellow knights on <paramref name="mask"/> alone on the board.</summary>
-    public int YellowTogether(uint mask) => Clamp(_yellow[mask]);
+    /// <summary>The least the blue knights on <paramref name="blue"/> must move with no other knight on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int Blue(uint blue) => Clamp(_blue[blue]);
+
+    /// <summary>The least the red knights on <paramref name="red"/> must move with no other knight on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal int Red(uint red) => Clamp(_red[red]);
+
+    /// <summary>The fewest moves of the yellow knights on <paramref name="mask"/> alone on the board; 0 before the table is built.</summary>
+    public int YellowTogether(uint mask) => _yellow is { } yellow ? Clamp(yellow[mask]) : 0;
 
     /// <summary>The sum over the yellow knights on <paramref name="mask"/> of each one's jumps to its nearest end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int YellowApart(uint mask)
     {
         int total = 0;
@@ -72,6 +100,33 @@ public sealed class PositionEstimate
     }
 
     /// <summary>
+    /// Builds the joint yellow table and, on a board without yellow knights where it fits, the pair table.
+    /// Searches running on other threads see each table once it is whole.
+    /// </summary>
+    internal void Strengthen(SearchLimits limits)
+    {
+        lock (_gate)
+        {
+            if (Strong)
+            {
+                return;
+            }
+
+            if (YellowCount > 0)
+            {
+                _yellow = new ColourDistances(_layout, _layout.YellowRest, YellowCount, limits);
+            }
+
+            if (YellowCount == 0 && PairDistances.Fits(_layout))
+            {
+                _pair = new PairDistances(_layout, limits);
+            }
+
+            Strong = true;
+        }
+    }
+
+    /// <summary>
     /// Moves of yellow knights that <see cref="YellowApart"/> does not count: the walls around the knights of
     /// <see cref="WalledIn"/>.
     /// </summary>
@@ -84,27 +139,27 @@ public sealed class PositionEstimate
     /// </summary>
     public uint WalledIn(uint blue, uint red, uint yellow)
     {
-        uint settled = yellow & _yellowRest;
         uint movers = (blue & ~_blueGoals) | (red & ~_redGoals) | (yellow & ~_yellowRest);
-        uint open = _free & ~settled;
-        uint walledIn = 0;
-        for (; movers != 0; movers &= movers - 1)
-        {
-            int square = BitOperations.TrailingZeroCount(movers);
-            uint around = _neighbours[square];
-            if (around != 0 && (around & open) == 0)
-            {
-                walledIn |= 1u << square;
-            }
-        }
+        return WalledAmong(movers, _free & ~(yellow & _yellowRest));
+    }
 
-        return walledIn;
+    /// <summary>
+    /// <see cref="WalledIn"/> after the yellow knight on <paramref name="from"/> jumped to <paramref name="to"/>,
+    /// from the walled-in knights before the jump: only knights next to either square, and the jumper, can
+    /// change, so only they are looked at again.
+    /// </summary>
+    internal uint WalledInAfterYellowJump(uint blue, uint red, uint nextYellow, uint walledIn, int from, int to)
+    {
+        uint near = _neighbours[from] | _neighbours[to] | 1u << to;
+        uint movers = (blue & ~_blueGoals) | (red & ~_redGoals) | (nextYellow & ~_yellowRest);
+        return (walledIn & ~near & ~(1u << from)) | WalledAmong(movers & near, _free & ~(nextYellow & _yellowRest));
     }
 
     /// <summary>
     /// The yellow moves that the walls around <paramref name="walledIn"/> need at least: walls that share no
     /// yellow knight each need their own move.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Walls(uint walledIn)
     {
         uint used = 0;
@@ -120,6 +175,23 @@ public sealed class PositionEstimate
         }
 
         return walls;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private uint WalledAmong(uint movers, uint open)
+    {
+        uint walledIn = 0;
+        for (; movers != 0; movers &= movers - 1)
+        {
+            int square = BitOperations.TrailingZeroCount(movers);
+            uint around = _neighbours[square];
+            if (around != 0 && (around & open) == 0)
+            {
+                walledIn |= 1u << square;
+            }
+        }
+
+        return walledIn;
     }
 
     private static int Clamp(int distance) => distance == ColourDistances.Unreachable ? Unreachable : distance;

@@ -101,6 +101,13 @@ public sealed class PuzzleLayout
         return new PuzzleLayout(board, free, blueGoals, redGoals, BitOperations.PopCount(yellow));
     }
 
+    /// <summary>
+    /// The same board with knights allowed only on <paramref name="squares"/>: a region that no knight
+    /// enters or leaves, searched on its own. Its goals are the board's goals within it.
+    /// </summary>
+    public PuzzleLayout Restrict(uint squares, int yellows) =>
+        new(_board, Free & squares, BlueGoals & squares, RedGoals & squares, yellows);
+
     /// <summary>Whether the position reached the goal of the board.</summary>
     public bool IsSolved(ulong state) =>
         PackedState.Blue(state) == BlueGoals && PackedState.Red(state) == RedGoals

@@ -11,4 +11,10 @@ public enum SolverOutcome
 
     /// <summary>The search reached its state limit or was cancelled before it knew.</summary>
     Stopped,
+
+    /// <summary>The search used up its time before it knew.</summary>
+    OutOfTime,
+
+    /// <summary>The search would have held more memory than its budget before it knew.</summary>
+    OutOfMemory,
 }

@@ -7,7 +7,9 @@ using System.Runtime.CompilerServices;
 /// smaller the slot the more of them stay in the cache. A slot packs the position plus one (bits 0-50, so
 /// that 0 marks an empty slot), the move count (bits 51-62) and bit 63 once the position has been expanded.
 /// The move that reached a position is not kept: the walk back from the goal finds it again
-/// (<see cref="TryGetMoves"/>). A slot index stays valid until the next position is added.
+/// (<see cref="TryGetMoves"/>). A slot index stays valid until the next position is added. The table grows
+/// only as far as the search's memory budget allows; when the budget refuses, the limits say so and the
+/// search stops after the position it is expanding, while the slots left take its last few successors.
 /// </summary>
 internal sealed class StateTable
 {
@@ -17,19 +19,27 @@ internal sealed class StateTable
     private const int KeyBits = 51;
     private const ulong KeyMask = (1UL << KeyBits) - 1, ClosedBit = 1UL << 63;
 
+    private readonly SearchLimits _limits;
     private ulong[] _slots;
     private int _mask, _shift;
+    private bool _refused;
 
-    public StateTable(int capacityBits = 16)
+    public StateTable(SearchLimits limits, int capacityBits = 16)
     {
+        _limits = limits;
         _slots = new ulong[1 << capacityBits];
+        _limits.Reserve(Bytes);
         _mask = _slots.Length - 1;
         _shift = 64 - capacityBits;
     }
 
     public int Count { get; private set; }
 
+    /// <summary>The memory the slots take.</summary>
+    public long Bytes => (long)_slots.Length * sizeof(ulong);
+
     /// <summary>The slot of <paramref name="key"/>, added with 0 moves when it was not there (then <paramref name="added"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Find(ulong key, out bool added)
     {
         ulong stored = key + 1;
@@ -52,14 +62,25 @@ internal sealed class StateTable
         }
 
         added = true;
-        if ((Count + 1) * 10 >= _slots.Length * 7)
+        if ((long)(Count + 1) * 10 >= (long)_slots.Length * 7 && !_refused)
         {
-            Grow();
-            index = IndexOf(stored);
-            while (_slots[index] != 0)
+            if (TryGrow())
             {
-                index = (index + 1) & _mask;
+                index = IndexOf(stored);
+                while (_slots[index] != 0)
+                {
+                    index = (index + 1) & _mask;
+                }
             }
+            else
+            {
+                _refused = true;
+            }
+        }
+        else if (_refused && (long)(Count + 1) * 20 >= (long)_slots.Length * 19)
+        {
+            // A caller that goes on after the refusal would soon find no empty slot at all.
+            throw new SearchLimitException(SolverOutcome.OutOfMemory);
         }
 
         _slots[index] = stored;
@@ -68,6 +89,7 @@ internal sealed class StateTable
     }
 
     /// <summary>The move count of <paramref name="key"/>, when the search has reached it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGetMoves(ulong key, out int moves)
     {
         ulong stored = key + 1;
@@ -98,8 +120,15 @@ internal sealed class StateTable
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int IndexOf(ulong stored) => (int)((stored * 0x9E3779B97F4A7C15UL) >> _shift);
 
-    private void Grow()
+    // Doubles the slots when the budget has room for them beside the old ones while they are copied.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool TryGrow()
     {
+        if (_slots.Length >= 1 << 30 || !_limits.Reserve(2 * Bytes))
+        {
+            return false;
+        }
+
         ulong[] old = _slots;
         _slots = new ulong[old.Length * 2];
         _mask = _slots.Length - 1;
@@ -119,5 +148,8 @@ internal sealed class StateTable
 
             _slots[index] = slot;
         }
+
+        _limits.Release((long)old.Length * sizeof(ulong));
+        return true;
     }
 }

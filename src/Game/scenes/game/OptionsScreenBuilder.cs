@@ -111,11 +111,11 @@ public static class OptionsScreenBuilder
         var ui = ctx.Ui;
         var veil = ui.Picture(screen, "Confirm Delete", null, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
-        var card = ui.Card(veil.GameObject, "Card", Vector2.Zero, new Vector2(460, 320), UiStyle.Layer.Modal + 1);
+        var card = ui.Card(veil.GameObject, "Card", Vector2.Zero, new Vector2(480, 396), UiStyle.Layer.Modal + 1);
         UiKit.Raise(card.GameObject, UiStyle.Layer.Modal);
-        ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -96), new Vector2(400, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
-        ui.Label(card.GameObject, "Detail", "Cleared levels, daily levels and counters start over. Achievements and settings are kept.",
-            new Vector2(0, -10), new Vector2(380, 90), 20, GameFonts.Body, UiStyle.SoftInk, order: UiStyle.Layer.Modal + 2);
+        ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -146), new Vector2(420, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
+        ui.Label(card.GameObject, "Detail", DeleteAllData.WhatText,
+            new Vector2(0, -32), new Vector2(400, 170), 19, GameFonts.Body, UiStyle.SoftInk, order: UiStyle.Layer.Modal + 2);
         var panel = veil.GameObject;
         var dialog = c.Screens.AddOverlay(ScreenId.ConfirmDelete, () => panel.IsLive, ridesCamera: false);
         var confirm = dialog.Owns(ui.DangerButton(panel, "Delete", "Delete", ScreenLayout.Options.ConfirmDelete, new Vector2(170, 68)));
