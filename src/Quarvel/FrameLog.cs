@@ -10,7 +10,9 @@ namespace Quarvel;
 /// A frame lasts from the end of the one before (for the first: from the opening of the log, just before the
 /// frame loop) until it has been handed to the screen; a frame after the loop rested (waited for an event
 /// while nothing was due) lasts from the end of the rest, and a line "# <time> rested <seconds>" before it
-/// gives the rest. A frame that drew what was already on screen is not presented, and its line ends in "still". Lines starting with '#' mark moments: a press, a key or a pad
+/// gives the rest. A frame that drew what was already on screen is not presented, and its line ends in "still".
+/// After a frame that leaves nothing due for more than a frame, "# <time> rests <seconds>" says that the
+/// picture now stays as it is until input comes or that time has passed (infinite: until input). Lines starting with '#' mark moments: a press, a key or a pad
 /// button (written before the line of the frame that answered it), the first frame of each scene, and the
 /// camera setting off for a screen or coming to rest on it. Each line is written through at once, so a script can follow the log
 /// while the game runs.
@@ -85,6 +87,10 @@ internal sealed class FrameLog : IDisposable
         }
 
         NoteCamera(time);
+        if (host.RestSeconds > 1.0 / 60)
+        {
+            Write($"# {time:F4} rests {host.RestSeconds:F4}");
+        }
     }
 
     public void Dispose() => _writer.Dispose();
