@@ -18,7 +18,8 @@ public static class RaylibRunner
     {
         // Each frame lasts from the start of the one before: the window paces its frames itself, presented
         // or not, so the drawing library's clock only sees the presented ones. Time the loop rested counts
-        // in full: nothing was due in it, and a timer due at its end must find its time passed.
+        // in full, in a frame of its own that takes no input: nothing was due in it, a timer due at its end
+        // must find its time passed, and what the input that ended it starts must not.
         long last = Stopwatch.GetTimestamp();
         bool first = true;
         double rested = 0;
@@ -26,9 +27,14 @@ public static class RaylibRunner
         {
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-            double dt = first ? 0 : Math.Min(elapsed - rested, LongestFrame) + rested;
+            double dt = first ? 0 : Math.Min(elapsed - rested, LongestFrame);
             first = false;
             last = now;
+            if (rested > 0)
+            {
+                host.Pass((float)rested);
+            }
+
             host.Step((float)dt);
             frameShown?.Invoke(rested);
             if (afterFirstFrame is not null)

@@ -125,6 +125,40 @@ public sealed class RestTests
         Assert.Equal(0, host.MissedWakes);
     }
 
+    [Fact]
+    public void The_time_slept_through_passes_before_the_input_that_ended_it_and_a_wait_due_in_it_ends_there()
+    {
+        Ticker? ticker = null;
+        var ended = new List<double>();
+        using var host = EngineFixture.Start(scene =>
+        {
+            EngineFixture.AddCamera(scene);
+            ticker = scene.CreateObject("Ticker").AddComponent<Ticker>();
+            ticker.GameObject.AddComponent<Image>().Size = new Vector2(50, 50);
+            ticker.GameObject.AddComponent<BoxCollider>().Size = new Vector2(50, 50);
+        });
+        ticker!.StartSequence(Ended(new WaitSeconds(3f), ended, host));
+        host.Step(0f);
+        Assert.Equal(3.0, host.RestSeconds, 3);
+
+        // The player comes back after 5 s: the wait ended 2 s ago, in the time slept through; the press then
+        // starts a timer of its own, which keeps its whole second.
+        host.Headless().Press(host.ViewPointOf(Vector3.Zero));
+        host.Pass(5f);
+        Assert.Single(ended);
+        Assert.Equal(0, ticker.Presses);
+        host.Step(HeadlessRun.FrameSeconds);
+        Assert.Equal(1, ticker.Presses);
+        Assert.Equal(1f - HeadlessRun.FrameSeconds, ticker.MoveAfter, 4);
+        Assert.Equal(0, host.MissedWakes);
+    }
+
+    private static IEnumerator Ended(object wait, List<double> ended, EngineHost host)
+    {
+        yield return wait;
+        ended.Add(host.Time.Time);
+    }
+
     private static IEnumerator Wait(params object?[] waits)
     {
         foreach (var wait in waits)
@@ -141,6 +175,15 @@ public sealed class RestTests
         public bool AsksForWake;
         public float WakeAfter;
         public Task<int>? MoveWhenDone;
+        public int Presses;
+
+        // A press starts a one-second timer.
+        protected override void OnPress()
+        {
+            Presses++;
+            MoveAfter = 1f;
+            AsksForWake = true;
+        }
 
         protected override void OnFrame(float deltaTime)
         {

@@ -188,7 +188,16 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Runs one frame of the given (unscaled) duration in seconds.</summary>
-    public void Step(float deltaTime)
+    public void Step(float deltaTime) => RunFrame(deltaTime, takeInput: true);
+
+    /// <summary>
+    /// Runs a frame of the given length that takes no input: the time the loop slept through (nothing was
+    /// due in it), let pass before the frame that takes the input which ended the sleep. Run with that
+    /// frame instead, the sleep would count as time already spent on whatever the input starts.
+    /// </summary>
+    public void Pass(float seconds) => RunFrame(seconds, takeInput: false);
+
+    private void RunFrame(float deltaTime, bool takeInput)
     {
         Current = this;
         Time.Advance(deltaTime);
@@ -201,7 +210,11 @@ public sealed class EngineHost : IDisposable
         }
 
         _input.Clear();
-        Backend.PollInput(_input);
+        if (takeInput)
+        {
+            Backend.PollInput(_input);
+        }
+
         _rest.InputTaken(_input);
         if (_input.CloseRequested)
         {
