@@ -14,14 +14,16 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly bool _frameLogMadeHere;
     private int _startedUp;
 
-    private GameProcess(Process process, string dataDir, string logPath, string? frameLog)
+    private GameProcess(Process process, string dataDir, string logPath, string? frameLog, bool frameLogMadeHere)
     {
         _process = process;
         DataDir = dataDir;
         LogPath = logPath;
         FrameLog = frameLog;
+        _frameLogMadeHere = frameLogMadeHere;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
@@ -180,10 +182,10 @@ internal sealed class GameProcess : IDisposable
         int named = Array.IndexOf(extraArgs, "--frame-log");
         string frames = named >= 0 ? extraArgs[named + 1] : Path.TrimEndingDirectorySeparator(dataDir) + ".frames";
         start.Environment["QUARVEL_FRAME_LOG"] = frames;
-        return Start(start, dataDir, dataDir, extraArgs, frames);
+        return Start(start, dataDir, dataDir, extraArgs, frames, frameLogMadeHere: named < 0);
     }
 
-    private static GameProcess Start(ProcessStartInfo start, string dataDir, string stateDir, string[] extraArgs, string? frameLog = null)
+    private static GameProcess Start(ProcessStartInfo start, string dataDir, string stateDir, string[] extraArgs, string? frameLog = null, bool frameLogMadeHere = false)
     {
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
@@ -196,7 +198,7 @@ internal sealed class GameProcess : IDisposable
         Starting.Wait();
         try
         {
-            return new GameProcess(Process.Start(start)!, dataDir, Path.Combine(stateDir, "quarvel.log"), frameLog);
+            return new GameProcess(Process.Start(start)!, dataDir, Path.Combine(stateDir, "quarvel.log"), frameLog, frameLogMadeHere);
         }
         catch
         {
@@ -233,6 +235,10 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        if (_frameLogMadeHere && FrameLog is { } frames)
+        {
+            File.Delete(frames);
+        }
     }
 
     private static string ReadShared(string path)
