@@ -136,7 +136,7 @@ public sealed class cameraMovement : Component
         Note(target, camera.Position != before || (IsCutting && _elapsed > 0f));
     }
 
-    // The spec's chase: a fraction of the way per frame, or a fixed distance in constant mode.
+    // Full motion's chase: a fraction of the way per frame, or a fixed distance in constant mode.
     private void Chase(GameObject target)
     {
         var camera = GameObject;
