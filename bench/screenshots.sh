@@ -13,7 +13,7 @@ timeout 600 dotnet build -c Release --nologo -v quiet "$here/Screenshots" >/dev/
 mkdir -p "$out"
 dotnet "$here/Screenshots/bin/Release/net10.0/Screenshots.dll" "$out"
 
-# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet of 23 screens, at 40 % and
+# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet of 24 screens, at 40 % and
 # 48 colours, about 170 KB. The large ones, which the metainfo shows to software centres, keep their full 720 x 1280.
 for kept in "$docs"/*.png; do
     name="$(basename "$kept")"

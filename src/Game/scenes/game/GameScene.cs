@@ -27,6 +27,7 @@ public static class GameScene
         LevelGridBuilder.Build(ctx, c);
         OptionsScreenBuilder.Build(ctx, c);
         StatisticsScreenBuilder.Build(ctx, c);
+        CalendarScreenBuilder.Build(ctx, c);
         AnnouncementScreenBuilder.Build(ctx, c);
         for (int area = 0; area < GM.BoardAreas; area++)
         {
@@ -34,6 +35,10 @@ public static class GameScene
         }
 
         TutorialBuilder.Build(ctx, c);
+        CustomBoardScreenBuilder.Build(ctx, c);
+        EnterCodeScreenBuilder.Build(ctx, c);
+        FreshBoardScreenBuilder.Build(ctx, c);
         OverlayBuilder.Build(ctx, c);
+        SolutionOverlayBuilder.Build(ctx, c);
     }
 }
