@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # CPU of the game on a still title and a still board against a minimal Raylib window idling at 60 fps.
 #
-#   bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]
+#   bench/idle.sh [--no-build] [--runs N] [--seconds S] [--muted] [--out DIR]
 #
 # Under a private Xvfb, N rounds (default 3), each in turn: the minimal window (bench/MinimalWindow --idle)
 # clearing itself at 60 frames a second, then the game from a fresh data directory. The process's user +
@@ -10,12 +10,18 @@
 # ease creeps by fractions of a pixel for a while). From the game's frame log: the frames presented per
 # second in those spans, and for presses on A1's knight (select, drop, select) whether the frame that
 # answered each press was presented. The load average of the machine is printed before and after.
+# --muted switches the sound off in the options first (the music goes on playing, silently). With no sound
+# device the game plays nothing: give it one (PULSE_SERVER naming a sound server) to measure the music.
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
-build=1 runs=3 seconds=10 out=""
+build=1 runs=3 seconds=10 out="" muted=0
 declare -A OPTIONS=([--runs]=runs [--seconds]=seconds [--out]=out)
-read_options "bench/idle.sh [--no-build] [--runs N] [--seconds S] [--out DIR]" "$@"
+args=()
+for a in "$@"; do
+    if [[ $a == --muted ]]; then muted=1; else args+=("$a"); fi
+done
+read_options "bench/idle.sh [--no-build] [--runs N] [--seconds S] [--muted] [--out DIR]" "${args[@]}"
 prepare_run idle
 
 pid=""
@@ -63,23 +69,33 @@ for ((i = 1; i <= runs; i++)); do
     pid=$!
     window=$(find_window) || { echo "the game's window did not appear" >&2; exit 1; }
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "the title never came to rest" >&2; exit 1; }
+    if ((muted)); then
+        since=$(process_now "$pid")
+        click_control "$window" options
+        wait_for_event "$log" "camera at rest on Options" "$since" 15 "$pid" >/dev/null || { echo "no rest on the options" >&2; exit 1; }
+        click_control "$window" sound
+        sleep 0.5
+        since=$(process_now "$pid")
+        click_control "$window" options-back
+        wait_for_event "$log" "camera at rest on Title" "$since" 15 "$pid" >/dev/null || { echo "no rest on the title after the options" >&2; exit 1; }
+    fi
     sleep 3
-    from=$(log_now "$log")
+    from=$(process_now "$pid")
     title=$(cores_over "$pid")
-    title_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+    title_rate=$(presented_rate "$log" "$from" "$(process_now "$pid")")
 
     for step in "play PackSelection" "pawn LevelGrid" "pawn-a1 Board1"; do
         read -r control screen <<<"$step"
-        since=$(log_now "$log")
+        since=$(process_now "$pid")
         click_control "$window" "$control"
         wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$pid" >/dev/null || { echo "no rest on $screen" >&2; exit 1; }
     done
     sleep 3
-    from=$(log_now "$log")
+    from=$(process_now "$pid")
     board=$(cores_over "$pid")
-    board_rate=$(presented_rate "$log" "$from" "$(log_now "$log")")
+    board_rate=$(presented_rate "$log" "$from" "$(process_now "$pid")")
 
-    since=$(log_now "$log")
+    since=$(process_now "$pid")
     for _ in 1 2 3; do
         click_control "$window" knight-a1
         sleep 1
@@ -97,6 +113,7 @@ gt=$(awk '{ print $1 }' "$out/game.txt" | median) gtr=$(awk '{ print $2 }' "$out
 gb=$(awk '{ print $3 }' "$out/game.txt" | median) gbr=$(awk '{ print $4 }' "$out/game.txt" | median)
 {
     echo "idle CPU, medians of $runs interleaved rounds of $seconds s, $(date -u +%Y-%m-%dT%H:%MZ), display $DISPLAY, logs in $out"
+    echo "sound: $(grep -qs 'no sound device' "$out/game-1.out" && echo "no device" || echo "a device")${PULSE_SERVER:+ ($PULSE_SERVER)}$( ((muted)) && echo ", muted in the options")"
     echo "load average before: $load_before; after: $load_after"
     printf "%-40s %8s %8s %16s\n" measure cores ratio "presented/s"
     printf "%-40s %8s %8s %16s\n" "minimal window idling at 60 fps" "$m" "1.00" "60"

@@ -32,7 +32,7 @@ round() {
     wait_for_event "$log" "camera at rest on Title" 0 60 "$pid" >/dev/null || { echo "$tag: no title" >&2; exit 1; }
     for step in "play PackSelection" "pawn LevelGrid" "pawn-a1 Board1"; do
         read -r control screen <<<"$step"
-        since=$(log_now "$log")
+        since=$(process_now "$pid")
         click_control "$window" "$control"
         wait_for_event "$log" "camera at rest on $screen" "$since" 15 "$pid" >/dev/null || { echo "$tag: no rest on $screen" >&2; exit 1; }
     done

@@ -62,12 +62,12 @@ end_run() {
     stop_screen
 }
 
-# Starts Xvfb on the first free display from :200 up (well clear of the low numbers the end-to-end tests' servers pick) and exports DISPLAY.
+# Starts Xvfb (of $SCREEN_SIZE, default 1280x1024) on the first free display from :200 up (well clear of the low numbers the end-to-end tests' servers pick) and exports DISPLAY.
 start_screen() {
     local n
     for n in $(seq 200 260); do
         [[ -e /tmp/.X$n-lock || -e /tmp/.X11-unix/X$n ]] && continue
-        Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+        Xvfb ":$n" -screen 0 "${SCREEN_SIZE:-1280x1024}x24" -nolisten tcp >/dev/null 2>&1 &
         XVFB_PID=$!
         for _ in $(seq 100); do
             [[ -e /tmp/.X11-unix/X$n ]] && { export DISPLAY=":$n"; return 0; }
@@ -89,9 +89,9 @@ stop_screen() {
     fi
 }
 
-# The time of the last frame in a frame log (seconds since the game's process started).
-log_now() {
-    awk '!/^#/ { t = $1 } END { print t + 0 }' "$1"
+# Seconds since a process started, now, as its frame log counts them (a still game logs no frames for a while).
+process_now() {
+    awk -v hz="$(getconf CLK_TCK)" -v up="$(cut -d' ' -f1 /proc/uptime)" '{ sub(/^.*\) /, ""); printf "%.4f", up - $20 / hz }' "/proc/$1/stat"
 }
 
 # Waits until a '#' line containing the text appears after the given log time; prints that line's time.

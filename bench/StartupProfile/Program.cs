@@ -67,6 +67,47 @@ for (int frame = 0; frame < 600; frame++)
 }
 
 Report.Frames(still, 600 * HeadlessRun.FrameSeconds);
+
+// A player's first trip to the pack screen and first clear: code that has not run before, compiled as it is met.
+Report.Line();
+Report.Line("the first trip to the pack screen, PAWN A1 and its clear (main-thread cost per frame):");
+var trip = new List<(double Ms, string Scene)>();
+void Timed(string phase, int count)
+{
+    for (int i = 0; i < count; i++)
+    {
+        watch.Restart();
+        host.Step(HeadlessRun.FrameSeconds);
+        trip.Add((watch.Elapsed.TotalMilliseconds, phase));
+    }
+}
+
+void Press(string phase, System.Numerics.Vector2 viewPoint, int settleFrames)
+{
+    host.Headless().Press(viewPoint);
+    Timed(phase, settleFrames);
+}
+
+Press("travel to the pack screen", ScreenLayout.ViewPoint(ScreenLayout.Title.Play), 300);
+Press("travel to the PAWN grid", ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0)), 300);
+Press("travel to A1", ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, 2)), 300);
+int selected = -1;
+var a1 = OptimalSolver.Solve(LevelCatalog.PawnLevels[0], SolverBudget.CommandLine, out _)!;
+int shape = BoardShapes.OfPack(0);
+for (int m = 0; m < a1.Moves.Length; m++)
+{
+    var move = a1.Moves[m];
+    bool last = m == a1.Moves.Length - 1;
+    if (move.From != selected)
+    {
+        Press("moves before the last", ScreenLayout.Board.Square(shape, move.From), 30);
+    }
+
+    Press(last ? "the winning press and 3 s after" : "moves before the last", ScreenLayout.Board.Square(shape, move.To), last ? 180 : 30);
+    selected = move.To;
+}
+
+Report.Frames(trip, trip.Count * HeadlessRun.FrameSeconds);
 Report.Line();
 Report.SceneSize(host.Scenes.ActiveScene!);
 Report.DrawList(host.Headless().LastDrawn, host.ViewSize);

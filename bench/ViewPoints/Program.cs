@@ -6,6 +6,9 @@ var points = new (string Name, Vector2 Offset)[]
 {
     ("play", ScreenLayout.Title.Play),
     ("quit", ScreenLayout.Title.Quit),
+    ("options", ScreenLayout.Title.Options),
+    ("sound", ScreenLayout.Options.Sound),
+    ("options-back", ScreenLayout.Options.Back),
     ("pawn", ScreenLayout.Packs.Row(0)),
     ("pawn-a1", ScreenLayout.Grid.CellOnScreen(0, 2)),
     ("next", ScreenLayout.Board.Next),

@@ -12,7 +12,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontCache _fonts = new();
     private readonly TextLayout _layout = new();
     private readonly ShaderCache _shaders = new();
-    private Texture? _warmUpTexture;
     private BlendMode? _blend;
 
     public FrameRenderer() => _fonts.FaceReplaced += _layout.Clear;
@@ -40,8 +39,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>
     /// Draws, unseen, with every state a real frame uses (a scissor, a plain rectangle, a texture with
     /// premultiplied blending, text with straight blending), so that the software renderer compiles its
-    /// programs now and not in the first frame that shows something. Drawn into the back buffer with
-    /// nothing visible; the next presented frame clears it.
+    /// programs now and not in the first frame that shows something. It compiles one program per kind of
+    /// texture, and a texture's kind includes its texel format (colour pictures, the fonts' grey and alpha
+    /// atlases) and whether each side is a power of two: every one of those is drawn once here. Without
+    /// this a player's very first start compiled them part way through the first trip to the pack screen
+    /// and in the frame of the first clear (60–110 ms each). Drawn into the back buffer with nothing
+    /// visible; the next presented frame clears it.
     /// </summary>
     public void WarmUp(Letterbox box)
     {
@@ -51,13 +54,41 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         WarmedUp = true;
-        _warmUpTexture ??= new Texture("warm-up", 2, 2, new byte[16]);
         var frame = new FrameDrawList(box.ViewSize) { Background = Color.Clear };
         var centre = box.ViewSize / 2;
-        frame.Commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Center = centre, Size = new(2, 2), Color = Color.Clear, Texture = _warmUpTexture });
+        var shapes = new (int Width, int Height)[] { (2, 2), (3, 2), (2, 3), (3, 3) };
+        var pictures = shapes.Select(s => new Texture("warm-up", s.Width, s.Height, new byte[s.Width * s.Height * 4])).ToArray();
+        foreach (var picture in pictures)
+        {
+            frame.Commands.Add(new DrawCommand { Kind = DrawKind.Sprite, Center = centre, Size = new(2, 2), Color = Color.Clear, Texture = picture });
+        }
+
         frame.Commands.Add(new DrawCommand { Kind = DrawKind.Text, Center = centre, Size = new(8, 8), Color = Color.Clear, Text = "W", FontSize = 10, LineSpacing = 1 });
         DrawCommands(frame, box);
+        DrawGreyAlpha(shapes, centre * box.Scale + box.Offset);
         Rlgl.DrawRenderBatchActive();
+        foreach (var picture in pictures)
+        {
+            _textures.Release(picture);
+        }
+    }
+
+    // Grey-and-alpha textures as the font atlases are, drawn as text is (straight blending), in every shape.
+    private unsafe void DrawGreyAlpha((int Width, int Height)[] shapes, Vector2 at)
+    {
+        SetBlend(BlendMode.Alpha);
+        byte* texels = stackalloc byte[3 * 3 * 2];
+        new Span<byte>(texels, 3 * 3 * 2).Clear();
+        foreach (var (width, height) in shapes)
+        {
+            var texture = Raylib.LoadTextureFromImage(new Raylib_cs.Image { Data = texels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, width, height), new Rectangle(at, new Vector2(2, 2)), Vector2.Zero, 0, new RlColor(255, 255, 255, 0));
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(texture);
+        }
+
+        SetBlend(null);
     }
 
     private void DrawCommands(FrameDrawList frame, Letterbox box)

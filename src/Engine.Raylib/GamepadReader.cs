@@ -38,6 +38,9 @@ internal sealed class GamepadReader
     private readonly List<PadButton> _down = [];
     private double _lastPoll = double.NaN;
 
+    /// <summary>A pad is connected: its buttons are only seen by polling, so the frames must keep coming.</summary>
+    public bool AnyConnected => Array.IndexOf(_connected, true) >= 0;
+
     public void Read(InputFrame input)
     {
         double now = Raylib.GetTime();

@@ -26,6 +26,7 @@ internal sealed class PresentGate
     private bool _forced = true;
     private bool _focused;
     private bool _minimised;
+    private long _matchedVersion = -1;
 
     /// <summary>Whether the last frame given to <see cref="NeedsPresenting"/> was presented.</summary>
     public bool LastPresented { get; private set; }
@@ -43,12 +44,13 @@ internal sealed class PresentGate
             || cursorAt != _cursorAt
             || (focused && !_focused)
             || (!minimised && _minimised)
-            || !_shown.Matches(frame)));
+            || !Matches(frame)));
         _focused = focused;
         _minimised = minimised;
         LastPresented = needed;
         if (needed)
         {
+            _matchedVersion = frame.Version;
             _shown.Remember(frame);
             _sinceShown.Restart();
             _box = box;
@@ -57,5 +59,18 @@ internal sealed class PresentGate
         }
 
         return needed;
+    }
+
+    // A list the engine kept (the same version) was compared with the picture on screen already, and matched.
+    private bool Matches(FrameDrawList frame)
+    {
+        if (frame.Version == _matchedVersion)
+        {
+            return true;
+        }
+
+        bool matches = _shown.Matches(frame);
+        _matchedVersion = matches ? frame.Version : -1;
+        return matches;
     }
 }

@@ -14,6 +14,10 @@ namespace Quarvel.Engine.RaylibBackend;
 /// arrived the counts are not trusted (a server may not send them at all) and the window library's own
 /// report stands; after it, the raw count alone is used, so no press is counted twice. Where there is no X
 /// display, no input extension or no Linux, the library's report is all there is.</para>
+/// <para>The frame loop may be waiting for the window library's next event, and a raw press can reach this
+/// connection just after the library's own event has ended that wait and the frame has looked here; so a
+/// thread watches the connection and wakes the loop whenever something arrives on it, until a frame has
+/// read it.</para>
 /// </summary>
 internal sealed unsafe partial class RawPointerPresses : IDisposable
 {
@@ -22,18 +26,26 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
     private const int XIAllMasterDevices = 1;
     private const int PrimaryButton = 1;
 
+    private const short PollIn = 1;
+
+    private readonly AutoResetEvent _read = new(false);
+    private readonly Action _wake;
     private nint _display;
     private int _opcode;
     private bool _proven;
+    private volatile bool _closing;
 
-    private RawPointerPresses(nint display, int opcode)
+    private RawPointerPresses(nint display, int opcode, Action wake)
     {
         _display = display;
         _opcode = opcode;
+        _wake = wake;
+        new Thread(Watch) { IsBackground = true, Name = "raw presses" }.Start(XConnectionNumber(display));
     }
 
     /// <summary>Listens on the given X display; none (logged) when raw presses cannot be had there.</summary>
-    public static RawPointerPresses? Open(string? x11)
+    /// <param name="wake">Ends the frame loop's wait for events; called from the watching thread.</param>
+    public static RawPointerPresses? Open(string? x11, Action wake)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(x11))
         {
@@ -57,7 +69,7 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
             var selection = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = mask };
             XISelectEvents(display, XDefaultRootWindow(display), &selection, 1);
             XFlush(display);
-            return new RawPointerPresses(display, opcode);
+            return new RawPointerPresses(display, opcode, wake);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or NotSupportedException)
         {
@@ -75,16 +87,36 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
     public int Take(bool librarySawOne)
     {
         int raw = Drain();
+        _read.Set();
         _proven |= raw > 0;
         return _proven ? raw : (librarySawOne ? 1 : 0);
     }
 
+    // The watching thread is not waited for (it may be in the middle of a wait of its own): closing the
+    // connection ends its wait, and it ends once it sees that it is closing.
     public void Dispose()
     {
+        _closing = true;
+        _read.Set();
         if (_display != 0)
         {
             XCloseDisplay(_display);
             _display = 0;
+        }
+    }
+
+    // Waits for data on the connection, wakes the loop, and waits for a frame to have read it before watching again.
+    private void Watch(object? connection)
+    {
+        var fd = new PollFd { Fd = (int)connection!, Events = PollIn };
+        while (!_closing)
+        {
+            fd.Returned = 0;
+            if (Poll(&fd, 1, 1000) > 0 && !_closing)
+            {
+                _wake();
+                _read.WaitOne();
+            }
         }
     }
 
@@ -111,6 +143,14 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         }
 
         return presses;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Returned;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -176,6 +216,12 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XConnectionNumber(nint display);
+
+    [LibraryImport("libc", EntryPoint = "poll")]
+    private static partial int Poll(PollFd* fds, nuint count, int timeoutMilliseconds);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

@@ -6,7 +6,12 @@ namespace Quarvel.Engine.RaylibBackend;
 /// <summary>
 /// Without a usable device every call is accepted and nothing sounds (one warning is logged). One-shots
 /// of the same clip overlap by playing on separate aliases of one uploaded sound. A looping clip is
-/// streamed by feeding its samples round and round, so the loop has no gap at its seam.
+/// streamed by feeding its samples round and round, so the loop has no gap at its seam. The streams are fed
+/// by a thread of their own, a few times per chunk of samples, never by the frames: the frame loop may
+/// sleep for as long as nothing on screen changes, and the music must not stop with it.
+/// <para>With the sound switched off (every voice at volume 0, the music looping on silently) the device is
+/// closed, since its own thread mixes silence all the time; the loops keep their place by the clock, and the
+/// device opens again, the loops where the time has brought them, as soon as something is to be heard.</para>
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -15,7 +20,14 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, ClipSounds> _clips = [];
     private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<Voice> _streams = [];
+    private readonly Lock _feeding = new();
     private readonly Task<bool> _opening;
+    private Thread? _feeder;
+    private volatile bool _closing;
+    private bool _suspended;
+    private long _suspendedAt;
+    private long _silentSince;
     private bool? _available;
     private int _nextId = 1;
 
@@ -38,6 +50,46 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        lock (_feeding)
+        {
+            return PlayLocked(clip, volume, loop);
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        lock (_feeding)
+        {
+            SetVolumeLocked(voice, volume);
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        lock (_feeding)
+        {
+            StopLocked(voice);
+        }
+    }
+
+    public bool IsPlaying(int voice)
+    {
+        lock (_feeding)
+        {
+            return IsPlayingLocked(voice);
+        }
+    }
+
+    public void Update(float deltaTime)
+    {
+        lock (_feeding)
+        {
+            UpdateLocked();
+        }
+    }
+
+    private int PlayLocked(AudioClip clip, float volume, bool loop)
+    {
         int id = _nextId++;
         if (!IsAvailable)
         {
@@ -46,13 +98,28 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         if (loop)
         {
-            var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
-            var voice = new Voice(clip, stream);
-            Raylib.SetAudioStreamVolume(stream, volume);
-            Feed(voice);
-            Raylib.PlayAudioStream(stream);
+            var voice = new Voice(clip) { Volume = volume };
             _voices[id] = voice;
+            if (_suspended && volume > 0f)
+            {
+                Resume();
+            }
+            else if (!_suspended)
+            {
+                StartStream(voice);
+            }
+
             return id;
+        }
+
+        if (_suspended)
+        {
+            if (volume <= 0f)
+            {
+                return id; // nothing to hear: the device stays closed
+            }
+
+            Resume();
         }
 
         var sounds = SoundsOf(clip);
@@ -65,15 +132,21 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         slot.VoiceId = id;
         Raylib.SetSoundVolume(slot.Sound, volume);
         Raylib.PlaySound(slot.Sound);
-        _voices[id] = new Voice(clip, slot);
+        _voices[id] = new Voice(clip, slot) { Volume = volume };
         return id;
     }
 
-    public void SetVolume(int voice, float volume)
+    private void SetVolumeLocked(int voice, float volume)
     {
         if (!_voices.TryGetValue(voice, out var v))
         {
             return;
+        }
+
+        v.Volume = volume;
+        if (_suspended && volume > 0f)
+        {
+            Resume();
         }
 
         if (v.Stream is { } stream)
@@ -86,7 +159,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void Stop(int voice)
+    private void StopLocked(int voice)
     {
         if (!_voices.Remove(voice, out var v))
         {
@@ -95,8 +168,12 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         if (v.Stream is { } stream)
         {
-            Raylib.StopAudioStream(stream);
-            Raylib.UnloadAudioStream(stream);
+            lock (_feeding)
+            {
+                _streams.Remove(v);
+                Raylib.StopAudioStream(stream);
+                Raylib.UnloadAudioStream(stream);
+            }
         }
         else if (v.Slot is { } slot && slot.VoiceId == voice)
         {
@@ -104,30 +181,26 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public bool IsPlaying(int voice)
+    private bool IsPlayingLocked(int voice)
     {
         if (!_voices.TryGetValue(voice, out var v))
         {
             return false;
         }
 
-        return v.Stream is not null || (v.Slot is { } slot && slot.VoiceId == voice && Raylib.IsSoundPlaying(slot.Sound));
+        return v.Loops || (v.Slot is { } slot && slot.VoiceId == voice && !_suspended && Raylib.IsSoundPlaying(slot.Sound));
     }
 
-    public void Update(float deltaTime)
+    private void UpdateLocked()
     {
-        if (_available != true) // unasked or absent: nothing is playing
+        if (_available != true || _suspended) // unasked or absent: nothing is playing; closed: nothing to retire
         {
             return;
         }
 
         foreach (var (id, v) in _voices.ToArray())
         {
-            if (v.Stream is not null)
-            {
-                Feed(v);
-            }
-            else if (!IsPlaying(id))
+            if (!v.Loops && !IsPlayingLocked(id))
             {
                 _voices.Remove(id);
             }
@@ -139,6 +212,13 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsAvailable)
         {
             return;
+        }
+
+        _closing = true;
+        _feeder?.Join();
+        if (_suspended)
+        {
+            return; // closed already, everything let go
         }
 
         foreach (var id in _voices.Keys.ToArray())
@@ -164,6 +244,134 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         return open;
+    }
+
+    // The feeder looks at the streams three times per chunk: a chunk runs out only if it sleeps through two.
+    private void StartFeeder()
+    {
+        if (_feeder is not null)
+        {
+            return;
+        }
+
+        _feeder = new Thread(() =>
+        {
+            while (!_closing)
+            {
+                int sampleRate = 48_000;
+                lock (_feeding)
+                {
+                    foreach (var voice in _streams)
+                    {
+                        Feed(voice);
+                        sampleRate = Math.Max(sampleRate, voice.Clip.SampleRate);
+                    }
+
+                    SuspendWhenSilent();
+                }
+
+                Thread.Sleep(TimeSpan.FromSeconds(StreamChunkFrames / 3.0 / sampleRate));
+            }
+        })
+        { IsBackground = true, Name = "sound streams" };
+        _feeder.Start();
+    }
+
+    private void StartStream(Voice voice)
+    {
+        var clip = voice.Clip;
+        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+        Raylib.SetAudioStreamVolume(stream, voice.Volume);
+        lock (_feeding)
+        {
+            voice.Stream = stream;
+            Feed(voice);
+            Raylib.PlayAudioStream(stream);
+            _streams.Add(voice);
+        }
+
+        StartFeeder();
+    }
+
+    // A second of silence with a loop running (the sound switched off, not a fade passing through zero)
+    // closes the device; the frames need not come for it, so the feeder looks.
+    private void SuspendWhenSilent()
+    {
+        bool silent = !_suspended && _voices.Values.Any(v => v.Loops) && _voices.Values.All(v => v.Volume <= 0f);
+        if (!silent)
+        {
+            _silentSince = 0;
+            return;
+        }
+
+        if (_silentSince == 0)
+        {
+            _silentSince = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        else if (System.Diagnostics.Stopwatch.GetElapsedTime(_silentSince) >= TimeSpan.FromSeconds(1))
+        {
+            Suspend();
+        }
+    }
+
+    // Everything is silent: the streams and sounds are let go and the device closed; the loops keep their cursor.
+    private void Suspend()
+    {
+        lock (_feeding)
+        {
+            foreach (var voice in _streams)
+            {
+                Raylib.StopAudioStream(voice.Stream!.Value);
+                Raylib.UnloadAudioStream(voice.Stream!.Value);
+                voice.Stream = null;
+            }
+
+            _streams.Clear();
+        }
+
+        foreach (var (id, v) in _voices.ToArray())
+        {
+            if (!v.Loops)
+            {
+                _voices.Remove(id);
+            }
+        }
+
+        foreach (var sounds in _clips.Values)
+        {
+            sounds.Unload();
+        }
+
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+        _suspended = true;
+        _suspendedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    // Something is to be heard again: the device opens, and each loop goes on where the time has brought it.
+    private void Resume()
+    {
+        Raylib.InitAudioDevice();
+        _suspended = false;
+        double away = System.Diagnostics.Stopwatch.GetElapsedTime(_suspendedAt).TotalSeconds;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("the sound device could not be opened again; the game goes on without sound");
+            _available = false;
+            _voices.Clear();
+            return;
+        }
+
+        foreach (var voice in _voices.Values)
+        {
+            if (voice.Loops)
+            {
+                var clip = voice.Clip;
+                long frames = (long)(away * clip.SampleRate) % clip.FrameCount;
+                voice.Cursor = (int)((voice.Cursor / clip.Channels + frames) % clip.FrameCount) * clip.Channels;
+                StartStream(voice);
+            }
+        }
     }
 
     private ClipSounds SoundsOf(AudioClip clip)
@@ -215,10 +423,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private sealed class Voice
     {
-        public Voice(AudioClip clip, AudioStream stream)
+        /// <summary>A loop, streamed (while the device is open).</summary>
+        public Voice(AudioClip clip)
         {
             Clip = clip;
-            Stream = stream;
+            Loops = true;
             Buffer = new short[StreamChunkFrames * clip.Channels];
         }
 
@@ -230,7 +439,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public AudioClip Clip { get; }
 
-        public AudioStream? Stream { get; }
+        public bool Loops { get; }
+
+        public float Volume { get; set; }
+
+        public AudioStream? Stream { get; set; }
 
         public AliasSlot? Slot { get; }
 

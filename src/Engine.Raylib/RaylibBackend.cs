@@ -11,7 +11,9 @@ namespace Quarvel.Engine.RaylibBackend;
 /// mouse presses, so reporting touches as well would deliver one physical press twice. On X11 they are
 /// counted from the server's raw events (<see cref="RawPointerPresses"/>), so a press released within the
 /// frame is not lost. Gamepads are read every frame (<see cref="GamepadReader"/>).
-/// The cursor image, when the game sets one, is drawn by us over the frame.
+/// The cursor image, when the game sets one, is drawn by us over the frame. Between frames the window either
+/// keeps the frame rate (<see cref="FramePacer"/>) or, when the engine has nothing due for a while, waits for
+/// the next event (<see cref="EndFrame"/>): a still screen then costs nothing at all.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -22,6 +24,7 @@ public sealed class RaylibBackend : IBackend
     private readonly DesktopWindow _window = new();
     private readonly GamepadReader _pads = new();
     private readonly RawPointerPresses? _presses;
+    private readonly X11Wakes? _wakes;
     private Letterbox _box;
     private bool _closeReported;
     private Texture? _cursor;
@@ -56,7 +59,8 @@ public sealed class RaylibBackend : IBackend
 
         _window.ShowIconWhenDrawn(icon);
         _audio = new RaylibAudioDevice(); // opens on a worker while the first frames are drawn
-        _presses = RawPointerPresses.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+        _wakes = X11Wakes.Open(Environment.GetEnvironmentVariable("DISPLAY"));
+        _presses = RawPointerPresses.Open(Environment.GetEnvironmentVariable("DISPLAY"), Wake);
         _box = Letterbox.Fit(viewSize, WindowSize);
     }
 
@@ -123,12 +127,40 @@ public sealed class RaylibBackend : IBackend
             Raylib.BeginDrawing();
             _renderer.WarmUp(_box);
         }
-
-        // The library's own end of frame would present and busy-wait; the frame waits here instead, then
-        // takes the input that came meanwhile, so the next frame starts with the freshest.
-        _pacer.WaitForFrameEnd();
-        Raylib.PollInputEvents();
     }
+
+    /// <summary>
+    /// Ends the frame: waits until the next is due, then takes the input that came meanwhile, so the next
+    /// frame starts with the freshest (the library's own end of frame would present and busy-wait instead).
+    /// When the engine may rest longer than a frame, the window waits for an event instead, or for the rest
+    /// to run out; a pad is read by polling only, so while one is connected the frames keep their rate.
+    /// </summary>
+    /// <param name="restSeconds">How long the engine needs no frame (see <see cref="EngineHost.RestSeconds"/>).</param>
+    /// <returns>The seconds spent waiting for an event: time in which nothing needed a frame.</returns>
+    public double EndFrame(double restSeconds)
+    {
+        double period = _pacer.TargetFramesPerSecond > 0 ? 1.0 / _pacer.TargetFramesPerSecond : 0;
+        if (_wakes is null || restSeconds <= period || _pads.AnyConnected)
+        {
+            _pacer.WaitForFrameEnd();
+            Raylib.PollInputEvents();
+            return 0;
+        }
+
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!double.IsPositiveInfinity(restSeconds))
+        {
+            _wakes.WakeIn(restSeconds);
+        }
+
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+        _wakes.Cancel();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(from).TotalSeconds;
+    }
+
+    public void Wake() => _wakes?.WakeNow();
 
     public void Prepare(IReadOnlyList<DrawCommand> draws) => _renderer.Prepare(draws, _box);
 
@@ -187,6 +219,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _wakes?.Dispose();
         _presses?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();

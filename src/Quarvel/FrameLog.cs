@@ -8,8 +8,11 @@ namespace Quarvel;
 /// <summary>
 /// Times count from the process's start, so the runtime's own start-up is part of the first frame's time.
 /// A frame lasts from the end of the one before (for the first: from the opening of the log, just before the
-/// frame loop) until it has been handed to the screen. A frame that drew what was already on screen is not
-/// presented, and its line ends in "still". Lines starting with '#' mark moments: a press, a key or a pad
+/// frame loop) until it has been handed to the screen; a frame after the loop rested (waited for an event
+/// while nothing was due) lasts from the end of the rest, and a line "# <time> rested <seconds>" before it
+/// gives the rest. A frame that drew what was already on screen is not presented, and its line ends in "still".
+/// After a frame that leaves nothing due for more than a frame, "# <time> rests <seconds>" says that the
+/// picture now stays as it is until input comes or that time has passed (infinite: until input). Lines starting with '#' mark moments: a press, a key or a pad
 /// button (written before the line of the frame that answered it), the first frame of each scene, and the
 /// camera setting off for a screen or coming to rest on it. Each line is written through at once, so a script can follow the log
 /// while the game runs.
@@ -47,10 +50,17 @@ internal sealed class FrameLog : IDisposable
 
     /// <summary>Logs the frame just shown and any moment it marks.</summary>
     /// <param name="presented">Whether the frame was put on screen.</param>
-    public void FrameShown(EngineHost host, bool presented)
+    /// <param name="rested">The seconds the loop rested before the frame.</param>
+    public void FrameShown(EngineHost host, bool presented, double rested)
     {
         double now = _clock.Elapsed.TotalSeconds;
         double time = SinceProcessStart() + now;
+        if (rested > 0)
+        {
+            _lastFrameEnd += rested;
+            Write($"# {time:F4} rested {rested:F4}");
+        }
+
         if (host.Input.MousePresses.Count > 0)
         {
             Write($"# {time:F4} press");
@@ -77,6 +87,10 @@ internal sealed class FrameLog : IDisposable
         }
 
         NoteCamera(time);
+        if (host.RestSeconds > 1.0 / 60)
+        {
+            Write($"# {time:F4} rests {host.RestSeconds:F4}");
+        }
     }
 
     public void Dispose() => _writer.Dispose();

@@ -76,7 +76,7 @@ try
     using var frameLog = options.FrameLogPath is { } path ? FrameLog.Open(path) : null;
     // The logo's pictures are painted on every core; started before the first frame, they would only
     // delay the window's first picture (a plain clear in the logo's ground).
-    RaylibRunner.Run(host, frameLog is null ? null : () => frameLog.FrameShown(host, window.LastFramePresented), afterFirstFrame: () => host.Scenes.Load(LogoScene.Name));
+    RaylibRunner.Run(host, window, frameLog is null ? null : rested => frameLog.FrameShown(host, window.LastFramePresented, rested), afterFirstFrame: () => host.Scenes.Load(LogoScene.Name));
     WindowSettingsFile.Write(window.Placement);
     return 0;
 }

@@ -1,6 +1,7 @@
 // The card that announces a newly unlocked pack, met by clearing the last PAWN level.
 using System.Numerics;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class AnnouncementCardTests : WindowTest
 {
     [WindowFact]

@@ -1,4 +1,5 @@
 // A smaller pack's playing area in the real window: centred between the window's edges and using its room.
+[Quarvel.Tests.StartsFirst]
 public sealed class BoardCentringTests : WindowTest
 {
     [WindowFact]

@@ -2,6 +2,7 @@
 using System.Numerics;
 using System.Xml.Linq;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class CopyResultTests : WindowTest
 {
     // "Copied!" brings characters the board's labels had not used, so their face is built again in the frame

@@ -14,13 +14,16 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process _process;
     private readonly StringBuilder _output = new();
+    private readonly bool _frameLogMadeHere;
     private int _startedUp;
 
-    private GameProcess(Process process, string dataDir, string logPath)
+    private GameProcess(Process process, string dataDir, string logPath, string? frameLog, bool frameLogMadeHere)
     {
         _process = process;
         DataDir = dataDir;
         LogPath = logPath;
+        FrameLog = frameLog;
+        _frameLogMadeHere = frameLogMadeHere;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);
         _process.BeginOutputReadLine();
@@ -57,6 +60,9 @@ internal sealed class GameProcess : IDisposable
     public string LogText => File.Exists(LogPath) ? ReadShared(LogPath) : "";
 
     public string LogPath { get; }
+
+    /// <summary>The game's frame log, where it says when its picture stays still (none for a start as a player's desktop makes it).</summary>
+    public string? FrameLog { get; }
 
     /// <summary>The release archive named by QUARVEL_ARCHIVE, or null to play the build beside the tests.</summary>
     public static string? Archive =>
@@ -168,14 +174,18 @@ internal sealed class GameProcess : IDisposable
         return Start(start, dataDir, stateDir, []);
     }
 
+    // A frame log of its own beside the data directory, unless the test names one.
     private static GameProcess Start(ProcessStartInfo start, string dataDir, string[] extraArgs)
     {
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
-        return Start(start, dataDir, dataDir, extraArgs);
+        int named = Array.IndexOf(extraArgs, "--frame-log");
+        string frames = named >= 0 ? extraArgs[named + 1] : Path.TrimEndingDirectorySeparator(dataDir) + ".frames";
+        start.Environment["QUARVEL_FRAME_LOG"] = frames;
+        return Start(start, dataDir, dataDir, extraArgs, frames, frameLogMadeHere: named < 0);
     }
 
-    private static GameProcess Start(ProcessStartInfo start, string dataDir, string stateDir, string[] extraArgs)
+    private static GameProcess Start(ProcessStartInfo start, string dataDir, string stateDir, string[] extraArgs, string? frameLog = null, bool frameLogMadeHere = false)
     {
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
@@ -188,7 +198,7 @@ internal sealed class GameProcess : IDisposable
         Starting.Wait();
         try
         {
-            return new GameProcess(Process.Start(start)!, dataDir, Path.Combine(stateDir, "quarvel.log"));
+            return new GameProcess(Process.Start(start)!, dataDir, Path.Combine(stateDir, "quarvel.log"), frameLog, frameLogMadeHere);
         }
         catch
         {
@@ -225,6 +235,10 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        if (_frameLogMadeHere && FrameLog is { } frames)
+        {
+            File.Delete(frames);
+        }
     }
 
     private static string ReadShared(string path)

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quarvel.Game.Tests.Support;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class KeyboardTests : WindowTest
 {
     [WindowFact]

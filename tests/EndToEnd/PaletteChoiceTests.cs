@@ -1,6 +1,7 @@
 // The palette chosen on the options screen, seen on the board it draws.
 using System.Numerics;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class PaletteChoiceTests : WindowTest
 {
     [WindowFact]

@@ -144,11 +144,16 @@ internal sealed class Player : IDisposable
     public Screenshot WaitUntilAtRest(TimeSpan? timeout = null) => Settle((a, b) => a.SameAs(b), TimeSpan.FromSeconds(1.5), timeout);
 
     // Gives the last picture once it has stayed the same as the ones before it for stillFor (three pictures
-    // at least), or when the time is up.
+    // at least), or when the time is up. A game with a frame log says itself when its picture stays as it is.
     private Screenshot Settle(Func<Screenshot, Screenshot, bool> same, TimeSpan stillFor, TimeSpan? timeout)
     {
         var limit = timeout ?? TimeSpan.FromSeconds(10);
         var watch = Stopwatch.StartNew();
+        if (Game.FrameLog is { } frames)
+        {
+            return RestingPicture(frames, stillFor, watch, limit);
+        }
+
         var last = Shot("settling");
         var stillSince = TimeSpan.Zero;
         int still = 0;
@@ -167,6 +172,55 @@ internal sealed class Player : IDisposable
         }
 
         return last;
+    }
+
+    // The game's loop rests once its frame log ends in a "rests" line: nothing changes on screen for that
+    // long unless input comes, and at least stillFor is asked for. A line written after this wait began
+    // counts at once; one from before counts once the log has not grown for a moment, in which the input
+    // just sent has had time to reach the game and start its frames.
+    private Screenshot RestingPicture(string frames, TimeSpan stillFor, Stopwatch watch, TimeSpan limit)
+    {
+        long start = FrameLogLength(frames);
+        long length = start;
+        var grown = watch.Elapsed;
+        while (watch.Elapsed < limit)
+        {
+            long now = FrameLogLength(frames);
+            if (now != length)
+            {
+                length = now;
+                grown = watch.Elapsed;
+            }
+
+            if (EndsResting(frames, stillFor) && (length > start || watch.Elapsed - grown > TimeSpan.FromMilliseconds(300)))
+            {
+                return Shot("settled");
+            }
+
+            Thread.Sleep(25);
+        }
+
+        return Shot("settling");
+    }
+
+    private static long FrameLogLength(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
+
+    private static bool EndsResting(string path, TimeSpan stillFor)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        long from = Math.Max(0, stream.Length - 200);
+        stream.Seek(from, SeekOrigin.Begin);
+        using var reader = new StreamReader(stream);
+        string[] lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] last = lines.Length > 0 ? lines[^1].Split(' ') : [];
+        return last is ["#", _, "rests", var seconds]
+            && double.TryParse(seconds, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double rest)
+            && rest >= stillFor.TotalSeconds;
     }
 
     /// <summary>Waits for the title screen: the Play button's burgundy where it belongs, the camera at rest.</summary>

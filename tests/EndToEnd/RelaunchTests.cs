@@ -1,6 +1,7 @@
 // Quitting from the title and starting again: what a player did is still there.
 using System.Numerics;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class RelaunchTests : WindowTest
 {
     [WindowFact]

@@ -55,6 +55,9 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
                     ? set
                     : Environment.ProcessorCount;
             _sideBySide = new SemaphoreSlim(limit);
+            var first = TestCases.Where(t => t.TestMethod.TestClass.Class.ToRuntimeType().IsDefined(typeof(StartsFirstAttribute), inherit: true))
+                .Select(t => t.TestMethod.TestClass.TestCollection.UniqueID).ToHashSet();
+            TestCollectionOrderer = new StartsFirstOrderer(TestCollectionOrderer, first);
             return base.RunTestCollectionsAsync(messageBus, cancellationTokenSource);
         }
 
@@ -64,6 +67,13 @@ public sealed class SeparateStateFramework(IMessageSink messageSink) : XunitTest
             ClassWideState.BeginSeparate();
             return await new CollectionRunner(testCollection, testCases, DiagnosticMessageSink, messageBus, TestCaseOrderer, new ExceptionAggregator(Aggregator), cancellationTokenSource, _sideBySide).RunAsync();
         }
+    }
+
+    // The collections of classes marked to start first come first, each group in the order xunit chose.
+    private sealed class StartsFirstOrderer(ITestCollectionOrderer inner, HashSet<Guid> first) : ITestCollectionOrderer
+    {
+        public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections) =>
+            inner.OrderTestCollections(testCollections).OrderBy(c => first.Contains(c.UniqueID) ? 0 : 1);
     }
 
     private sealed class CollectionRunner(ITestCollection collection, IEnumerable<IXunitTestCase> testCases, IMessageSink diagnostics, IMessageBus bus, ITestCaseOrderer orderer, ExceptionAggregator aggregator, CancellationTokenSource cancellation, SemaphoreSlim sideBySide)

@@ -52,6 +52,7 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
+            NoteChange();
             if (_gameObject is { IsLive: true })
             {
                 Lifecycle.ComponentEnabledChanged(this, value);
@@ -140,6 +141,19 @@ public abstract class Component : EngineObject
     }
 
     internal void AttachTo(GameObject owner) => _gameObject = owner;
+
+    /// <summary>Tells the engine that something this component draws or presses by has changed (see <see cref="EngineHost.NoteChange"/>).</summary>
+    private protected void NoteChange() => _gameObject?.Scene.Host?.NoteChange();
+
+    /// <summary>Sets a drawn value, telling the engine only when it really changes.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            NoteChange();
+        }
+    }
 
     internal Component CloneDetached()
     {

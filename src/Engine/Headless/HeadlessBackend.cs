@@ -11,6 +11,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly List<Uri> _openedLinks = [];
     private Vector2? _pointer;
     private bool _held;
+    private long _drawnVersion = -1;
 
     public HeadlessBackend(Vector2? viewSize = null) => ViewSize = viewSize ?? DefaultViewSize;
 
@@ -84,7 +85,12 @@ public sealed class HeadlessBackend : IBackend
 
     public void Render(FrameDrawList frame)
     {
-        LastDrawn = frame.Commands.ToArray();
+        if (frame.Version != _drawnVersion)
+        {
+            _drawnVersion = frame.Version;
+            LastDrawn = frame.Commands.ToArray();
+        }
+
         LastBackground = frame.Background;
         FramesRendered++;
     }
@@ -131,6 +137,11 @@ public sealed class HeadlessBackend : IBackend
     public void SetClipboardText(string text) => ClipboardText = text;
 
     public string? GetClipboardText() => ClipboardText;
+
+    /// <summary>Headless frames never wait, so there is nothing to end.</summary>
+    public void Wake()
+    {
+    }
 
     public void Dispose()
     {

@@ -5,12 +5,28 @@ namespace Quarvel.Engine;
 
 public sealed class BoxCollider : Component
 {
-    public Vector2 Size { get; set; } = new(100, 100);
+    private Vector2 _size = new(100, 100);
+    private Vector2 _offset;
+    private int? _order;
 
-    public Vector2 Offset { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set => Set(ref _offset, value);
+    }
 
     /// <summary>Priority among overlapping colliders; none takes the order of the object's renderer.</summary>
-    public int? Order { get; set; }
+    public int? Order
+    {
+        get => _order;
+        set => Set(ref _order, value);
+    }
 
     internal int EffectiveOrder
     {

@@ -22,6 +22,10 @@ namespace Quarvel.Engine;
 /// <item>Draw: renderers by order, camera fades, screen overlays; screen captures asked for during the
 /// frame are taken from this picture.</item>
 /// </list>
+/// Nothing is rebuilt while nothing changes: every change to what is drawn or pressed is counted
+/// (<see cref="NoteChange"/>), the draw list is rebuilt and the pointer ray cast only when the count moved
+/// (or the pointer did), and after each frame <see cref="RestSeconds"/> says how long the loop may sleep
+/// (see <see cref="RestPlanner"/>).
 /// Time is passed in: nothing reads a clock to move the game. Exceptions thrown by component callbacks,
 /// sequences and tweens are logged as errors and the frame goes on. Picking and hover live in
 /// <see cref="PointerPicking"/>, the lifecycle notifications in <see cref="LifecycleDispatcher"/> and the
@@ -32,17 +36,21 @@ public sealed class EngineHost : IDisposable
     private readonly InputFrame _input = new();
     private readonly PointerPicking _picking;
     private readonly DrawCollector _drawing;
+    private readonly RestPlanner _rest;
     private Camera? _mainCamera;
     private bool _quitRaised;
     private int _endRequested;
     private double _closeDeadline = double.PositiveInfinity;
     private int _targetFrameRate = -1;
     private int _vSyncCount;
+    private Color _background = Color.Black;
 
     public EngineHost(IBackend backend)
     {
         Backend = backend;
-        Scheduler = new Scheduler((what, ex) => ReportException(what, ex));
+        _rest = new RestPlanner(this);
+        Scheduler = new Scheduler((what, ex) => ReportException(what, ex), _rest.Poked);
+        Tweens = new Tweener(_rest.Poked);
         Scenes = new SceneLoader(this);
         _picking = new PointerPicking(this);
         _drawing = new DrawCollector(this);
@@ -65,7 +73,7 @@ public sealed class EngineHost : IDisposable
 
     public Scheduler Scheduler { get; }
 
-    public Tweener Tweens { get; } = new();
+    public Tweener Tweens { get; }
 
     public SceneLoader Scenes { get; }
 
@@ -96,7 +104,41 @@ public sealed class EngineHost : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>What the view shows while no camera is live (before the first scene has loaded).</summary>
-    public Color Background { get; set; } = Color.Black;
+    public Color Background
+    {
+        get => _background;
+        set
+        {
+            if (_background != value)
+            {
+                _background = value;
+                NoteChange();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Wall seconds the loop may sleep after the last frame unless input or a wake comes: 0 when the next
+    /// frame is needed at once, infinite when nothing at all is due.
+    /// </summary>
+    public double RestSeconds => _rest.RestSeconds;
+
+    /// <summary>
+    /// Builds the draw list every frame and reports, as an error, a frame whose kept list would have differed:
+    /// a change the engine did not count. For tests; it costs what building every frame costs.
+    /// </summary>
+    public bool ChecksKeptDrawLists
+    {
+        get => _drawing.ChecksKeptLists;
+        set => _drawing.ChecksKeptLists = value;
+    }
+
+    /// <summary>Frames that changed something while the loop would have slept through them (tests expect none).</summary>
+    public int MissedWakes => _rest.Missed;
+
+
+    /// <summary>Counts the changes to what is drawn or pressed (see <see cref="NoteChange"/>).</summary>
+    internal long Changes { get; private set; }
 
     /// <summary>The first live, enabled camera.</summary>
     public Camera? MainCamera
@@ -146,11 +188,21 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Runs one frame of the given (unscaled) duration in seconds.</summary>
-    public void Step(float deltaTime)
+    public void Step(float deltaTime) => RunFrame(deltaTime, takeInput: true);
+
+    /// <summary>
+    /// Runs a frame of the given length that takes no input: the time the loop slept through (nothing was
+    /// due in it), let pass before the frame that takes the input which ended the sleep. Run with that
+    /// frame instead, the sleep would count as time already spent on whatever the input starts.
+    /// </summary>
+    public void Pass(float seconds) => RunFrame(seconds, takeInput: false);
+
+    private void RunFrame(float deltaTime, bool takeInput)
     {
         Current = this;
         Time.Advance(deltaTime);
         float dt = Time.DeltaTime;
+        _rest.BeginFrame();
 
         if (Interlocked.Exchange(ref _endRequested, 0) == 1)
         {
@@ -158,7 +210,12 @@ public sealed class EngineHost : IDisposable
         }
 
         _input.Clear();
-        Backend.PollInput(_input);
+        if (takeInput)
+        {
+            Backend.PollInput(_input);
+        }
+
+        _rest.InputTaken(_input);
         if (_input.CloseRequested)
         {
             RequestClose();
@@ -196,7 +253,41 @@ public sealed class EngineHost : IDisposable
         {
             ShouldExit = true;
         }
+
+        _rest.EndFrame(ShouldExit || Tweens.AnyRunning || Scenes.HasPending || _drawing.RedrawsEveryFrame, _closeDeadline);
     }
+
+    /// <summary>
+    /// Something drawn or pressable changed: a pose, a renderer's or collider's value, an object shown,
+    /// hidden, made or destroyed, a scene come or gone. The engine's own types call it from their setters,
+    /// only when a value really changes; what a component draws is only ever such values.
+    /// </summary>
+    internal void NoteChange()
+    {
+        Changes++;
+        _rest.Changed();
+    }
+
+    /// <summary>
+    /// Asks for a frame within this many seconds of game time even if nothing else happens: a component
+    /// counting time of its own (a press look, a notice's time on screen, an autosave) asks each frame for
+    /// the moment its count runs out. 0 asks for the next frame at the usual rate.
+    /// </summary>
+    public void WakeIn(float seconds) => _rest.WakeIn(seconds);
+
+    /// <summary>Ends a rest of the loop at once, so that the next frame comes now: from any thread (a worker's result is ready).</summary>
+    public void Wake()
+    {
+        _rest.Wake();
+        Backend.Wake();
+    }
+
+    /// <summary>
+    /// The task, finishing only once it has woken the loop: a component that looks at the task each frame
+    /// then sees it done in a frame that comes at once, not at the next input.
+    /// </summary>
+    public Task<T> WakesWhenDone<T>(Task<T> task) =>
+        task.ContinueWith(done => { Wake(); return done; }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default).Unwrap();
 
     /// <summary>
     /// Asked with the view point of each press before it is ray cast, in the order they came: false takes the
@@ -271,7 +362,11 @@ public sealed class EngineHost : IDisposable
     /// notification goes out and that frame is the last. Safe to call from any thread (a termination
     /// signal arrives on one of its own).
     /// </summary>
-    public void RequestEnd() => Interlocked.Exchange(ref _endRequested, 1);
+    public void RequestEnd()
+    {
+        Interlocked.Exchange(ref _endRequested, 1);
+        Wake();
+    }
 
     public void Dispose()
     {

@@ -49,6 +49,9 @@ public interface IBackend : IDisposable
     /// <summary>Hands an already checked link to the desktop; true once it has opened, false when nothing could open it.</summary>
     Task<bool> OpenLink(Uri link);
 
+    /// <summary>Ends a wait of the frame loop for input at once; called from any thread.</summary>
+    void Wake();
+
     /// <summary>Puts a text on the desktop's clipboard, for the player to paste elsewhere.</summary>
     void SetClipboardText(string text);
 

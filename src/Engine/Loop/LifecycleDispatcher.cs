@@ -34,6 +34,7 @@ internal sealed class LifecycleDispatcher
 
     public void OnSubtreeLiveChanged(GameObject root, bool live)
     {
+        root.Scene.Host?.NoteChange();
         if (live)
         {
             ActivateSubtree(root);
@@ -93,6 +94,7 @@ internal sealed class LifecycleDispatcher
         }
 
         NotifyDestroyed(target);
+        target.Scene.Host?.NoteChange();
         target.Detach();
         target.MarkDestroyed();
         _destroyed(target);

@@ -6,7 +6,8 @@ namespace Quarvel.Engine;
 /// <summary>
 /// The front-most enabled collider wins a ray cast (by its effective order, later in hierarchy order on a
 /// tie). Hover follows the pointer: the object left gets its exit before the object entered gets its enter.
-/// While hover is not shown, nothing counts as hovered.
+/// While hover is not shown, nothing counts as hovered. The hover's ray is cast again only when the pointer
+/// moved or something pressable may have moved under it (the engine's count of changes moved).
 /// </summary>
 internal sealed class PointerPicking
 {
@@ -14,6 +15,8 @@ internal sealed class PointerPicking
     private readonly List<GameObject> _raycastObjects = [];
     private GameObject? _hovered;
     private bool _hoverShown = true;
+    private Vector2? _pickedAt;
+    private long _pickedWith = -1;
 
     public PointerPicking(EngineHost host) => _host = host;
 
@@ -23,6 +26,7 @@ internal sealed class PointerPicking
         set
         {
             _hoverShown = value;
+            _pickedWith = -1;
             Hover(value && _host.Input.Pointer is { } p ? Raycast(p) : null);
         }
     }
@@ -71,7 +75,17 @@ internal sealed class PointerPicking
         }
     }
 
-    public void UpdateHover(Vector2? pointer) => Hover(_hoverShown && pointer is { } p ? Raycast(p) : null);
+    public void UpdateHover(Vector2? pointer)
+    {
+        if (pointer == _pickedAt && _host.Changes == _pickedWith)
+        {
+            return;
+        }
+
+        _pickedAt = pointer;
+        _pickedWith = _host.Changes;
+        Hover(_hoverShown && pointer is { } p ? Raycast(p) : null);
+    }
 
     /// <summary>Lets go of a destroyed object so a hover does not keep it.</summary>
     public void Forget(GameObject destroyed)

@@ -14,12 +14,9 @@ public sealed class FrameDrawList
     /// <summary>Someone asked for a picture of this frame: the backend keeps one before presenting it.</summary>
     public bool CaptureRequested { get; set; }
 
+    /// <summary>Counts the times the list was built: a frame with the same version draws exactly what the one before it drew.</summary>
+    public long Version { get; internal set; }
+
     /// <summary>In drawing order: world objects by their order, then screen overlays.</summary>
     public List<DrawCommand> Commands { get; } = [];
-
-    public void Clear()
-    {
-        Commands.Clear();
-        CaptureRequested = false;
-    }
 }

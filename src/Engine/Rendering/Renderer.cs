@@ -10,25 +10,56 @@ namespace Quarvel.Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    public int Order { get; set; }
+    private int _order;
+    private Vector2 _size = new(100, 100);
+    private Color _color = Color.White;
+    private bool _upright;
+    private Color _tint = Color.White;
+    private Vector4 _clip;
+
+    public int Order
+    {
+        get => _order;
+        set => Set(ref _order, value);
+    }
 
     /// <summary>The size of the drawn box in the object's local units (scaled by the object's scale).</summary>
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size
+    {
+        get => _size;
+        set => Set(ref _size, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => Set(ref _color, value);
+    }
 
     /// <summary>Draw the box upright on screen whatever the object's rotation (board pieces stand up to the viewer).</summary>
-    public bool Upright { get; set; }
+    public bool Upright
+    {
+        get => _upright;
+        set => Set(ref _upright, value);
+    }
 
     /// <summary>A multiplier on <see cref="Color"/> for transient effects (hover highlight) that must not
     /// disturb the colour other code animates.</summary>
-    public Color Tint { get; set; } = Color.White;
+    public Color Tint
+    {
+        get => _tint;
+        set => Set(ref _tint, value);
+    }
 
     /// <summary>
     /// The view rectangle (left, top, right, bottom, in view units) outside which nothing of it is drawn, for
     /// a list that scrolls under a fixed frame; zero draws it whole.
     /// </summary>
-    public Vector4 Clip { get; set; }
+    public Vector4 Clip
+    {
+        get => _clip;
+        set => Set(ref _clip, value);
+    }
 
     internal abstract void AddDrawCommands(List<DrawCommand> commands, in ViewTransform view);
 

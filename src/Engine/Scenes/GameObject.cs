@@ -7,6 +7,8 @@ namespace Quarvel.Engine;
 /// Objects form trees inside a scene. An inactive object hides its whole subtree: its components get
 /// no frame callbacks, are not drawn and cannot be pressed. Poses are local to the parent; the world
 /// pose composes the chain (position, rotation and a per-axis scale).
+/// <para>Every change of a pose is counted (<see cref="EngineHost.NoteChange"/>): the draw list is built again
+/// and the frames keep coming while anything moves, by however little.</para>
 /// </summary>
 public sealed class GameObject : EngineObject
 {
@@ -14,6 +16,9 @@ public sealed class GameObject : EngineObject
     private readonly List<GameObject> _children = [];
     private bool _activeSelf = true;
     private bool _destroyRequested;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
     internal GameObject(string name, Scene scene, GameObject? parent)
         : base(name)
@@ -49,11 +54,44 @@ public sealed class GameObject : EngineObject
     /// <summary>Active in the hierarchy of a scene that is loaded and activated: takes part in the frame.</summary>
     public bool IsLive => !destroyed && Scene.IsLive && ActiveInHierarchy;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition != value)
+            {
+                _localPosition = value;
+                Scene.Host?.NoteChange();
+            }
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation != value)
+            {
+                _localRotation = value;
+                Scene.Host?.NoteChange();
+            }
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale != value)
+            {
+                _localScale = value;
+                Scene.Host?.NoteChange();
+            }
+        }
+    }
 
     public Vector3 Position
     {
@@ -95,6 +133,7 @@ public sealed class GameObject : EngineObject
 
         bool wasLive = IsLive;
         _activeSelf = value;
+        Scene.Host?.NoteChange();
         bool isLive = IsLive;
         if (wasLive != isLive)
         {
@@ -122,6 +161,7 @@ public sealed class GameObject : EngineObject
         bool wasLive = IsLive;
         Detach();
         Parent = parent;
+        Scene.Host?.NoteChange();
         if (parent is null)
         {
             Scene.AddRoot(this);
@@ -213,13 +253,18 @@ public sealed class GameObject : EngineObject
         ThrowIfDestroyed();
         _components.Add(component);
         component.AttachTo(this);
+        Scene.Host?.NoteChange();
         if (IsLive)
         {
             Lifecycle.ComponentAddedLive(component);
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Scene.Host?.NoteChange();
+    }
 
     internal void SetActiveSelfSilently(bool value) => _activeSelf = value;
 
@@ -234,6 +279,7 @@ public sealed class GameObject : EngineObject
 
     internal void Detach()
     {
+        Scene.Host?.NoteChange();
         if (Parent is null)
         {
             Scene.RemoveRoot(this);

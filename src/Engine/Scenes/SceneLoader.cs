@@ -39,6 +39,9 @@ public sealed class SceneLoader
     /// <summary>A load asked for is still being prepared on its worker.</summary>
     public bool IsPreparing => _pending.Exists(h => h.Preparation is { IsCompleted: false });
 
+    /// <summary>A load is under way: it advances every frame until its scene is active (or it fails).</summary>
+    internal bool HasPending => _pending.Count > 0;
+
     /// <summary>The loaded, activated scenes in load order (not counting <see cref="Persistent"/>).</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
 
@@ -208,6 +211,7 @@ public sealed class SceneLoader
 
         _loaded.Add(scene);
         scene.IsLive = true;
+        _host.NoteChange();
         if (handle.Mode == LoadMode.Single || ActiveScene is null || !ActiveScene.IsLive)
         {
             ActiveScene = scene;
@@ -274,6 +278,7 @@ public sealed class SceneLoader
 
         scene.IsLive = false;
         scene.IsUnloaded = true;
+        _host.NoteChange();
         _loaded.Remove(scene);
         if (ReferenceEquals(ActiveScene, scene))
         {

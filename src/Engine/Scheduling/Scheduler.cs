@@ -12,14 +12,23 @@ public sealed class Scheduler
 {
     private readonly List<Sequence> _running = [];
     private readonly Action<string, Exception> _onError;
+    private bool _ended;
 
-    internal Scheduler(Action<string, Exception> onError) => _onError = onError;
+    private readonly Action _started;
+
+    /// <param name="started">Told of every sequence started, so a rest of the loop takes it into account.</param>
+    internal Scheduler(Action<string, Exception> onError, Action started)
+    {
+        _onError = onError;
+        _started = started;
+    }
 
     public int Count => _running.Count(s => s.IsRunning);
 
     public Sequence Start(IEnumerator routine, string? tag = null, Component? owner = null)
     {
         var sequence = new Sequence(routine, tag, owner);
+        _started();
         Step(sequence);
         if (sequence.IsRunning)
         {
@@ -87,7 +96,23 @@ public sealed class Scheduler
             }
         }
 
-        _running.RemoveAll(s => !s.IsRunning);
+        _ended = _running.RemoveAll(s => !s.IsRunning) > 0;
+    }
+
+    /// <summary>
+    /// Game seconds until a running sequence must be resumed: 0 when one waits for a frame, a condition or
+    /// another sequence (each is tested every frame), or when one ended or was stopped this frame (a
+    /// sequence waiting for it goes on in the next); infinite when none runs.
+    /// </summary>
+    internal float SecondsUntilDue()
+    {
+        float due = float.PositiveInfinity;
+        foreach (var s in _running)
+        {
+            due = MathF.Min(due, s.SecondsUntilDue);
+        }
+
+        return _ended ? 0f : due;
     }
 
     private void Step(Sequence s)

@@ -37,6 +37,9 @@ public sealed class Sequence
         _wait = null;
     }
 
+    /// <summary>Game seconds until the sequence may go on: what is left of a timed wait, else 0 (every other wait is tested each frame).</summary>
+    internal float SecondsUntilDue => !IsRunning ? float.PositiveInfinity : _wait is WaitSeconds ? MathF.Max(0f, _secondsLeft - 1e-4f) : 0f;
+
     /// <summary>Counts the wait down and reports whether the sequence may go on this frame.</summary>
     internal bool WaitIsOver(float deltaTime)
     {

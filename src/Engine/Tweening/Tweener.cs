@@ -10,10 +10,31 @@ public sealed class Tweener
 {
     private readonly List<Tween> _tweens = [];
     private readonly List<CameraFade> _fades = [];
+    private readonly Action _started;
+
+    /// <param name="started">Told of every tween started, so a rest of the loop takes it into account.</param>
+    internal Tweener(Action started) => _started = started;
 
     public IReadOnlyList<CameraFade> CameraFades => _fades;
 
     public int Count => _tweens.Count(t => t.IsRunning);
+
+    /// <summary>Whether any tween is running (asked every frame, so without allocating).</summary>
+    internal bool AnyRunning
+    {
+        get
+        {
+            foreach (var t in _tweens)
+            {
+                if (t.IsRunning)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     public Tween Value(float from, float to, float duration, Action<float> apply, Ease ease = Ease.Linear,
         Action? completed = null, object? target = null, Component? owner = null)
@@ -25,6 +46,7 @@ public sealed class Tweener
 
         var tween = new Tween(from, to, duration, ease, apply, completed, target, owner);
         _tweens.Add(tween);
+        _started();
         return tween;
     }
 

@@ -91,6 +91,10 @@ public sealed class Button : Component
             {
                 ApplyTint();
             }
+            else
+            {
+                Host.WakeIn(_pressedFor); // the pressed look ends then
+            }
         }
     }
 

@@ -77,6 +77,11 @@ public sealed class BoardAssist : Component
             TakeAnswer();
         }
 
+        if (_waiting)
+        {
+            Host.WakeIn(0f); // the advisor's search runs on workers and its fallback counts game time: it is looked at every frame
+        }
+
         string board = GM.instance.Alive()?.currentLevel is { } current ? BoardRules.ClearOutlines(current) : "";
         bool marked = inPlay && _shown is not null && board == _hintedBoard;
         if (!marked && !_waiting)

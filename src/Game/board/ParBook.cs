@@ -26,7 +26,8 @@ public sealed class ParBook
     public ParBook(SolverBudget? budget = null) => _budget = budget ?? SolverBudget.Game;
 
     /// <summary>Starts working out the par of <paramref name="board"/> unless it is known or under way.</summary>
-    public void Ask(string board)
+    /// <param name="answered">Called on the worker once the par is known (the frame loop is woken to show it).</param>
+    public void Ask(string board, Action? answered = null)
     {
         if (_known.ContainsKey(board))
         {
@@ -47,6 +48,7 @@ public sealed class ParBook
                 { Outcome: SolverOutcome.Unsolvable } => Unsolvable,
                 _ => Unknown,
             };
+            answered?.Invoke();
         }));
     }
 

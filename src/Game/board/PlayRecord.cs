@@ -88,7 +88,7 @@ public sealed class PlayRecord : Component
     {
         if (GM.instance.Alive() is { customLevel: { } custom })
         {
-            Pars.Ask(custom);
+            Pars.Ask(custom, Host.Wake);
             return;
         }
 
@@ -241,7 +241,7 @@ public sealed class PlayRecord : Component
     {
         if (board.Length == SquareCodes.BoardSize && board != SquareCodes.NotGenerated)
         {
-            Pars.Ask(board);
+            Pars.Ask(board, Host.Wake);
         }
     }
 

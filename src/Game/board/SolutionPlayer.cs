@@ -85,7 +85,7 @@ public sealed class SolutionPlayer : Component
         _cancel = new CancellationTokenSource();
         CancellationToken token = _cancel.Token;
         SolverBudget budget = solverBudget;
-        _search = Task.Run(() => OptimalSolver.Solve(board, budget, out _, token) ?? new PuzzleSolution(SolverOutcome.Unsolvable, [], true, 0));
+        _search = Host.WakesWhenDone(Task.Run(() => OptimalSolver.Solve(board, budget, out _, token) ?? new PuzzleSolution(SolverOutcome.Unsolvable, [], true, 0)));
         Show(CollectionTexts.WorkingOut, CollectionTexts.Stop);
         bar?.SetActive(true);
     }
@@ -159,6 +159,8 @@ public sealed class SolutionPlayer : Component
                 _untilNext = StepSeconds;
                 PlayNext();
             }
+
+            Host.WakeIn(Math.Max(0f, _untilNext)); // the next move is played then
         }
     }
 

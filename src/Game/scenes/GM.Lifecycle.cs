@@ -80,6 +80,9 @@ public partial class GM
         {
             clearLevel();
         }
+
+        // The countdown and a pending teardown are this component's own timers: the frame loop sleeps until they fall due.
+        Host.WakeIn(destroying ? 0f : Math.Max(0f, autoSaveTimeRemaining));
     }
 
     protected override void OnQuit() => ExitButton.Instance.Alive()?.OnMouseDownMethod();

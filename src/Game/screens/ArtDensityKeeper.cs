@@ -34,7 +34,7 @@ public sealed class ArtDensityKeeper : Component
         if (_painting is null && wanted.PixelsPerUnit > art.Density.PixelsPerUnit && wanted != _failed)
         {
             _paintingAt = wanted;
-            _painting = Task.Run(() => GameContent.PaintArt(wanted));
+            _painting = Host.WakesWhenDone(Task.Run(() => GameContent.PaintArt(wanted)));
         }
     }
 

@@ -42,6 +42,7 @@ public sealed class BriefNotice : Component
         }
 
         Fade(shown, MathF.Min(1f, _left / FadeSeconds));
+        Host.WakeIn(_left - FadeSeconds); // the fade out begins then; until it does nothing changes
     }
 
     private void Fade(TextLabel shown, float alpha)

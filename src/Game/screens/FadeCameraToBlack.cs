@@ -31,6 +31,7 @@ public sealed class FadeCameraToBlack : Component
         if (countdown > 0f)
         {
             countdown -= deltaTime;
+            Host.WakeIn(Math.Max(0f, countdown));
         }
         else
         {

@@ -56,7 +56,7 @@ public sealed class FreshBoardMaker : Component
         int seed = seeds();
         _cancel = new CancellationTokenSource();
         CancellationToken token = _cancel.Token;
-        _making = Task.Run(() => FreshBoards.Make(difficulty, seed, token), token);
+        _making = Host.WakesWhenDone(Task.Run(() => FreshBoards.Make(difficulty, seed, token), token));
         Log.Info($"making a fresh {difficulty} board from seed {seed}");
         ShowLine();
         card?.SetActive(true);
@@ -82,6 +82,7 @@ public sealed class FreshBoardMaker : Component
         if (!making.IsCompleted)
         {
             ShowLine();
+            Host.WakeIn(0f); // the line counts the seconds while the board is made
             return;
         }
 

@@ -271,6 +271,7 @@ public sealed class InfiniteLoopController : Component
                 mover.speed = 0f;
             }
 
+            Host.WakeIn(Math.Max(0f, waitBeforeCountdown)); // the hold ends then, and the glide sets off
             return;
         }
 
@@ -294,6 +295,7 @@ public sealed class InfiniteLoopController : Component
             }
 
             countdown -= deltaTime;
+            Host.WakeIn(Math.Max(0f, countdown));
         }
         else if (issueCommand)
         {

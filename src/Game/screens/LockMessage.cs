@@ -35,6 +35,9 @@ public sealed class LockMessage : Component
         if (_left <= 0f)
         {
             GameObject.SetActive(false);
+            return;
         }
+
+        Host.WakeIn(_left);
     }
 }

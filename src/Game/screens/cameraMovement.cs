@@ -18,6 +18,13 @@ public sealed class cameraMovement : Component
     /// <summary>Closer than this the camera has arrived, as its timeline counts it: under a pixel of any window up to full HD.</summary>
     public const float ArrivedWithin = 0.5f;
 
+    /// <summary>
+    /// Closer than this the chase ends on the target itself: the ease closes a fraction of the distance each
+    /// frame and would creep on by invisible amounts for a minute (towards zero a float shrinks for long),
+    /// keeping the frames coming; this is under a 1/32 of a pixel up to three pixels a unit.
+    /// </summary>
+    public const float LandsWithin = 0.01f;
+
     /// <summary>The timeline keeps this many travels, the latest.</summary>
     private const int TimelineLength = 64;
 
@@ -100,6 +107,7 @@ public sealed class cameraMovement : Component
         if (startCooldown > 0f)
         {
             startCooldown -= deltaTime;
+            Host.WakeIn(Math.Max(0f, startCooldown));
             return;
         }
 
@@ -128,7 +136,7 @@ public sealed class cameraMovement : Component
         Note(target, camera.Position != before || (IsCutting && _elapsed > 0f));
     }
 
-    // The spec's chase: a fraction of the way per frame, or a fixed distance in constant mode.
+    // Full motion's chase: a fraction of the way per frame, or a fixed distance in constant mode.
     private void Chase(GameObject target)
     {
         var camera = GameObject;
@@ -142,10 +150,14 @@ public sealed class cameraMovement : Component
         }
         else
         {
-            camera.Position = p + (goal - p) * fraction;
+            var next = p + (goal - p) * fraction;
+            camera.Position = fraction > 0f && Vector3.Distance(next, goal) < LandsWithin ? goal : next;
         }
 
-        camera.Rotation = Quaternion.Lerp(camera.Rotation, target.Rotation, fraction);
+        var turned = Quaternion.Lerp(camera.Rotation, target.Rotation, fraction);
+        var left = turned - target.Rotation;
+        bool turnedFully = MathF.Max(MathF.Max(MathF.Abs(left.X), MathF.Abs(left.Y)), MathF.Max(MathF.Abs(left.Z), MathF.Abs(left.W))) < 1e-6f;
+        camera.Rotation = fraction > 0f && turnedFully ? target.Rotation : turned;
     }
 
     // Quick motion: the whole way in a fixed time, fast at first and settling gently.

@@ -323,6 +323,10 @@ public sealed class layoutController : Component
             {
                 showVersionOnStart();
             }
+            else
+            {
+                Host.WakeIn(versionFadeInTime);
+            }
         }
     }
 

@@ -84,6 +84,10 @@ public sealed class AchievementNotices : Component
         float fadeIn = Math.Clamp(_shownFor / FadeSeconds, 0f, 1f);
         float fadeOut = Math.Clamp((ShownSeconds - _shownFor) / FadeSeconds, 0f, 1f);
         ApplyOpacity(MathF.Min(fadeIn, fadeOut));
+
+        // Between the fades the card stands still; its time is counted unscaled, as the wake is in game time.
+        float still = _shownFor < FadeSeconds ? 0f : ShownSeconds - FadeSeconds - _shownFor;
+        Host.WakeIn(Math.Max(0f, still) * Host.Time.TimeScale);
     }
 
     // Built on the first notice: most sessions unlock nothing.

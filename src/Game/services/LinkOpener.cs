@@ -51,7 +51,7 @@ public sealed class LinkOpener : Component
     {
         if (_left.TryDequeue(out string? link))
         {
-            _opening = Platform.OpenLink(link);
+            _opening = Host.WakesWhenDone(Platform.OpenLink(link));
             return;
         }
 

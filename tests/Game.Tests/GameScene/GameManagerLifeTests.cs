@@ -3,6 +3,7 @@ using Quarvel.Engine;
 
 namespace Quarvel.Game.Tests.AssembledGame;
 
+[Quarvel.Tests.StartsFirst]
 public sealed class GameManagerLifeTests
 {
     private const string FirstDay = "March-14-2026";

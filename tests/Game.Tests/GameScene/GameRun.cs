@@ -36,7 +36,7 @@ internal sealed class GameRun : IDisposable
             }
         };
 
-        Host = new EngineHost(new HeadlessBackend());
+        Host = new EngineHost(new HeadlessBackend()) { ChecksKeptDrawLists = true };
         WindowKeys.Install(Host);
         Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
         Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
@@ -312,7 +312,8 @@ internal sealed class GameRun : IDisposable
     /// <summary>Nothing went wrong on the way: no error line in the log and no exception caught by the engine.</summary>
     public void AssertClean()
     {
-        Assert.Empty(Log.Messages(LogLevel.Error));
+        var errors = Log.Messages(LogLevel.Error);
+        Assert.True(!errors.Any(), "errors were logged:\n" + string.Join("\n", errors));
         Assert.Equal(0, Host.ExceptionCount);
     }
 

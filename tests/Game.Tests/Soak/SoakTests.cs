@@ -9,6 +9,7 @@ namespace Quarvel.Game.Tests.Soak;
 /// QUARVEL_SOAK_SEED replays a run; QUARVEL_SOAK_MINUTES makes it longer and QUARVEL_SOAK_REPORT names a
 /// file that gets every progress line as it happens (the long run's script sets all three).
 /// </summary>
+[Quarvel.Tests.StartsFirst]
 public class SoakTests(ITestOutputHelper output)
 {
     [Fact]

@@ -142,6 +142,7 @@ public sealed partial class ScreenDirector : Component
         }
 
         mover.end = pose;
+        mover.Host.WakeIn(0f); // the mover's target is a plain field: the travel it starts needs frames
     }
 
     /// <summary>The controllers' way to send the camera: through the director when the scene has one, else to the mover itself.</summary>
@@ -157,6 +158,7 @@ public sealed partial class ScreenDirector : Component
         {
             mover.speed = speed ?? mover.speed;
             mover.end = pose;
+            mover.Host.WakeIn(0f);
         }
     }
 
