@@ -74,28 +74,53 @@ public class OptimalSolverTests
     {
         (string level, string solution) = Level(pack, id);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong position, out _)!;
-        var random = new Random(pack * 100 + id);
-        for (int move = 0; move < 6; move++)
-        {
-            uint occupied = PackedState.Occupied(position);
-            var legal = new List<(int From, int To)>();
-            for (int from = 0; from < SquareCodes.BoardSize; from++)
-            {
-                for (uint targets = (occupied >> from & 1) != 0 ? layout.Neighbours[from] & ~occupied : 0; targets != 0; targets &= targets - 1)
-                {
-                    legal.Add((from, System.Numerics.BitOperations.TrailingZeroCount(targets)));
-                }
-            }
-
-            (int jumpFrom, int jumpTo) = legal[random.Next(legal.Count)];
-            position = PackedState.Move(position, jumpFrom, jumpTo);
-        }
+        position = PlayedAway(layout, position, 6, new Random(pack * 100 + id));
 
         PuzzleSolution solved = new OptimalSolver(layout).Solve(position, SolverBudget.CommandLine);
         int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
 
         Assert.NotNull(shortest);
         Assert.Equal(shortest, solved.MoveCount);
+    }
+
+    public static TheoryData<int, int> SmallLevelsOfSixKnights()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int pack, int id) in SmallLevels().Select(row => ((int)row[0], (int)row[1])))
+        {
+            if (FixedLevels.Packs[pack].Levels[id].Count(c => (SquareCodes.BlueKnight + SquareCodes.RedKnight + SquareCodes.YellowKnight).Contains(c)) <= 6)
+            {
+                data.Add(pack, id);
+            }
+        }
+
+        return data;
+    }
+
+    // The search skips one order of every two jumps that commute; a skip that lost the only shortest way
+    // would show as a longer answer than the plain search's, most likely far from the start, where the
+    // searches are long and many positions are reached more than one way. (Six knights at most keep the
+    // plain search within seconds.)
+    [Theory]
+    [MemberData(nameof(SmallLevelsOfSixKnights))]
+    public void Positions_played_far_from_a_start_match_a_breadth_first_search(int pack, int id)
+    {
+        (string level, string solution) = Level(pack, id);
+        PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
+        var solver = new OptimalSolver(layout);
+        var random = new Random(1000 + pack * 100 + id);
+        foreach (int away in new[] { 12, 25, 40 })
+        {
+            ulong position = PlayedAway(layout, start, away, random);
+
+            PuzzleSolution solved = solver.Solve(position, SolverBudget.CommandLine);
+            int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
+
+            Assert.NotNull(shortest);
+            Assert.True(solved.Optimal, FixedLevels.Describe(pack, id));
+            Assert.Equal(shortest, solved.MoveCount);
+            Assert.True(LevelSolver.IsSolved(Replay(layout.Render(position), solved), solution), FixedLevels.Describe(pack, id));
+        }
     }
 
     [Fact]
@@ -197,5 +222,27 @@ public class OptimalSolverTests
             PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
             Assert.Equal(level, layout.Render(start));
         }
+    }
+
+    // The position after <paramref name="moves"/> random legal jumps from <paramref name="position"/>.
+    private static ulong PlayedAway(PuzzleLayout layout, ulong position, int moves, Random random)
+    {
+        for (int move = 0; move < moves; move++)
+        {
+            uint occupied = PackedState.Occupied(position);
+            var legal = new List<(int From, int To)>();
+            for (int from = 0; from < SquareCodes.BoardSize; from++)
+            {
+                for (uint targets = (occupied >> from & 1) != 0 ? layout.Neighbours[from] & ~occupied : 0; targets != 0; targets &= targets - 1)
+                {
+                    legal.Add((from, System.Numerics.BitOperations.TrailingZeroCount(targets)));
+                }
+            }
+
+            (int jumpFrom, int jumpTo) = legal[random.Next(legal.Count)];
+            position = PackedState.Move(position, jumpFrom, jumpTo);
+        }
+
+        return position;
     }
 }
