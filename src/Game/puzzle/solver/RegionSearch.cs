@@ -126,6 +126,11 @@ internal static class RegionSearch
                     // the last one emptied. (Without a last jump, lastFrom is 0 and nothing is pruned.)
                     allowed &= lastJump;
                 }
+                else if ((fromBit & lastJump) != 0)
+                {
+                    // The knight that just jumped: straight back is the position before, in two moves more.
+                    allowed &= ~lastJump;
+                }
 
                 for (uint targets = allowed; targets != 0; targets &= targets - 1)
                 {
