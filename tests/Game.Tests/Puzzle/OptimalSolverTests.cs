@@ -74,7 +74,7 @@ public class OptimalSolverTests
     {
         (string level, string solution) = Level(pack, id);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong position, out _)!;
-        position = PlayedAway(layout, position, 6, new Random(pack * 100 + id));
+        position = RandomPlay.Away(layout, position, 6, new Random(pack * 100 + id));
 
         PuzzleSolution solved = new OptimalSolver(layout).Solve(position, SolverBudget.CommandLine);
         int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
@@ -107,19 +107,24 @@ public class OptimalSolverTests
     {
         (string level, string solution) = Level(pack, id);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
-        var solver = new OptimalSolver(layout);
+        var prepared = new OptimalSolver(layout);
+        prepared.Prepare(start, SolverBudget.CommandLine);
         var random = new Random(1000 + pack * 100 + id);
         foreach (int away in new[] { 12, 25, 40 })
         {
-            ulong position = PlayedAway(layout, start, away, random);
-
-            PuzzleSolution solved = solver.Solve(position, SolverBudget.CommandLine);
+            ulong position = RandomPlay.Away(layout, start, away, random);
             int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
 
-            Assert.NotNull(shortest);
-            Assert.True(solved.Optimal, FixedLevels.Describe(pack, id));
-            Assert.Equal(shortest, solved.MoveCount);
-            Assert.True(LevelSolver.IsSolved(Replay(layout.Render(position), solved), solution), FixedLevels.Describe(pack, id));
+            // On the colour tables alone, and with the joint tables a hint's solver builds when its board opens.
+            foreach (OptimalSolver solver in new[] { new OptimalSolver(layout), prepared })
+            {
+                PuzzleSolution solved = solver.Solve(position, SolverBudget.CommandLine);
+
+                Assert.NotNull(shortest);
+                Assert.True(solved.Optimal, FixedLevels.Describe(pack, id));
+                Assert.Equal(shortest, solved.MoveCount);
+                Assert.True(LevelSolver.IsSolved(Replay(layout.Render(position), solved), solution), FixedLevels.Describe(pack, id));
+            }
         }
     }
 
@@ -222,27 +227,5 @@ public class OptimalSolverTests
             PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
             Assert.Equal(level, layout.Render(start));
         }
-    }
-
-    // The position after <paramref name="moves"/> random legal jumps from <paramref name="position"/>.
-    private static ulong PlayedAway(PuzzleLayout layout, ulong position, int moves, Random random)
-    {
-        for (int move = 0; move < moves; move++)
-        {
-            uint occupied = PackedState.Occupied(position);
-            var legal = new List<(int From, int To)>();
-            for (int from = 0; from < SquareCodes.BoardSize; from++)
-            {
-                for (uint targets = (occupied >> from & 1) != 0 ? layout.Neighbours[from] & ~occupied : 0; targets != 0; targets &= targets - 1)
-                {
-                    legal.Add((from, System.Numerics.BitOperations.TrailingZeroCount(targets)));
-                }
-            }
-
-            (int jumpFrom, int jumpTo) = legal[random.Next(legal.Count)];
-            position = PackedState.Move(position, jumpFrom, jumpTo);
-        }
-
-        return position;
     }
 }
