@@ -23,8 +23,9 @@ internal static class RegionSearch
     // bit saying there is one), which is what the pruning of commuting moves needs.
     private const int FromShift = 2 * SquareCodes.BoardSize, ToShift = FromShift + 5, HasJumpShift = ToShift + 5;
     private const ulong StateBits = (1UL << FromShift) - 1;
-    // Most boards are solved within this many positions on the colour tables alone; past it the joint tables are built.
-    private const long WeakExpansions = 20_000;
+    // Most boards are solved within this many positions on the colour tables alone; past it the joint tables are
+    // built. With the skips of commuting jumps a position costs less, so the tables pay later than they did.
+    private const long WeakExpansions = 100_000;
 
     /// <summary>Searches from <paramref name="start"/> on <paramref name="layout"/>, within <paramref name="limits"/>.</summary>
     public static RegionResult Run(PuzzleLayout layout, PositionEstimate estimate, ulong start, int weight, SearchLimits limits)
