@@ -128,6 +128,69 @@ public class OptimalSolverTests
         }
     }
 
+    // Lengths the search found from these positions before it skipped commuting jumps (commit d2357f4), ten
+    // random jumps from the start of every QUEEN and KING level (Random(7000 + level)); the plain search cannot
+    // reach them, so a skip that lost a shortest way on a large board shows here as a longer answer.
+    public static TheoryData<int, int, string, int> LargeBoardPositions() => new()
+    {
+        { 3, 0, "IIIIIMZBAKMZAZCDZEZKDEEZK", 16 },
+        { 3, 1, "IIIIIDDMMAZZBAZZBBZZECKCC", 18 },
+        { 3, 2, "IIIIIAEEODZZYZZZZAZZCCEBB", 12 },
+        { 3, 3, "IIIIIKZAYZCAAYDEEBDDKZYYZ", 11 },
+        { 3, 4, "IIIIICBZBCEYOAZZBEYYOYLAM", 18 },
+        { 3, 5, "IIIIIAKZDAZEOEZZBLBZEMZLY", 24 },
+        { 3, 6, "IIIIILZBEMBOYZBAZEYADLYZL", 23 },
+        { 3, 7, "IIIIIEYYEALZOZDAKYYBMEZYK", 20 },
+        { 3, 8, "IIIIIAEALYZZEZDZZOZYZZBKE", 16 },
+        { 3, 9, "IIIIIZYYKZEYYYMLAEEZMZYNK", 17 },
+        { 3, 10, "IIIIIYKOEZCZEBAYAOZYYKZMY", 15 },
+        { 3, 11, "IIIIIEABZOKZEALAOYEZKZYYO", 21 },
+        { 3, 12, "IIIIIZZZKMYYYYZYAYEZZZZDK", 38 },
+        { 3, 13, "IIIIIMEYZCZOBLALEBYZBZZYM", 18 },
+        { 3, 14, "IIIIIZBLEBEMZYLYYMYYEKYZM", 19 },
+        { 3, 15, "IIIIICBENZYZYLAAOCZYZAEOB", 14 },
+        { 3, 16, "IIIIIYABZELOZCYZBEYOOALAB", 26 },
+        { 3, 17, "IIIIIYLZAYZBNYBAAECZLOZEO", 19 },
+        { 3, 18, "IIIIIYEBLCAYYOZMZYZBOBLEA", 24 },
+        { 3, 19, "IIIIIKOKYAAEAEEDOZZZEKZZZ", 21 },
+        { 4, 0, "OYYYBEYLZEBLZMAEZOAEBYYYL", 15 },
+        { 4, 1, "YYEYYBZKZYAMYOAZCZKYYYDEY", 13 },
+        { 4, 2, "ALBCAEZCZABYEYBYYEYYOZOZO", 19 },
+        { 4, 3, "EYAYOZLYKZMEZBMZKBCZYEAYO", 19 },
+        { 4, 4, "BDEYZYZMAYYLZDEEYKZYZEYKA", 12 },
+        { 4, 5, "BYDYAEZNZYKLZJJYZDZYEYMYB", 13 },
+        { 4, 6, "LZEBYYELYAMAOZOYELEBLZABY", 20 },
+        { 4, 7, "EYYEMYYMZYKZYJYYDZYYYKYEB", 17 },
+        { 4, 8, "YBZEYYYZYEKEBYKOZCZMZMJMZ", 16 },
+        { 4, 9, "ZMCMZYBYYBEKZLEABLYADZYZO", 24 },
+        { 4, 10, "EYOAYOZEZOEZDZBCKYKLABYAA", 32 },
+        { 4, 11, "OAYYAZDYLZBECYBBKZOEAYZYO", 22 },
+        { 4, 12, "ZYKYZEDADYYZLZBYAAAYYKOCY", 24 },
+        { 4, 13, "OZYZOBCBAMZAYEZYMYEKLZBZL", 22 },
+        { 4, 14, "CABYLZEZYZBYYAYEZDZALOANL", 22 },
+        { 4, 15, "MZALBZENZKAOBOYCZDBZEKYZM", 24 },
+        { 4, 16, "YYNABMZEZMZLELZJZBZCEENEY", 23 },
+        { 4, 17, "ZACBEBYOZYLOYDLEZMAYYBKAZ", 21 },
+        { 4, 18, "EAEYEBOLZYCZZOJBOKZYYAYYA", 14 },
+        { 4, 19, "KZCYYZYLYZKKMZMYEZEAEZMAZ", 24 },
+        { 4, 20, "OZADBYLZEEZYLABYKZYYOZEMB", 23 },
+        { 4, 21, "MYYAZLOECBYZBZYBLEDOZAYAK", 26 },
+        { 4, 22, "EYMYYBZBZBJOLDKYZEZYEYMYY", 21 },
+        { 4, 23, "YYMYZEAOBAKLZLKABOEEZYOYE", 21 },
+        { 4, 24, "YYMYYYDZMYCBZBLAZYZEBLMLB", 32 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LargeBoardPositions))]
+    public void Positions_played_from_the_large_levels_keep_the_lengths_found_before_the_skips(int pack, int id, string board, int length)
+    {
+        PuzzleSolution solved = OptimalSolver.Solve(board, SolverBudget.CommandLine, out _)!;
+
+        Assert.True(solved.Solved && solved.Optimal, FixedLevels.Describe(pack, id));
+        Assert.Equal(length, solved.MoveCount);
+        Assert.True(LevelSolver.IsSolved(Replay(board, solved), FixedLevels.Packs[pack].Solutions[id]), FixedLevels.Describe(pack, id));
+    }
+
     [Fact]
     public void A_board_of_the_same_layout_with_another_number_of_yellow_knights_is_solved_by_the_same_solver()
     {
