@@ -58,11 +58,16 @@ internal static class RegionSearch
         reached.Find(start, out _);
         open.Push(start, weight * startEstimate, startEstimate);
         long expanded = 0;
+
+        // The skips trust that a queued jump is the one that gave its position its move count. Once a position
+        // is reached again by fewer moves, its older entries carry the jump of the longer way, so from then on
+        // nothing is skipped (the estimate is all but consistent: the catalogue's searches never do this).
+        bool skipping = true;
         while (open.TryPop(out ulong entry, out int bound))
         {
             ulong state = entry & StateBits;
-            int lastFrom = (int)(entry >> FromShift & 31);
-            uint lastJump = (entry >> HasJumpShift) == 0 ? 0 : 1u << lastFrom | 1u << (int)(entry >> ToShift & 31);
+            int lastFrom = skipping ? (int)(entry >> FromShift & 31) : 0;
+            uint lastJump = !skipping || (entry >> HasJumpShift) == 0 ? 0 : 1u << lastFrom | 1u << (int)(entry >> ToShift & 31);
             int at = reached.Find(state, out _);
             if (reached.ClosedAt(at))
             {
@@ -175,6 +180,7 @@ internal static class RegionSearch
                         continue;
                     }
 
+                    skipping &= added;
                     reached.SetMoves(seen, moves);
                     open.Push(next | (ulong)from << FromShift | (ulong)to << ToShift | 1UL << HasJumpShift, total, left);
                 }
