@@ -58,16 +58,19 @@ internal static class RegionSearch
         reached.Find(start, out _);
         open.Push(start, weight * startEstimate, startEstimate);
         long expanded = 0;
-
-        // The skips trust that a queued jump is the one that gave its position its move count. Once a position
-        // is reached again by fewer moves, its older entries carry the jump of the longer way, so from then on
-        // nothing is skipped (the estimate is all but consistent: the catalogue's searches never do this).
-        bool skipping = true;
         while (open.TryPop(out ulong entry, out int bound))
         {
+            // The skips trust that a queued jump is the one that gave its position its move count. Once a position
+            // is reached again by fewer moves, its older entries carry the jump of the longer way, so from then on
+            // nothing is skipped (the estimate is all but consistent: no search of the catalogue does this).
+            if (reached.Lowered)
+            {
+                entry &= StateBits;
+            }
+
             ulong state = entry & StateBits;
-            int lastFrom = skipping ? (int)(entry >> FromShift & 31) : 0;
-            uint lastJump = !skipping || (entry >> HasJumpShift) == 0 ? 0 : 1u << lastFrom | 1u << (int)(entry >> ToShift & 31);
+            int lastFrom = (int)(entry >> FromShift & 31);
+            uint lastJump = (entry >> HasJumpShift) == 0 ? 0 : 1u << lastFrom | 1u << (int)(entry >> ToShift & 31);
             int at = reached.Find(state, out _);
             if (reached.ClosedAt(at))
             {
@@ -180,7 +183,6 @@ internal static class RegionSearch
                         continue;
                     }
 
-                    skipping &= added;
                     reached.SetMoves(seen, moves);
                     open.Push(next | (ulong)from << FromShift | (ulong)to << ToShift | 1UL << HasJumpShift, total, left);
                 }
