@@ -28,9 +28,10 @@ internal static class DailyCommand
                 result.AddError($"--date takes a date as YYYY-MM-DD, not {UsageError.Quote(text)}");
             }
         });
+        var budget = new SolverBudgetOptions();
         var command = new Command("daily", "Print the daily boards of a day as text diagrams, each with its seed and par.")
         {
-            date, pack, slot,
+            date, pack, slot, budget.Seconds, budget.Megabytes,
         };
         command.SetAction(result =>
         {
@@ -40,7 +41,7 @@ internal static class DailyCommand
                 TryReadDate(text, out day);
             }
 
-            return Run(day, result.GetValue(pack)?.ToUpperInvariant(), result.GetValue(slot), output);
+            return Run(day, result.GetValue(pack)?.ToUpperInvariant(), result.GetValue(slot), budget.Of(result), output, error);
         });
         return command;
     }
@@ -48,7 +49,7 @@ internal static class DailyCommand
     private static bool TryReadDate(string text, out DateTime day) =>
         DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
 
-    private static int Run(DateTime day, string? onlyPack, int? onlySlot, TextWriter output)
+    private static int Run(DateTime day, string? onlyPack, int? onlySlot, SolverBudget budget, TextWriter output, TextWriter error)
     {
         output.WriteLine($"Quarvel daily boards of {day.ToString("d MMM yyyy", CultureInfo.InvariantCulture)} (UTC)");
         output.WriteLine(BoardDiagram.Legend);
@@ -69,9 +70,15 @@ internal static class DailyCommand
 
                 int seed = DailyLevelGenerator.Seed(day, slot - 1 + offset);
                 string level = DailyLevelGenerator.CreateValidLevel(seed, random, out _);
-                int par = OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)?.MoveCount ?? -1;
+                PuzzleSolution solution = OptimalSolver.Solve(level, budget, out _)!;
                 output.WriteLine();
-                output.WriteLine($"{name}{slot}  seed {seed}  par {par}  {level}");
+                output.WriteLine($"{name}{slot}  seed {seed}  par {(solution.Solved ? solution.MoveCount.ToString(CultureInfo.InvariantCulture) : "unknown")}  {level}");
+                if (!solution.Solved)
+                {
+                    // Every daily board is played back from its solution, so only a search that gave up leaves no par.
+                    error.WriteLine($"quarvel daily: no par for {name}{slot}: {(solution.Outcome == SolverOutcome.Unsolvable ? "the search found no solution" : SolverBudgetOptions.GaveUp(solution.Outcome, budget))}");
+                }
+
                 output.Write(BoardDiagram.Draw(level));
             }
         }

@@ -52,5 +52,5 @@ internal sealed class SolverBudgetOptions
     /// <summary>The line of a search that gave up: which limit it met, and the option that moves it.</summary>
     public static string GaveUp(SolverOutcome outcome, SolverBudget budget) => outcome == SolverOutcome.OutOfMemory
         ? string.Create(CultureInfo.InvariantCulture, $"gave up: the search would need more than {budget.Bytes >> 20} MB (--max-memory sets the limit)")
-        : string.Create(CultureInfo.InvariantCulture, $"gave up after {budget.Time.TotalSeconds:0.###} s without an answer (--max-seconds sets the limit)");
+        : string.Create(CultureInfo.InvariantCulture, $"gave up after {budget.Time.TotalSeconds:0.######} s without an answer (--max-seconds sets the limit)");
 }

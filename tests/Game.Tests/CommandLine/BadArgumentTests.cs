@@ -33,8 +33,10 @@ public class BadArgumentTests
         TerminalEscape,
     }
 
-    // A number option must refuse all of these; a negative number may be one it takes.
+    // A number option must refuse all of these; a negative number may be one it takes, and a fraction one that
+    // takes fractions (seconds).
     private static readonly Value[] NeverANumber = [.. Enum.GetValues<Value>().Where(v => v != Value.Negative)];
+    private static readonly Value[] NeverAFraction = [.. NeverANumber.Where(v => v != Value.Fraction)];
 
     /// <summary>(the command's words, the option's name or the argument's, the value) for every option and argument.</summary>
     public static TheoryData<string, string, Value> Cases()
@@ -75,7 +77,7 @@ public class BadArgumentTests
         Assert.True(run.Exit is ExitCodes.Success or ExitCodes.Failure or ExitCodes.Usage, seen);
         Assert.DoesNotContain("Unhandled exception", run.Output + run.Error);
         Assert.DoesNotContain("   at ", run.Output + run.Error);
-        if (option is not null && IsNumber(option.ValueType) && NeverANumber.Contains(value))
+        if (option is not null && IsNumber(option.ValueType) && (IsFraction(option.ValueType) ? NeverAFraction : NeverANumber).Contains(value))
         {
             Assert.True(run.Exit == ExitCodes.Usage, seen);
         }
@@ -113,6 +115,9 @@ public class BadArgumentTests
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         return plain.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(INumberBase<>));
     }
+
+    private static bool IsFraction(Type type) => (Nullable.GetUnderlyingType(type) ?? type) is { } plain
+        && plain.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IFloatingPoint<>));
 
     private static string Text(Value value) => value switch
     {

@@ -151,6 +151,18 @@ public class CommandLineTests
         Assert.Contains("\nB1  seed 1220262525  par ", run.Output);
     }
 
+    // A par the search gave up on used to be printed as "par -1", which reads like a number of moves.
+    [Fact]
+    public void Daily_says_in_words_when_the_search_for_a_par_gave_up()
+    {
+        CommandLineRun run = CommandLineRun.Of("daily", "--date", "2026-12-25", "--pack", "a", "--slot", "3", "--max-seconds", "0.000001");
+
+        Assert.Equal(0, run.Exit);
+        Assert.Matches(@"\nA3  seed \d+  par unknown  [A-Z]{25}\n", run.Output);
+        Assert.DoesNotContain("-1", run.Output);
+        Assert.Equal("quarvel daily: no par for A3: gave up after 0.000001 s without an answer (--max-seconds sets the limit)\n", run.Error);
+    }
+
     // The pars printed are the catalogue's; OptimalSolverTests holds every one of them to the solver.
     [Fact]
     public void Levels_prints_every_fixed_level_with_its_par_and_code()

@@ -74,28 +74,121 @@ public class OptimalSolverTests
     {
         (string level, string solution) = Level(pack, id);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong position, out _)!;
-        var random = new Random(pack * 100 + id);
-        for (int move = 0; move < 6; move++)
-        {
-            uint occupied = PackedState.Occupied(position);
-            var legal = new List<(int From, int To)>();
-            for (int from = 0; from < SquareCodes.BoardSize; from++)
-            {
-                for (uint targets = (occupied >> from & 1) != 0 ? layout.Neighbours[from] & ~occupied : 0; targets != 0; targets &= targets - 1)
-                {
-                    legal.Add((from, System.Numerics.BitOperations.TrailingZeroCount(targets)));
-                }
-            }
-
-            (int jumpFrom, int jumpTo) = legal[random.Next(legal.Count)];
-            position = PackedState.Move(position, jumpFrom, jumpTo);
-        }
+        position = RandomPlay.Away(layout, position, 6, new Random(pack * 100 + id));
 
         PuzzleSolution solved = new OptimalSolver(layout).Solve(position, TestBudgets.Untimed);
         int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
 
         Assert.NotNull(shortest);
         Assert.Equal(shortest, solved.MoveCount);
+    }
+
+    public static TheoryData<int, int> SmallLevelsOfSixKnights()
+    {
+        var data = new TheoryData<int, int>();
+        foreach ((int pack, int id) in SmallLevels().Select(row => ((int)row[0], (int)row[1])))
+        {
+            if (FixedLevels.Packs[pack].Levels[id].Count(c => (SquareCodes.BlueKnight + SquareCodes.RedKnight + SquareCodes.YellowKnight).Contains(c)) <= 6)
+            {
+                data.Add(pack, id);
+            }
+        }
+
+        return data;
+    }
+
+    // The search skips one order of every two jumps that commute; a skip that lost the only shortest way
+    // would show as a longer answer than the plain search's, most likely far from the start, where the
+    // searches are long and many positions are reached more than one way. (Six knights at most keep the
+    // plain search within seconds.)
+    [Theory]
+    [MemberData(nameof(SmallLevelsOfSixKnights))]
+    public void Positions_played_far_from_a_start_match_a_breadth_first_search(int pack, int id)
+    {
+        (string level, string solution) = Level(pack, id);
+        PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
+        var prepared = new OptimalSolver(layout);
+        prepared.Prepare(start, SolverBudget.CommandLine);
+        var random = new Random(1000 + pack * 100 + id);
+        foreach (int away in new[] { 12, 25, 40 })
+        {
+            ulong position = RandomPlay.Away(layout, start, away, random);
+            int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
+
+            // On the colour tables alone, and with the joint tables a hint's solver builds when its board opens.
+            foreach (OptimalSolver solver in new[] { new OptimalSolver(layout), prepared })
+            {
+                PuzzleSolution solved = solver.Solve(position, SolverBudget.CommandLine);
+
+                Assert.NotNull(shortest);
+                Assert.True(solved.Optimal, FixedLevels.Describe(pack, id));
+                Assert.Equal(shortest, solved.MoveCount);
+                Assert.True(LevelSolver.IsSolved(Replay(layout.Render(position), solved), solution), FixedLevels.Describe(pack, id));
+            }
+        }
+    }
+
+    // Lengths the search found from these positions before it skipped commuting jumps (commit d2357f4), ten
+    // random jumps from the start of every QUEEN and KING level (Random(7000 + level)); the plain search cannot
+    // reach them, so a skip that lost a shortest way on a large board shows here as a longer answer.
+    public static TheoryData<int, int, string, int> LargeBoardPositions() => new()
+    {
+        { 3, 0, "IIIIIMZBAKMZAZCDZEZKDEEZK", 16 },
+        { 3, 1, "IIIIIDDMMAZZBAZZBBZZECKCC", 18 },
+        { 3, 2, "IIIIIAEEODZZYZZZZAZZCCEBB", 12 },
+        { 3, 3, "IIIIIKZAYZCAAYDEEBDDKZYYZ", 11 },
+        { 3, 4, "IIIIICBZBCEYOAZZBEYYOYLAM", 18 },
+        { 3, 5, "IIIIIAKZDAZEOEZZBLBZEMZLY", 24 },
+        { 3, 6, "IIIIILZBEMBOYZBAZEYADLYZL", 23 },
+        { 3, 7, "IIIIIEYYEALZOZDAKYYBMEZYK", 20 },
+        { 3, 8, "IIIIIAEALYZZEZDZZOZYZZBKE", 16 },
+        { 3, 9, "IIIIIZYYKZEYYYMLAEEZMZYNK", 17 },
+        { 3, 10, "IIIIIYKOEZCZEBAYAOZYYKZMY", 15 },
+        { 3, 11, "IIIIIEABZOKZEALAOYEZKZYYO", 21 },
+        { 3, 12, "IIIIIZZZKMYYYYZYAYEZZZZDK", 38 },
+        { 3, 13, "IIIIIMEYZCZOBLALEBYZBZZYM", 18 },
+        { 3, 14, "IIIIIZBLEBEMZYLYYMYYEKYZM", 19 },
+        { 3, 15, "IIIIICBENZYZYLAAOCZYZAEOB", 14 },
+        { 3, 16, "IIIIIYABZELOZCYZBEYOOALAB", 26 },
+        { 3, 17, "IIIIIYLZAYZBNYBAAECZLOZEO", 19 },
+        { 3, 18, "IIIIIYEBLCAYYOZMZYZBOBLEA", 24 },
+        { 3, 19, "IIIIIKOKYAAEAEEDOZZZEKZZZ", 21 },
+        { 4, 0, "OYYYBEYLZEBLZMAEZOAEBYYYL", 15 },
+        { 4, 1, "YYEYYBZKZYAMYOAZCZKYYYDEY", 13 },
+        { 4, 2, "ALBCAEZCZABYEYBYYEYYOZOZO", 19 },
+        { 4, 3, "EYAYOZLYKZMEZBMZKBCZYEAYO", 19 },
+        { 4, 4, "BDEYZYZMAYYLZDEEYKZYZEYKA", 12 },
+        { 4, 5, "BYDYAEZNZYKLZJJYZDZYEYMYB", 13 },
+        { 4, 6, "LZEBYYELYAMAOZOYELEBLZABY", 20 },
+        { 4, 7, "EYYEMYYMZYKZYJYYDZYYYKYEB", 17 },
+        { 4, 8, "YBZEYYYZYEKEBYKOZCZMZMJMZ", 16 },
+        { 4, 9, "ZMCMZYBYYBEKZLEABLYADZYZO", 24 },
+        { 4, 10, "EYOAYOZEZOEZDZBCKYKLABYAA", 32 },
+        { 4, 11, "OAYYAZDYLZBECYBBKZOEAYZYO", 22 },
+        { 4, 12, "ZYKYZEDADYYZLZBYAAAYYKOCY", 24 },
+        { 4, 13, "OZYZOBCBAMZAYEZYMYEKLZBZL", 22 },
+        { 4, 14, "CABYLZEZYZBYYAYEZDZALOANL", 22 },
+        { 4, 15, "MZALBZENZKAOBOYCZDBZEKYZM", 24 },
+        { 4, 16, "YYNABMZEZMZLELZJZBZCEENEY", 23 },
+        { 4, 17, "ZACBEBYOZYLOYDLEZMAYYBKAZ", 21 },
+        { 4, 18, "EAEYEBOLZYCZZOJBOKZYYAYYA", 14 },
+        { 4, 19, "KZCYYZYLYZKKMZMYEZEAEZMAZ", 24 },
+        { 4, 20, "OZADBYLZEEZYLABYKZYYOZEMB", 23 },
+        { 4, 21, "MYYAZLOECBYZBZYBLEDOZAYAK", 26 },
+        { 4, 22, "EYMYYBZBZBJOLDKYZEZYEYMYY", 21 },
+        { 4, 23, "YYMYZEAOBAKLZLKABOEEZYOYE", 21 },
+        { 4, 24, "YYMYYYDZMYCBZBLAZYZEBLMLB", 32 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LargeBoardPositions))]
+    public void Positions_played_from_the_large_levels_keep_the_lengths_found_before_the_skips(int pack, int id, string board, int length)
+    {
+        PuzzleSolution solved = OptimalSolver.Solve(board, SolverBudget.CommandLine, out _)!;
+
+        Assert.True(solved.Solved && solved.Optimal, FixedLevels.Describe(pack, id));
+        Assert.Equal(length, solved.MoveCount);
+        Assert.True(LevelSolver.IsSolved(Replay(board, solved), FixedLevels.Packs[pack].Solutions[id]), FixedLevels.Describe(pack, id));
     }
 
     [Fact]

@@ -8,11 +8,24 @@ using System.Runtime.CompilerServices;
 /// <see cref="PositionEstimate"/>. Knights of one colour are interchangeable, so positions that differ only
 /// by which blue knight stands where are one position. With weight 1 the moves are a shortest solution; a
 /// larger weight trusts the estimate more, searches far less and returns a good, not always shortest, one.
+/// <para>
+/// Two jumps that share no square commute, and most positions are reached again that way, each time a costly
+/// look-up: after a jump, a commuting jump from a lower square is skipped. The position it leads to is still
+/// reached in as many moves, by the other order, from the position one jump back: that one was expanded, and
+/// the jump skipped there comes back the same way, each step going one move back or to a higher jump, so the
+/// chain ends. A shortest solution stays within the bounds searched, so the answers stay shortest. With the
+/// jump straight back left out too, the hardest searches look up 40 % fewer positions.
+/// </para>
 /// </summary>
 internal static class RegionSearch
 {
-    // Most boards are solved within this many positions on the colour tables alone; past it the joint tables are built.
-    private const long WeakExpansions = 20_000;
+    // A queue entry is the position in its low 50 bits and the jump that reached it above them (from, to and a
+    // bit saying there is one), which is what the pruning of commuting moves needs.
+    private const int FromShift = 2 * SquareCodes.BoardSize, ToShift = FromShift + 5, HasJumpShift = ToShift + 5;
+    private const ulong StateBits = (1UL << FromShift) - 1;
+    // Most boards are solved within this many positions on the colour tables alone; past it the joint tables are
+    // built. With the skips of commuting jumps a position costs less, so the tables pay later than they did.
+    private const long WeakExpansions = 100_000;
 
     /// <summary>Searches from <paramref name="start"/> on <paramref name="layout"/>, within <paramref name="limits"/>.</summary>
     public static RegionResult Run(PuzzleLayout layout, PositionEstimate estimate, ulong start, int weight, SearchLimits limits)
@@ -45,8 +58,19 @@ internal static class RegionSearch
         reached.Find(start, out _);
         open.Push(start, weight * startEstimate, startEstimate);
         long expanded = 0;
-        while (open.TryPop(out ulong state, out int bound))
+        while (open.TryPop(out ulong entry, out int bound))
         {
+            // The skips trust that a queued jump is the one that gave its position its move count. Once a position
+            // is reached again by fewer moves, its older entries carry the jump of the longer way, so from then on
+            // nothing is skipped (the estimate is all but consistent: no search of the catalogue does this).
+            if (reached.Lowered)
+            {
+                entry &= StateBits;
+            }
+
+            ulong state = entry & StateBits;
+            int lastFrom = (int)(entry >> FromShift & 31);
+            uint lastJump = (entry >> HasJumpShift) == 0 ? 0 : 1u << lastFrom | 1u << (int)(entry >> ToShift & 31);
             int at = reached.Find(state, out _);
             if (reached.ClosedAt(at))
             {
@@ -78,7 +102,7 @@ internal static class RegionSearch
             if (before + weight * here > bound)
             {
                 // The estimate rose since the position was queued: the joint tables came in meanwhile.
-                open.Push(state, before + weight * here, here);
+                open.Push(entry, before + weight * here, here);
                 continue;
             }
 
@@ -102,7 +126,22 @@ internal static class RegionSearch
                 int from = BitOperations.TrailingZeroCount(knights);
                 uint fromBit = 1u << from;
                 bool isYellow = (yellow & fromBit) != 0;
-                for (uint targets = neighbours[from] & holes; targets != 0; targets &= targets - 1)
+                uint allowed = neighbours[from] & holes;
+                if (from < lastFrom && (fromBit & lastJump) == 0)
+                {
+                    // A jump that shares no square with the last one commutes with it, and the path that makes
+                    // the two in the other order reaches the same position in as many moves: of each such pair
+                    // only the order with the higher square first is searched. Left is a jump into the square
+                    // the last one emptied. (Without a last jump, lastFrom is 0 and nothing is pruned.)
+                    allowed &= lastJump;
+                }
+                else if ((fromBit & lastJump) != 0)
+                {
+                    // The knight that just jumped: straight back is the position before, in two moves more.
+                    allowed &= ~lastJump;
+                }
+
+                for (uint targets = allowed; targets != 0; targets &= targets - 1)
                 {
                     int to = BitOperations.TrailingZeroCount(targets);
                     uint jump = fromBit | 1u << to;
@@ -145,7 +184,7 @@ internal static class RegionSearch
                     }
 
                     reached.SetMoves(seen, moves);
-                    open.Push(next, total, left);
+                    open.Push(next | (ulong)from << FromShift | (ulong)to << ToShift | 1UL << HasJumpShift, total, left);
                 }
             }
 
@@ -155,7 +194,7 @@ internal static class RegionSearch
             }
             else
             {
-                open.Push(state, laterBound, laterBound - moves + 1);
+                open.Push(entry, laterBound, laterBound - moves + 1);
             }
         }
 

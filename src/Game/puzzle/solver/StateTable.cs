@@ -35,6 +35,9 @@ internal sealed class StateTable
 
     public int Count { get; private set; }
 
+    /// <summary>Whether a position's move count was ever lowered: reached again by fewer moves.</summary>
+    public bool Lowered { get; private set; }
+
     /// <summary>The memory the slots take.</summary>
     public long Bytes => (long)_slots.Length * sizeof(ulong);
 
@@ -111,7 +114,13 @@ internal sealed class StateTable
     public bool ClosedAt(int index) => (_slots[index] & ClosedBit) != 0;
 
     /// <summary>Sets the move count of the slot (at most <see cref="MaxMoves"/>), which opens it again.</summary>
-    public void SetMoves(int index, int moves) => _slots[index] = (_slots[index] & KeyMask) | (ulong)moves << KeyBits;
+    public void SetMoves(int index, int moves)
+    {
+        // Only the start has no moves, and it is never reached by fewer; any other count set before is lowered.
+        ulong slot = _slots[index];
+        Lowered |= (slot & ~KeyMask & ~ClosedBit) != 0;
+        _slots[index] = (slot & KeyMask) | (ulong)moves << KeyBits;
+    }
 
     public void Close(int index) => _slots[index] |= ClosedBit;
 
