@@ -60,6 +60,7 @@ internal sealed class DrawCollector
     public void Render()
     {
         _frame.Clear();
+        _frame.ViewSize = _host.ViewSize;
         _frame.Background = _host.Background;
         var camera = _host.MainCamera;
         if (camera is not null)

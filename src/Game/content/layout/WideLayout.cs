@@ -1,0 +1,91 @@
+// Where the controls sit on each screen in the wide arrangement, relative to the screen's centre in the wide box.
+using System.Numerics;
+
+/// <summary>
+/// The wide box (<see cref="ScreenShape.WideBox"/>, 1240 × 960) holds the same screens as the portrait one.
+/// The boards stand at the left, as tall as the box allows, with their title, count, hint and controls in a
+/// column at the right; the pack screen puts its daily packs beside the fixed ones, the grids grow. Menus keep
+/// their portrait content, centred. Each screen's builder gives a control both of its places together.
+/// </summary>
+public static class WideLayout
+{
+    public static class Board
+    {
+        /// <summary>Squares of 150 units; the frame's left edge 20 units inside the box, its top clear of the banner.</summary>
+        public static readonly BoardPlace Place = new(new Vector2(-215, 25), 150f / WorldLayout.SquareSize);
+
+        /// <summary>The middle of the column beside the board.</summary>
+        public const float ColumnX = 405;
+
+        public static readonly Vector2 Home = new(ColumnX - 120, -410);
+        public static readonly Vector2 Hint = new(ColumnX + 120, -410);
+        public static readonly Vector2 HintNotice = new(ColumnX + 85, -362);
+
+        /// <summary>The header line (pack mark, level title, crown) moved whole into the column.</summary>
+        public static readonly Vector2 HeaderShift = new(ColumnX - 37, 0);
+        public static readonly Vector2 LevelTitle = new(516, -318);
+        public static readonly Vector2 LevelTitleSize = new(150, 60);
+        public static readonly Vector2 ClearedMark = ScreenLayout.Board.ClearedMark + HeaderShift;
+
+        public static readonly Vector2 MovesAndPar = new(ColumnX, -250);
+        public static readonly Vector2 MovesAndParSize = new(400, 34);
+        public static readonly Vector2 Rule = new(ColumnX, -168);
+        public static readonly Vector2 RuleSize = new(380, 64);
+        public static readonly Vector2 Undo = new(ColumnX - 100, -50);
+        public static readonly Vector2 Restart = new(ColumnX, -50);
+        public static readonly Vector2 Redo = new(ColumnX + 100, -50);
+        public static readonly Vector2 Previous = new(ColumnX - 100, 70);
+        public static readonly Vector2 Next = new(ColumnX + 100, 70);
+        public static readonly Vector2 CopyResult = new(ColumnX, 190);
+
+        /// <summary>The level-clear banner, centred on the window above the board.</summary>
+        public static readonly Vector2 Banner = new(0, -420);
+
+        /// <summary>The view point of square 0–24 of a board showing shape k (-1 the full board), in a view of this size.</summary>
+        public static Vector2 Square(Vector2 view, int shape, int square) =>
+            view / 2 + BoardShapes.Fit(shape).On(Place).Apply(WorldLayout.SquareOffset(square));
+    }
+
+    public static class Tutorial
+    {
+        public static readonly Vector2 Heading = new(Board.ColumnX, -400);
+        public static readonly Vector2 HeadingSize = new(400, 69);
+        public static readonly Vector2 Step = new(Board.ColumnX, -290);
+        public static readonly Vector2 StepSize = new(400, 100);
+        public static readonly Vector2 Rules = new(Board.ColumnX, -130);
+        public static readonly Vector2 RulesSize = new(400, 120);
+        public static readonly Vector2 Done = new(Board.ColumnX, 40);
+        public static readonly Vector2 Keys = new(Board.ColumnX, 140);
+    }
+
+    public static class Packs
+    {
+        public static readonly Vector2 Back = new(-580, -410);
+        public const float RowScale = 1.2f;
+        public const float DailyScale = 1.3f;
+
+        /// <summary>The row of fixed pack 0–4, in a column at the left.</summary>
+        public static Vector2 Row(int pack) => new(-300, -250 + pack * 120);
+
+        /// <summary>The daily packs' row (holding their buttons, padlocks and seal) at the right, grown.</summary>
+        public static readonly Vector2 DailyRow = new(300, -ScreenLayout.Packs.DailyButtonY * DailyScale);
+        public static readonly Vector2 DailyHeading = new(DailyRow.X, DailyRow.Y + ScreenLayout.Packs.DailyHeading.Y * DailyScale);
+        public static readonly Vector2 DailyCaption = DailyHeading + new Vector2(0, 60);
+        public static readonly Vector2 DailyCaptionSize = new(520, 60);
+
+        /// <summary>The button of daily pack 6–8.</summary>
+        public static Vector2 Daily(int pack) => DailyRow + ScreenLayout.Packs.Daily(pack) * DailyScale;
+    }
+
+    public static class Grid
+    {
+        /// <summary>The tiles grow; the grid, its ways out and its anchors keep their places, grown by as much.</summary>
+        public const float Scale = 1.3f;
+
+        public static Vector2 CellOnScreen(int pack, int cell) => ScreenLayout.Grid.CellOnScreen(pack, cell) * Scale;
+
+        public static Vector2 BackButton(int pack) => ScreenLayout.Grid.BackButton(pack) * Scale;
+
+        public static Vector2 HelpButton(int pack) => ScreenLayout.Grid.HelpButton(pack) * Scale;
+    }
+}
