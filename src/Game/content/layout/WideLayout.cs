@@ -17,26 +17,29 @@ public static class WideLayout
         /// <summary>The middle of the column beside the board.</summary>
         public const float ColumnX = 405;
 
-        public static readonly Vector2 Home = new(ColumnX - 120, -410);
-        public static readonly Vector2 Hint = new(ColumnX + 120, -410);
-        public static readonly Vector2 HintNotice = new(ColumnX + 85, -362);
+        // The column runs down the board's height, from the house and the hint by its top edge to "Copy result".
+        public static readonly Vector2 Home = new(ColumnX - 120, -330);
+        public static readonly Vector2 Hint = new(ColumnX + 120, -330);
+        public static readonly Vector2 HintNotice = new(ColumnX + 85, -282);
 
         /// <summary>The header line (pack mark, level title, crown) moved whole into the column.</summary>
-        public static readonly Vector2 HeaderShift = new(ColumnX - 37, 0);
-        public static readonly Vector2 LevelTitle = new(516, -318);
+        public static readonly Vector2 HeaderShift = new(ColumnX - 37, 98);
+        public static readonly Vector2 LevelTitle = new(516, ScreenLayout.Board.LevelTitle.Y + HeaderShift.Y);
         public static readonly Vector2 LevelTitleSize = new(150, 60);
         public static readonly Vector2 ClearedMark = ScreenLayout.Board.ClearedMark + HeaderShift;
 
-        public static readonly Vector2 MovesAndPar = new(ColumnX, -250);
+        public static readonly Vector2 MovesAndPar = new(ColumnX, -150);
         public static readonly Vector2 MovesAndParSize = new(400, 34);
-        public static readonly Vector2 Rule = new(ColumnX, -168);
-        public static readonly Vector2 RuleSize = new(380, 64);
-        public static readonly Vector2 Undo = new(ColumnX - 100, -50);
-        public static readonly Vector2 Restart = new(ColumnX, -50);
-        public static readonly Vector2 Redo = new(ColumnX + 100, -50);
-        public static readonly Vector2 Previous = new(ColumnX - 100, 70);
-        public static readonly Vector2 Next = new(ColumnX + 100, 70);
-        public static readonly Vector2 CopyResult = new(ColumnX, 190);
+
+        /// <summary>The rule in two lines, broken after its blue half.</summary>
+        public static readonly Vector2 Rule = new(ColumnX, -72);
+        public static readonly Vector2 RuleSize = new(300, 64);
+        public static readonly Vector2 Undo = new(ColumnX - 100, 60);
+        public static readonly Vector2 Restart = new(ColumnX, 60);
+        public static readonly Vector2 Redo = new(ColumnX + 100, 60);
+        public static readonly Vector2 Previous = new(ColumnX - 100, 170);
+        public static readonly Vector2 Next = new(ColumnX + 100, 170);
+        public static readonly Vector2 CopyResult = new(ColumnX, 290);
 
         /// <summary>The level-clear banner, centred on the window above the board.</summary>
         public static readonly Vector2 Banner = new(0, -420);
@@ -48,14 +51,14 @@ public static class WideLayout
 
     public static class Tutorial
     {
-        public static readonly Vector2 Heading = new(Board.ColumnX, -400);
+        public static readonly Vector2 Heading = new(Board.ColumnX, -300);
         public static readonly Vector2 HeadingSize = new(400, 69);
-        public static readonly Vector2 Step = new(Board.ColumnX, -290);
+        public static readonly Vector2 Step = new(Board.ColumnX, -190);
         public static readonly Vector2 StepSize = new(400, 100);
-        public static readonly Vector2 Rules = new(Board.ColumnX, -130);
+        public static readonly Vector2 Rules = new(Board.ColumnX, -40);
         public static readonly Vector2 RulesSize = new(400, 120);
-        public static readonly Vector2 Done = new(Board.ColumnX, 40);
-        public static readonly Vector2 Keys = new(Board.ColumnX, 140);
+        public static readonly Vector2 Done = new(Board.ColumnX, 120);
+        public static readonly Vector2 Keys = new(Board.ColumnX, 220);
     }
 
     public static class Packs
@@ -68,7 +71,7 @@ public static class WideLayout
         public static Vector2 Row(int pack) => new(-300, -250 + pack * 120);
 
         /// <summary>The daily packs' row (holding their buttons, padlocks and seal) at the right, grown.</summary>
-        public static readonly Vector2 DailyRow = new(300, -ScreenLayout.Packs.DailyButtonY * DailyScale);
+        public static readonly Vector2 DailyRow = new(300, 30 - ScreenLayout.Packs.DailyButtonY * DailyScale);
         public static readonly Vector2 DailyHeading = new(DailyRow.X, DailyRow.Y + ScreenLayout.Packs.DailyHeading.Y * DailyScale);
         public static readonly Vector2 DailyCaption = DailyHeading + new Vector2(0, 60);
         public static readonly Vector2 DailyCaptionSize = new(520, 60);
