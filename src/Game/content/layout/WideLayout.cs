@@ -11,38 +11,38 @@ public static class WideLayout
 {
     public static class Board
     {
-        /// <summary>Squares of 150 units; the frame's left edge 20 units inside the box, its top clear of the banner.</summary>
-        public static readonly BoardPlace Place = new(new Vector2(-215, 25), 150f / WorldLayout.SquareSize);
+        /// <summary>Squares of 150 units; the frame's left edge 20 units inside the box, its top under the banner's lower edge.</summary>
+        public static readonly BoardPlace Place = new(new Vector2(-215, 65), 150f / WorldLayout.SquareSize);
 
         /// <summary>The middle of the column beside the board.</summary>
         public const float ColumnX = 405;
 
         // The column runs down the board's height, from the house and the hint by its top edge to "Copy result".
-        public static readonly Vector2 Home = new(ColumnX - 120, -330);
-        public static readonly Vector2 Hint = new(ColumnX + 120, -330);
-        public static readonly Vector2 HintNotice = new(ColumnX + 85, -282);
+        public static readonly Vector2 Home = new(ColumnX - 120, -300);
+        public static readonly Vector2 Hint = new(ColumnX + 120, -300);
+        public static readonly Vector2 HintNotice = new(ColumnX + 85, -252);
 
         /// <summary>The header line (pack mark, level title, crown) moved whole into the column.</summary>
-        public static readonly Vector2 HeaderShift = new(ColumnX - 37, 98);
+        public static readonly Vector2 HeaderShift = new(ColumnX - 37, 128);
         public static readonly Vector2 LevelTitle = new(516, ScreenLayout.Board.LevelTitle.Y + HeaderShift.Y);
         public static readonly Vector2 LevelTitleSize = new(150, 60);
         public static readonly Vector2 ClearedMark = ScreenLayout.Board.ClearedMark + HeaderShift;
 
-        public static readonly Vector2 MovesAndPar = new(ColumnX, -150);
+        public static readonly Vector2 MovesAndPar = new(ColumnX, -120);
         public static readonly Vector2 MovesAndParSize = new(400, 34);
 
         /// <summary>The rule in two lines, broken after its blue half.</summary>
-        public static readonly Vector2 Rule = new(ColumnX, -72);
-        public static readonly Vector2 RuleSize = new(300, 64);
-        public static readonly Vector2 Undo = new(ColumnX - 100, 60);
-        public static readonly Vector2 Restart = new(ColumnX, 60);
-        public static readonly Vector2 Redo = new(ColumnX + 100, 60);
-        public static readonly Vector2 Previous = new(ColumnX - 100, 170);
-        public static readonly Vector2 Next = new(ColumnX + 100, 170);
-        public static readonly Vector2 CopyResult = new(ColumnX, 290);
+        public static readonly Vector2 Rule = new(ColumnX, -42);
+        public static readonly Vector2 RuleSize = new(225, 64);
+        public static readonly Vector2 Undo = new(ColumnX - 100, 90);
+        public static readonly Vector2 Restart = new(ColumnX, 90);
+        public static readonly Vector2 Redo = new(ColumnX + 100, 90);
+        public static readonly Vector2 Previous = new(ColumnX - 100, 200);
+        public static readonly Vector2 Next = new(ColumnX + 100, 200);
+        public static readonly Vector2 CopyResult = new(ColumnX, 320);
 
-        /// <summary>The level-clear banner, centred on the window above the board.</summary>
-        public static readonly Vector2 Banner = new(0, -420);
+        /// <summary>The level-clear banner, centred on the window above the board, its stars inside the box.</summary>
+        public static readonly Vector2 Banner = new(0, -380);
 
         /// <summary>The view point of square 0–24 of a board showing shape k (-1 the full board), in a view of this size.</summary>
         public static Vector2 Square(Vector2 view, int shape, int square) =>
@@ -51,14 +51,14 @@ public static class WideLayout
 
     public static class Tutorial
     {
-        public static readonly Vector2 Heading = new(Board.ColumnX, -300);
+        public static readonly Vector2 Heading = new(Board.ColumnX, -270);
         public static readonly Vector2 HeadingSize = new(400, 69);
-        public static readonly Vector2 Step = new(Board.ColumnX, -190);
+        public static readonly Vector2 Step = new(Board.ColumnX, -160);
         public static readonly Vector2 StepSize = new(400, 100);
-        public static readonly Vector2 Rules = new(Board.ColumnX, -40);
+        public static readonly Vector2 Rules = new(Board.ColumnX, -10);
         public static readonly Vector2 RulesSize = new(400, 120);
-        public static readonly Vector2 Done = new(Board.ColumnX, 120);
-        public static readonly Vector2 Keys = new(Board.ColumnX, 220);
+        public static readonly Vector2 Done = new(Board.ColumnX, 150);
+        public static readonly Vector2 Keys = new(Board.ColumnX, 250);
     }
 
     public static class Packs
