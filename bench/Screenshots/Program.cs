@@ -98,6 +98,9 @@ try
     {
         tour.Press(ScreenLayout.Title.Play);
         tour.Keep("packs-open");
+        tour.Press(ScreenLayout.Packs.PastDays);
+        tour.Keep("calendar");
+        tour.Press(ScreenLayout.Calendar.Today);
         tour.Press(ScreenLayout.Packs.Row(2));
         tour.Keep("grid-cleared");
         tour.Press(ScreenLayout.Grid.BackButton(2));

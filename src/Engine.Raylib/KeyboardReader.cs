@@ -1,4 +1,4 @@
-// Reads the window's key presses and repeats into the frame's input, as the engine's keys.
+// Reads the window's key presses and repeats, and the characters they typed, into the frame's input.
 using Raylib_cs;
 
 namespace Quarvel.Engine.RaylibBackend;
@@ -27,6 +27,14 @@ internal static class KeyboardReader
             if (Raylib.IsKeyPressedRepeat(code))
             {
                 input.KeyPresses.Add(new KeyPress(key, modifiers, IsRepeat: true));
+            }
+        }
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                input.Typed.Append(char.ConvertFromUtf32(c));
             }
         }
     }

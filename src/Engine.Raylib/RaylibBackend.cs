@@ -199,6 +199,8 @@ public sealed class RaylibBackend : IBackend
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 
+    public string? GetClipboardText() => Raylib.GetClipboardText_() is { Length: > 0 } text ? text : null;
+
     public void Dispose()
     {
         _presses?.Dispose();

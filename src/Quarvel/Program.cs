@@ -30,6 +30,7 @@ else
 }
 
 LocalGameServices.StartOffline = options.Offline;
+CustomBoardPlay.StartOn = options.Board;
 LogoScene.HandOverAtOnce = options.SkipLogo;
 if (args.Length > 0)
 {

@@ -9,10 +9,11 @@ public sealed class ShortClickTests : WindowTest
         using var p = Player.Launch(Screen, _dataDir, "short-clicks");
         p.WaitForTitle(TitleTimeout);
         var pawnRow = ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0) + new Vector2(-60, 0));
-        var playButton = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
+        // A point of the title's last button, where the pack screen shows only its background.
+        var titleButton = ScreenLayout.ViewPoint(ScreenLayout.Title.Quit + new Vector2(60, 0));
 
         p.Tap(ScreenLayout.Title.Play);
-        p.WaitFor("the pack screen after a tap on Play", s => Colours.IsCream(p.ColourAt(s, pawnRow)) && !Colours.IsBurgundy(p.ColourAt(s, playButton)), TimeSpan.FromSeconds(8));
+        p.WaitFor("the pack screen after a tap on Play", s => Colours.IsCream(p.ColourAt(s, pawnRow)) && !Colours.IsBurgundy(p.ColourAt(s, titleButton)), TimeSpan.FromSeconds(8));
         p.WaitUntilStill(Probes.Packs);
 
         p.Tap(ScreenLayout.Packs.Row(0));

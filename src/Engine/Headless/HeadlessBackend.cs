@@ -74,6 +74,9 @@ public sealed class HeadlessBackend : IBackend
     public void Key(Key key, KeyModifiers modifiers = KeyModifiers.None, bool repeat = false) =>
         _injected.Enqueue(f => f.KeyPresses.Add(new KeyPress(key, modifiers, repeat)));
 
+    /// <summary>Characters typed, as the keyboard's text queue gives them, delivered with the next frame.</summary>
+    public void Type(string text) => _injected.Enqueue(f => f.Typed.Append(text));
+
     /// <summary>A gamepad button press (or a repeat of one held down) delivered with the next frame.</summary>
     public void Pad(PadButton button, bool repeat = false) =>
         _injected.Enqueue(f => f.PadPresses.Add(new PadPress(button, repeat)));
@@ -143,10 +146,12 @@ public sealed class HeadlessBackend : IBackend
         return Task.FromResult(LinkOpens(link));
     }
 
-    /// <summary>What the game last put on the clipboard; null before anything.</summary>
-    public string? ClipboardText { get; private set; }
+    /// <summary>What the clipboard holds: what the game last put there, or what a test did; null before anything.</summary>
+    public string? ClipboardText { get; set; }
 
     public void SetClipboardText(string text) => ClipboardText = text;
+
+    public string? GetClipboardText() => ClipboardText;
 
     public void Dispose()
     {

@@ -18,6 +18,12 @@ public sealed class InputFrame
     /// <summary>Key presses and repeats of keys held down, in the order they came.</summary>
     public List<KeyPress> KeyPresses { get; } = [];
 
+    /// <summary>
+    /// The characters typed since the last frame, as the keyboard layout makes them ("a" or "A" for the same
+    /// key): what a text field takes, while the key presses stay the game's commands.
+    /// </summary>
+    public System.Text.StringBuilder Typed { get; } = new();
+
     /// <summary>Gamepad button presses and repeats of buttons held down, in the order they came.</summary>
     public List<PadPress> PadPresses { get; } = [];
 
@@ -38,6 +44,7 @@ public sealed class InputFrame
         MousePresses.Clear();
         TouchesBegan.Clear();
         KeyPresses.Clear();
+        Typed.Clear();
         PadPresses.Clear();
         Wheel = 0;
         CloseRequested = false;

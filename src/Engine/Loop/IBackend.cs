@@ -51,4 +51,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Puts a text on the desktop's clipboard, for the player to paste elsewhere.</summary>
     void SetClipboardText(string text);
+
+    /// <summary>The text on the desktop's clipboard, for the player to paste in; none when it holds no text.</summary>
+    string? GetClipboardText();
 }

@@ -121,6 +121,9 @@ public static class Platform
         return true;
     }
 
+    /// <summary>The text on the clipboard; none when it holds no text or no game is running to reach it.</summary>
+    public static string? PasteFromClipboard() => EngineHost.Current?.Backend.GetClipboardText();
+
     /// <summary>Shows a texture as the mouse cursor; none for the system arrow.</summary>
     public static void SetCursor(Texture? texture, Vector2 hotspot) => EngineHost.Current?.Backend.SetCursor(texture, hotspot);
 

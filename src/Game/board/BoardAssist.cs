@@ -3,7 +3,7 @@ using System.Numerics;
 using Quarvel.Engine;
 
 /// <summary>
-/// One on each of the two boards played on (areas 1 and 4), working only while its board is the one in play.
+/// One on each of the boards played on (areas 1 and 4, and the custom board), working only while its board is the one in play.
 /// When a board opens, its hint tables are built on a worker. A hint marks the knight to move and its
 /// target until the board changes; while the search runs on a worker the button says it is thinking, and a
 /// quick move that is not the shortest, or no move at all when the searches gave up, says so beneath the
@@ -28,13 +28,12 @@ public sealed class BoardAssist : Component
     private bool _waiting;
     private string? _hintedBoard;
     private Hint? _shown;
-    private (int Pack, int Cell) _opened = (-1, -1);
+    private (int Pack, int Cell, string? Custom) _opened = (-1, -1, null);
 
     private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds, solverBudget);
 
-    /// <summary>Whether this board is the one the player is on: the daily board for a daily pack, else the fixed one.</summary>
-    private bool InPlay => GM.instance.Alive() is { } gm && gm.hasSelectedLevel
-        && LevelAddressing.IsDailyPack(gm.selectedLevelPack) == (area >= 3);
+    /// <summary>Whether this board is the one the player is on: the custom board for a custom board, the daily board for a daily pack, else the fixed one.</summary>
+    private bool InPlay => PlayedBoard.IsInPlay(area);
 
     /// <summary>The press of the hint button.</summary>
     public void AskForHint()
@@ -64,9 +63,9 @@ public sealed class BoardAssist : Component
         _seconds += deltaTime;
         var record = PlayRecord.instance.Alive();
         bool inPlay = InPlay;
-        if (inPlay && GM.instance.Alive() is { } opened && (opened.selectedLevelPack, opened.selectedLevel) != _opened)
+        if (inPlay && GM.instance.Alive() is { } opened && (opened.selectedLevelPack, opened.selectedLevel, opened.customLevel) != _opened)
         {
-            _opened = (opened.selectedLevelPack, opened.selectedLevel);
+            _opened = (opened.selectedLevelPack, opened.selectedLevel, opened.customLevel);
             if (opened.getSelectedLevel() is { Length: SquareCodes.BoardSize } level && level != SquareCodes.NotGenerated)
             {
                 Advisor.Prepare(level);
@@ -107,7 +106,7 @@ public sealed class BoardAssist : Component
                 : PlayTexts.MovesAndPar(MovesController.instance.Alive()?.currentSize ?? 0, record.CurrentPar);
         }
 
-        bool sharing = area >= 3 && record?.DailyResult is not null;
+        bool sharing = area is >= 3 and < GM.CustomArea && record?.DailyResult is not null;
         if (copyResult is not null && copyResult.ActiveSelf != sharing)
         {
             copyResult.SetActive(sharing);

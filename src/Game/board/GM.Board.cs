@@ -17,8 +17,8 @@ public partial class GM
     public GameObject?[] currentDailyLevelPositions = new GameObject?[SquareCodes.BoardSize];
     public GameObject?[] nextDailyLevelPositions = new GameObject?[SquareCodes.BoardSize];
 
-    /// <summary>Row = board area 0-5, column = square 0-24; empty until <see cref="joinPiecePositions"/>.</summary>
-    public GameObject?[,] piecePositions = new GameObject?[BoardAreas, SquareCodes.BoardSize];
+    /// <summary>Row = board area 0-5 and the custom board's, column = square 0-24; empty until <see cref="joinPiecePositions"/>.</summary>
+    public GameObject?[,] piecePositions = new GameObject?[BoardAreas + 1, SquareCodes.BoardSize];
 
     /// <summary>The square components of the fixed packs' board, entry i for square i.</summary>
     public List<LevelButton> levelButtons = [];
@@ -32,15 +32,17 @@ public partial class GM
     // The anchor each drawn piece stands on, so the pieces can follow when the screens are arranged anew.
     private readonly Dictionary<GameObject, GameObject> _placedOn = [];
 
-    /// <summary>Joins the six anchor arrays into <see cref="piecePositions"/>; nothing can be drawn before.</summary>
+    /// <summary>Joins the seven anchor arrays into <see cref="piecePositions"/>; nothing can be drawn before.</summary>
     public void joinPiecePositions()
     {
         GameObject?[][] rows =
         [
             previousLevelPositions, currentLevelPositions, nextLevelPositions,
             previousDailyLevelPositions, currentDailyLevelPositions, nextDailyLevelPositions,
+            customLevelPositions,
         ];
-        for (int area = 0; area < BoardAreas; area++)
+        piecePositions = new GameObject?[rows.Length, SquareCodes.BoardSize];
+        for (int area = 0; area < rows.Length; area++)
         {
             for (int square = 0; square < SquareCodes.BoardSize; square++)
             {
@@ -70,7 +72,7 @@ public partial class GM
             {
                 // The flag follows the pack, not the area: neighbours drawn beside the current board
                 // rewrite the current board's flags too, which only changes the cursor.
-                var buttons = selectedLevelPack <= 5 ? levelButtons : dailyButtons;
+                var buttons = customLevel is not null ? customButtons : selectedLevelPack <= 5 ? levelButtons : dailyButtons;
                 var hint = i < buttons.Count && buttons[i] != null ? buttons[i].clickScript : null;
                 if (hint != null)
                 {
@@ -174,7 +176,7 @@ public partial class GM
 
     private GameObject? AnchorOf(int position, int square)
     {
-        var anchor = (uint)position < BoardAreas && (uint)square < SquareCodes.BoardSize
+        var anchor = (uint)position < (uint)piecePositions.GetLength(0) && (uint)square < SquareCodes.BoardSize
             ? piecePositions[position, square].Alive()
             : null;
         if (anchor is null)

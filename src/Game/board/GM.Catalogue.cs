@@ -76,7 +76,7 @@ public partial class GM
     /// </summary>
     public bool hasSelectedLevel =>
         LevelAddressing.IsPack(selectedLevelPack) && selectedLevelPack < levelPacksProgress.Length
-        && levelPacksProgress[selectedLevelPack] is { } progress
+        && progressOf(selectedLevelPack) is { } progress
         && (uint)selectedLevel < (uint)progress.Length && progress[selectedLevel] != 'E';
 
     /// <summary>The level ID of the selected grid cell in the selected pack.</summary>
@@ -85,15 +85,17 @@ public partial class GM
     /// <summary>The title of the selected level, e.g. "- B2".</summary>
     public string getLevelTextID() => LevelAddressing.LevelTitle(selectedLevelPack, getLevelID());
 
-    /// <summary>The starting board of the selected level.</summary>
+    /// <summary>The starting board of the selected level (the custom board's while one is in play).</summary>
     public string getSelectedLevel() =>
-        LevelAddressing.IsPack(selectedLevelPack)
+        customLevel is { } custom ? custom
+        : LevelAddressing.IsPack(selectedLevelPack)
             ? BoardOf(getLevelID(), solution: false)
             : SelectedLevelError;
 
-    /// <summary>The solution of the selected level.</summary>
+    /// <summary>The solution of the selected level (the custom board's while one is in play).</summary>
     public string getSelectedLevelSolution() =>
-        LevelAddressing.IsPack(selectedLevelPack)
+        customLevelSolution is { } custom ? custom
+        : LevelAddressing.IsPack(selectedLevelPack)
             ? BoardOf(getLevelID(), solution: true)
             : LevelSolutionError;
 
@@ -147,12 +149,14 @@ public partial class GM
         _ => solution ? knightLevelsSolutions : knightLevelPackLevels,
     };
 
-    private string?[] DailyBoards(int pack, bool solution) => pack switch
-    {
-        6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
-        7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
-        _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
-    };
+    private string?[] DailyBoards(int pack, bool solution) => pastDay is { } past
+        ? (solution ? past.Solutions : past.Levels)[pack - FirstDaily]
+        : pack switch
+        {
+            6 => solution ? dailyLevelsASolutions : dailyLevelPackALevels,
+            7 => solution ? dailyLevelsBSolutions : dailyLevelPackBLevels,
+            _ => solution ? dailyLevelsCSolutions : dailyLevelPackCLevels,
+        };
 
     private static string Describe(string?[]? progress) =>
         progress is null

@@ -34,28 +34,20 @@ public partial class GM
 
     /// <summary>
     /// Makes sure slot <see cref="selectedLevel"/> + <paramref name="target"/> of the selected daily pack
-    /// holds a generated level, built from <see cref="dailyDay"/> and the slot. Outside a daily pack, or for a
+    /// holds a generated level, built from <see cref="openDay"/> and the slot (a past day's in its own arrays). Outside a daily pack, or for a
     /// slot already generated, nothing happens. A slot outside the pack is a wrong request and fails
     /// before anything is read or changed.
     /// </summary>
     public void generateADailyLevel(int target)
     {
-        string?[] levels, solutions;
-        int offset;
-        switch (selectedLevelPack)
+        if (!LevelAddressing.IsDailyPack(selectedLevelPack))
         {
-            case 8:
-                (levels, solutions, offset) = (dailyLevelPackCLevels, dailyLevelsCSolutions, DailyLevelGenerator.OffsetC);
-                break;
-            case 7:
-                (levels, solutions, offset) = (dailyLevelPackBLevels, dailyLevelsBSolutions, DailyLevelGenerator.OffsetB);
-                break;
-            case 6:
-                (levels, solutions, offset) = (dailyLevelPackALevels, dailyLevelsASolutions, DailyLevelGenerator.OffsetA);
-                break;
-            default:
-                return;
+            return;
         }
+
+        string?[] levels = DailyBoards(selectedLevelPack, solution: false);
+        string?[] solutions = DailyBoards(selectedLevelPack, solution: true);
+        int offset = DailyOffsets[selectedLevelPack - FirstDaily];
 
         int slot = selectedLevel + target;
         if (slot < 0 || slot >= SquareCodes.BoardSize || slot >= levels.Length || slot >= solutions.Length)
@@ -70,7 +62,7 @@ public partial class GM
             return;
         }
 
-        int seed = DailyLevelGenerator.Seed(dailyDay.ToDateTime(TimeOnly.MinValue), slot + offset);
+        int seed = DailyLevelGenerator.Seed(openDay.ToDateTime(TimeOnly.MinValue), slot + offset);
         levels[slot] = createValidLevel(out string solution, seed);
         solutions[slot] = solution;
     }
@@ -90,6 +82,8 @@ public partial class GM
 
         return turned;
     }
+
+    private static readonly int[] DailyOffsets = [DailyLevelGenerator.OffsetA, DailyLevelGenerator.OffsetB, DailyLevelGenerator.OffsetC];
 
     private static string?[] NotGeneratedSlots() =>
         Enumerable.Repeat<string?>(SquareCodes.NotGenerated, SquareCodes.BoardSize).ToArray();

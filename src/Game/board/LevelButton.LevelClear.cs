@@ -33,12 +33,19 @@ public sealed partial class LevelButton
     /// </summary>
     private void RunLevelClearSequence(GM gm)
     {
+        if (gm.playsCustomLevel)
+        {
+            RunCustomClear(gm);
+            return;
+        }
+
         var achievements = AchievementManager.instance;
         var carousel = InfiniteLoopController.instance;
         var history = MovesController.instance;
 
-        // Counted before the level is marked cleared, so only the first clear of a daily slot counts.
-        if (LevelAddressing.IsDailyPack(gm.selectedLevelPack)
+        // Counted before the level is marked cleared, so only the first clear of a daily slot counts; a past
+        // day's clears live in the results alone.
+        if (LevelAddressing.IsDailyPack(gm.selectedLevelPack) && !gm.playsPastDay
             && CodeAt(gm.levelPacksProgress[gm.selectedLevelPack], gm.selectedLevel) != 'O')
         {
             gm.dailyLevelsCleared++;
@@ -130,6 +137,41 @@ public sealed partial class LevelButton
         if (save != null)
         {
             save.save();
+        }
+    }
+
+    /// <summary>
+    /// A custom board belongs to no pack: the clear is rated and its best kept by the board's code, the
+    /// histories empty and the banner shows; the board stays, solved, until the player restarts it or leaves.
+    /// </summary>
+    private static void RunCustomClear(GM gm)
+    {
+        var history = MovesController.instance;
+        gm.touchedYellow = false;
+        gm.currentSelectedPiece = -1;
+        gm.clearPossibleMoves();
+        var firstSquare = gm.customButtons.Count > 0 ? gm.customButtons[0] : null;
+        if (firstSquare != null && firstSquare.clickScript != null)
+        {
+            firstSquare.clickScript.ForceNormalCursor();
+        }
+
+        PlayRecord.instance.Alive()?.LevelCleared(gm, history != null ? history.currentSize : 0);
+        if (history != null)
+        {
+            history.emptyUndo(true);
+            history.emptyRedo(true);
+        }
+
+        if (layoutController.instance is { levelClear: { } banner })
+        {
+            banner.SetActive(true);
+        }
+
+        var effects = SoundEffectController.instance;
+        if (effects != null)
+        {
+            effects.playSound(effects.levelClear);
         }
     }
 }

@@ -62,7 +62,12 @@ public sealed partial class LevelButton : Component
                 break;
         }
 
-        CheckMoveMilestones(gm);
+        // A past day's moves are not the save's: its counter and the milestones it earns stay as they were.
+        if (!gm.playsPastDay)
+        {
+            CheckMoveMilestones(gm);
+        }
+
         gm.currentSelectedPiece = s;
         gm.clearLevel();
         gm.makeMetaLevel();
@@ -145,7 +150,11 @@ public sealed partial class LevelButton : Component
             gm.thereAreOutlinesFromThisPiece = identifier;
         }
 
-        gm.piecesMoved++;
+        if (!gm.playsPastDay)
+        {
+            gm.piecesMoved++;
+        }
+
         if (pressed == SquareCodes.YellowOutline)
         {
             gm.touchedYellow = true;

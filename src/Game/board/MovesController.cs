@@ -27,6 +27,10 @@ public sealed class MovesController : Component
     public Image? redo;
     public Image? redo2;
 
+    /// <summary>The custom board's pair of the same images.</summary>
+    public Image? customUndo;
+    public Image? customRedo;
+
     public Stack<string> moves = new();
     public Stack<string> undoedMoves = new();
 
@@ -37,27 +41,27 @@ public sealed class MovesController : Component
     {
         moves.Push(lastBoardStatus);
         currentSize++;
-        Show(undo, undo2, true);
+        Show(undo, undo2, customUndo, true);
     }
 
     /// <summary>The latest undo entry, or <see cref="Empty"/>.</summary>
-    public string PopFromUndo() => Pop(moves, ref currentSize, undo, undo2);
+    public string PopFromUndo() => Pop(moves, ref currentSize, undo, undo2, customUndo);
 
     public void PushToRedo(string lastBoardStatus)
     {
         undoedMoves.Push(lastBoardStatus);
         undoedSize++;
-        Show(redo, redo2, true);
+        Show(redo, redo2, customRedo, true);
     }
 
     /// <summary>The latest redo entry, or <see cref="Empty"/>.</summary>
-    public string PopFromRedo() => Pop(undoedMoves, ref undoedSize, redo, redo2);
+    public string PopFromRedo() => Pop(undoedMoves, ref undoedSize, redo, redo2, customRedo);
 
     /// <summary>Empties the undo history; a put-piece clip is drawn when it held entries and played when <paramref name="sound"/> is set.</summary>
-    public void emptyUndo(bool sound) => Clear(moves, ref currentSize, undo, undo2, sound);
+    public void emptyUndo(bool sound) => Clear(moves, ref currentSize, undo, undo2, customUndo, sound);
 
     /// <summary>Empties the redo history, with the same sound rule as <see cref="emptyUndo"/>.</summary>
-    public void emptyRedo(bool sound) => Clear(undoedMoves, ref undoedSize, redo, redo2, sound);
+    public void emptyRedo(bool sound) => Clear(undoedMoves, ref undoedSize, redo, redo2, customRedo, sound);
 
     /// <summary>A random put-piece clip on the effects player.</summary>
     internal static void PlayPutPiece()
@@ -81,25 +85,25 @@ public sealed class MovesController : Component
         }
     }
 
-    private static string Pop(Stack<string> history, ref int size, Image? first, Image? second)
+    private static string Pop(Stack<string> history, ref int size, Image? first, Image? second, Image? third)
     {
         if (size <= 0)
         {
-            Show(first, second, false);
+            Show(first, second, third, false);
             return Empty;
         }
 
         size--;
         if (size == 0)
         {
-            Show(first, second, false);
+            Show(first, second, third, false);
         }
 
         // The count is a public field; a count that ran ahead of the stack reads as an empty history.
         return history.TryPop(out var entry) ? entry : Empty;
     }
 
-    private static void Clear(Stack<string> history, ref int size, Image? first, Image? second, bool sound)
+    private static void Clear(Stack<string> history, ref int size, Image? first, Image? second, Image? third, bool sound)
     {
         if (size != 0)
         {
@@ -116,12 +120,17 @@ public sealed class MovesController : Component
         }
 
         size = 0;
-        Show(first, second, false);
+        Show(first, second, third, false);
         history.Clear();
     }
 
-    private static void Show(Image? first, Image? second, bool shown)
+    private static void Show(Image? first, Image? second, Image? third, bool shown)
     {
+        if (third != null)
+        {
+            third.GameObject.SetActive(shown);
+        }
+
         if (first != null)
         {
             first.GameObject.SetActive(shown);

@@ -26,8 +26,8 @@ public sealed class PlayRecord : Component
     /// <summary>What the search of one daily par may take.</summary>
     public SolverBudget solverBudget = SolverBudget.Game;
 
-    // The levels, by pack and grid cell, whose next clear a hint has capped.
-    private readonly HashSet<(int Pack, int Cell)> _hinted = [];
+    // The levels, by pack and grid cell (a custom board by its board, with no pack), whose next clear a hint has capped.
+    private readonly HashSet<(int Pack, int Cell, string? Board)> _hinted = [];
     private ParBook? _pars;
     private PlayResultsReading _reading;
     private bool _heldReported;
@@ -45,11 +45,12 @@ public sealed class PlayRecord : Component
     /// <summary>The moves and par of the last clear, which the banner's board still shows after the next level is selected.</summary>
     public (int Moves, int Par) LastClear { get; private set; }
 
-    /// <summary>The par of the level in play; -1 while a daily par is being worked out.</summary>
+    /// <summary>The par of the level in play; -1 while a daily or custom board's par is being worked out.</summary>
     public int CurrentPar =>
-        GM.instance.Alive() is { } gm && gm.hasSelectedLevel
-            ? Pars.ParOf(gm.selectedLevelPack, gm.getLevelID(), gm.getSelectedLevel())
-            : -1;
+        GM.instance.Alive() is not { } gm ? -1
+        : gm.customLevel is { } custom ? Pars.Known(custom)
+        : gm.hasSelectedLevel ? Pars.ParOf(gm.selectedLevelPack, gm.getLevelID(), gm.getSelectedLevel())
+        : -1;
 
     protected override void OnCreate()
     {
@@ -85,6 +86,12 @@ public sealed class PlayRecord : Component
 
     protected override void OnFrame(float deltaTime)
     {
+        if (GM.instance.Alive() is { customLevel: { } custom })
+        {
+            Pars.Ask(custom);
+            return;
+        }
+
         if (GM.instance.Alive() is not { } gm || !gm.hasSelectedLevel)
         {
             return;
@@ -105,9 +112,9 @@ public sealed class PlayRecord : Component
     /// <summary>Notes a hint shown on the level in play; one that only continues a followed path is not counted again.</summary>
     public void HintTaken(bool free)
     {
-        if (GM.instance.Alive() is { hasSelectedLevel: true } gm)
+        if (GM.instance.Alive() is { } gm && (gm.playsCustomLevel || gm.hasSelectedLevel))
         {
-            _hinted.Add((gm.selectedLevelPack, gm.selectedLevel));
+            _hinted.Add(LevelInPlay(gm));
         }
 
         if (!free)
@@ -120,22 +127,24 @@ public sealed class PlayRecord : Component
     /// <summary>The level in play was cleared in <paramref name="moves"/> moves: stars on the banner, the best kept, a daily day noted.</summary>
     public void LevelCleared(GM gm, int moves)
     {
+        if (gm.customLevel is { } custom)
+        {
+            int customPar = Pars.Known(custom);
+            Rate(moves, customPar, _hinted.Remove(LevelInPlay(gm)));
+            Results.RecordCustom(BoardCode.Of(custom), moves, LastStars);
+            PlayResultsFile.Write(Results);
+            return;
+        }
+
         int pack = gm.selectedLevelPack, id = gm.getLevelID();
         int par = Pars.ParOf(pack, id, gm.getSelectedLevel());
-        LastStars = StarRating.Stars(moves, par, _hinted.Remove((pack, gm.selectedLevel)));
-        LastClear = (moves, par);
-        for (int i = 0; i < bannerStars.Length; i++)
-        {
-            if (bannerStars[i].Alive() is { } star)
-            {
-                star.Color = i < LastStars ? UiStyle.Gold : UiStyle.Gold.WithAlpha(0.25f);
-            }
-        }
+        Rate(moves, par, _hinted.Remove(LevelInPlay(gm)));
 
         if (LevelAddressing.IsDailyPack(pack))
         {
-            DateOnly day = gm.dailyDay;
-            Results.AddDailyClear(day);
+            // The streak counts a day only for a clear made on that day, by the clock, not by the boards open.
+            DateOnly day = gm.openDay;
+            Results.DailyCleared(new DailyBoardKey(day, pack, gm.selectedLevel), GM.DailyDayNow, moves, par, LastStars);
             char letter = (char)('A' + pack - LevelAddressing.FirstDailyPack);
             DailyResult = DailyResultText.Format(day, letter, id + 1, moves, par, LastStars);
         }
@@ -147,9 +156,59 @@ public sealed class PlayRecord : Component
         Keep();
     }
 
+    // The stars of a clear, lit on the banner, and the count and par the banner's board still shows.
+    private void Rate(int moves, int par, bool usedHint)
+    {
+        LastStars = StarRating.Stars(moves, par, usedHint);
+        LastClear = (moves, par);
+        for (int i = 0; i < bannerStars.Length; i++)
+        {
+            if (bannerStars[i].Alive() is { } star)
+            {
+                star.Color = i < LastStars ? UiStyle.Gold : UiStyle.Gold.WithAlpha(0.25f);
+            }
+        }
+    }
+
+    private static (int, int, string?) LevelInPlay(GM gm) =>
+        gm.customLevel is { } custom ? (-1, -1, custom) : (gm.selectedLevelPack, gm.selectedLevel, null);
+
     /// <summary>The current and best streak of days with a daily clear, as of the daily packs' date.</summary>
     public (int Current, int Best) Streak() =>
         DailyStreak.Of(Results.DailyDays, GM.instance.Alive()?.dailyDay ?? GM.DailyDayNow);
+
+    /// <summary>
+    /// Per daily pack A-C of a day, the boards cleared and the stars their bests hold. Today's cleared boards
+    /// are the save's progress (which may hold clears from before their results were kept); a past day's are
+    /// its results.
+    /// </summary>
+    public (int Cleared, int Stars)[] DayTally(DateOnly day)
+    {
+        var gm = GM.instance.Alive();
+        var tally = new (int Cleared, int Stars)[PastDayPacks.Packs];
+        var best = Results.DailyBoardsOf(day).ToDictionary(b => (b.Key.Pack, b.Key.Cell), b => b.Value.Stars);
+        for (int i = 0; i < tally.Length; i++)
+        {
+            int pack = LevelAddressing.FirstDailyPack + i;
+            string? today = gm is not null && day == gm.dailyDay && pack < gm.levelPacksProgress.Length ? gm.levelPacksProgress[pack] : null;
+            for (int cell = 0; cell < SquareCodes.BoardSize; cell++)
+            {
+                bool kept = best.TryGetValue((pack, cell), out int stars);
+                if (kept || (today is { Length: SquareCodes.BoardSize } && today[cell] == 'O'))
+                {
+                    tally[i] = (tally[i].Cleared + 1, tally[i].Stars + stars);
+                }
+            }
+        }
+
+        return tally;
+    }
+
+    /// <summary>The day's line to share: every daily pack's cleared boards and stars, and the day's total.</summary>
+    public string DayText(DateOnly day) => DailyDayText.Format(day, DayTally(day));
+
+    /// <summary>Puts the open day's line on the clipboard; false when the clipboard would not take it.</summary>
+    public bool CopyDay() => GM.instance.Alive() is { } gm && Platform.CopyToClipboard(DayText(gm.openDay));
 
     /// <summary>Puts the last daily clear's line on the clipboard; false when there is none.</summary>
     public bool CopyDailyResult() => DailyResult is { } text && Platform.CopyToClipboard(text);

@@ -18,6 +18,20 @@ internal static class LineCheck
     /// <summary>Whether <paramref name="digits"/> is the check of <paramref name="text"/>.</summary>
     public static bool Holds(string text, string digits) => digits == Digits(text);
 
+    /// <summary>The same test on text in place, for the many lines of a long file: nothing is made of them to compare.</summary>
+    public static bool Holds(ReadOnlySpan<char> text, ReadOnlySpan<char> digits)
+    {
+        if (digits.Length != DigitCount || digits.ContainsAnyExcept("0123456789abcdef")
+            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint check))
+        {
+            return false;
+        }
+
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        Span<byte> bytes = most <= 1024 ? stackalloc byte[most] : new byte[most];
+        return Crc(bytes[..Encoding.UTF8.GetBytes(text, bytes)]) == check;
+    }
+
     private static string Digits(string text) =>
         Crc(Encoding.UTF8.GetBytes(text)).ToString("x8", CultureInfo.InvariantCulture);
 

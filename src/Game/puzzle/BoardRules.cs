@@ -193,6 +193,26 @@ public static class BoardRules
         });
 
     /// <summary>
+    /// The solution of a board that came without one (a typed code, a fresh board): every blue goal holding a
+    /// blue knight, every red goal a red one, the other free squares empty (yellow knights on them count as
+    /// empty in the completion view), blocks and outside squares as they are.
+    /// </summary>
+    public static string SolutionOf(string level) =>
+        string.Create(level.Length, level, static (result, source) =>
+        {
+            for (int k = 0; k < source.Length; k++)
+            {
+                result[k] = source[k] switch
+                {
+                    'C' or 'J' or 'K' or 'L' or 'F' or 'G' or 'H' => 'J',
+                    'D' or 'M' or 'N' or 'O' or 'P' or 'Q' or 'R' => 'N',
+                    SquareCodes.Blocked or SquareCodes.Outside => source[k],
+                    _ => SquareCodes.Empty,
+                };
+            }
+        });
+
+    /// <summary>
     /// Whether the completion view equals the solution, exactly. No board at all is never solved, so a
     /// press before any level is open cannot count as a clear.
     /// </summary>

@@ -82,7 +82,7 @@ public partial class GM
             return;
         }
 
-        levelPacksProgress[selectedLevelPack] = changeCharAtPosition(levelPacksProgress[selectedLevelPack], selectedLevel, "O");
+        markCleared(selectedLevelPack, selectedLevel);
         if (ShouldShowRateScreen && _rateTheGameScreen != null)
         {
             // The template may be kept hidden in the scene; every copy is shown and fades itself in.

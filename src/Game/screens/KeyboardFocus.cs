@@ -39,6 +39,9 @@ public sealed class KeyboardFocus : Component
     /// <summary>The control (or square) the keys act on, while the keys are in use.</summary>
     public GameObject? Focused => _keysInUse ? _focused.Alive() : null;
 
+    /// <summary>The keys (or the pad) are what the player uses now: the ring shows, and the next key acts.</summary>
+    public bool KeysInUse => _keysInUse;
+
     /// <summary>The square under the board cursor.</summary>
     public int CursorSquare => _cursor;
 
@@ -138,6 +141,16 @@ public sealed class KeyboardFocus : Component
         }
 
         PlaceRing(reachable);
+    }
+
+    /// <summary>Puts the focus, in view, on a control of the screen in front, as the keys would have moved it there.</summary>
+    public void FocusOn(GameObject control)
+    {
+        _keysInUse = true;
+        _pointer = Host.Input.Pointer;
+        _focused = control;
+        Remember();
+        PlaceRing(FocusTargets.IsReachable(Host, control));
     }
 
     private static Vector2? Direction(GameCommand command) => command switch

@@ -30,7 +30,7 @@ public sealed class SelectedLevelButton : Component
             return;
         }
 
-        string progress = gm.getLevelPacksProgress()[gm.selectedLevelPack];
+        string progress = gm.progressOf(gm.selectedLevelPack);
         if ((uint)identifier >= (uint)progress.Length || progress[identifier] == 'E')
         {
             return;

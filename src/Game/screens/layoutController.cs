@@ -9,6 +9,9 @@ using Quarvel.Engine;
 /// </summary>
 public sealed class layoutController : Component, IArranged
 {
+    public const string DailyHeading = "Daily Levels";
+    public const string PastDayHeading = "A Past Day";
+
     public const string DailyCaption =
         "The following levels are generated automatically everyday.\nThese are the levels corresponding to ";
 
@@ -63,6 +66,12 @@ public sealed class layoutController : Component, IArranged
     private bool _bannerUp;
 
     public TextLabel? dailyText;
+
+    /// <summary>Over the daily packs: says when they are a past day's.</summary>
+    public TextLabel? dailyHeading;
+
+    /// <summary>Under the daily grid's heading: the past day whose pack it is; empty for today's.</summary>
+    public TextLabel? dailyGridDay;
     public TextLabel? levelPackClearedTextTitle;
     public TextLabel? levelPackClearedText;
 
@@ -118,7 +127,7 @@ public sealed class layoutController : Component, IArranged
         var progress = gm.getLevelPacksProgress();
         for (int pack = 0; pack < LevelAddressing.PackCount && pack < progress.Length; pack++)
         {
-            int cleared = CountCleared(progress[pack]);
+            int cleared = CountCleared(gm.progressOf(pack));
             string count = cleared.ToString(CultureInfo.InvariantCulture);
             // PAWN always carries its leading zero: it never reaches ten.
             if (pack == 0 || cleared <= 9)
@@ -158,7 +167,7 @@ public sealed class layoutController : Component, IArranged
             return;
         }
 
-        string progress = gm.getLevelPacksProgress()[levelPack];
+        string progress = gm.progressOf(levelPack);
         int crownOffset = LevelAddressing.IsDailyPack(gm.selectedLevelPack) ? SquareCodes.BoardSize : 0;
         for (int cell = 0; cell < SquareCodes.BoardSize && cell < progress.Length; cell++)
         {
@@ -253,7 +262,7 @@ public sealed class layoutController : Component, IArranged
         for (int area = 0; area < _titled.Length; area++)
         {
             bool cleared = !_bannerUp && _titled[area] is var (pack, cell) && (uint)pack < (uint)progress.Length
-                && (uint)cell < (uint)progress[pack].Length && progress[pack][cell] == 'O';
+                && gm.progressOf(pack) is { } shown && (uint)cell < (uint)shown.Length && shown[cell] == 'O';
             SetActive(At(levelClearedMark, area), cleared);
         }
     }
@@ -267,6 +276,22 @@ public sealed class layoutController : Component, IArranged
         {
             // Month names are the game's own English ones, whatever the machine's language.
             dailyText.Text = DailyCaption + day.ToString("MMMM - dd - yyyy", CultureInfo.InvariantCulture);
+        }
+
+        if (dailyHeading is not null)
+        {
+            bool past = GM.instance.Alive() is { } gm && day < gm.dailyDay;
+            dailyHeading.Text = past ? PastDayHeading : DailyHeading;
+            foreach (var shadow in dailyHeading.GameObject.GetComponentsInChildren<TextLabel>())
+            {
+                shadow.Text = dailyHeading.Text;
+            }
+        }
+
+        if (dailyGridDay is not null)
+        {
+            bool past = GM.instance.Alive() is { } gm && day < gm.dailyDay;
+            dailyGridDay.Text = past ? day.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture) : "";
         }
     }
 

@@ -4,8 +4,9 @@ using Quarvel.Engine;
 
 /// <summary>
 /// Lives on a screen object of the game scene, hidden until <see cref="Show"/>. Its rows are built in code
-/// the first time it is shown: a row background, a locked or unlocked mark, the name and, on a line of its
-/// own, the description. Unlocked rows are lit in gold with their emblem; locked ones are dimmed. Twenty
+/// the first time it is shown: a row background, a locked or unlocked mark, the name and, on lines of their
+/// own, the description and how the achievement is earned, with the count so far while it is locked
+/// (<see cref="AchievementGoal"/>). Unlocked rows are lit in gold with their emblem; locked ones are dimmed. Twenty
 /// rows in type large enough to read at the default window size do not fit the view, so the list scrolls
 /// under the title and the close control (wheel, drag, arrow and page keys), with a bar beside it that shows
 /// how much is in sight and where, and opens at its top. While
@@ -19,8 +20,8 @@ public sealed class AchievementsScreen : Component, IArranged
     public const string CloseText = "Close";
 
     public const float RowWidth = 500;
-    public const float RowHeight = 66;
-    public const float RowPitch = 74;
+    public const float RowHeight = 88;
+    public const float RowPitch = 96;
     public const float TitleY = -430;
     public const float CountY = -386;
 
@@ -37,6 +38,8 @@ public sealed class AchievementsScreen : Component, IArranged
     public static readonly Color UnlockedRow = Gold;
     public static readonly Color UnlockedName = Color.FromHex("#3b2417");
     public static readonly Color UnlockedDescription = Color.FromHex("#5a3c22");
+    public static readonly Color UnlockedGoal = Color.FromHex("#7a1f2b");
+    public static readonly Color LockedGoal = Gold.WithAlpha(0.8f);
     public static readonly Color UnlockedMarkTint = Color.FromHex("#7a1f2b");
     public static readonly Color LockedRow = Color.FromHex("#1a0d07").WithAlpha(0.5f);
     public static readonly Color LockedName = Color.FromHex("#cdbb9f").WithAlpha(0.75f);
@@ -174,6 +177,12 @@ public sealed class AchievementsScreen : Component, IArranged
         }
 
         _countLabel!.Text = $"{unlocked} of {_rows.Count} unlocked";
+        var gm = GM.instance.Alive();
+        var standing = new AchievementGoal.Standing(gm?.getLevelPacksProgress() ?? [], gm?.piecesMoved ?? 0, gm?.dailyLevelsCleared ?? 0, flags);
+        foreach (var row in _rows)
+        {
+            row.Goal.Text = AchievementGoal.Line(row.Id, standing);
+        }
     }
 
     private void Build(AchievementManager.Achievement_t[] records)
@@ -270,9 +279,10 @@ public sealed class AchievementsScreen : Component, IArranged
 
         const float textLeft = -RowWidth / 2 + 66;
         const float textWidth = RowWidth - 66 - 12;
-        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -14), new Vector2(textWidth, 28), name, GameFonts.Label, 24, Cream, HorizontalAlignment.Left);
-        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 14), new Vector2(textWidth, 24), record.m_strDescription, GameFonts.Body, 19, Cream, HorizontalAlignment.Left);
-        return new Row(background, mark, title, description);
+        var title = AddLabel(row, name + " Name", new Vector2(textLeft + textWidth / 2, -24), new Vector2(textWidth, 28), name, GameFonts.Label, 24, Cream, HorizontalAlignment.Left);
+        var description = AddLabel(row, name + " Description", new Vector2(textLeft + textWidth / 2, 2), new Vector2(textWidth, 24), record.m_strDescription, GameFonts.Body, 19, Cream, HorizontalAlignment.Left);
+        var goal = AddLabel(row, name + " Goal", new Vector2(textLeft + textWidth / 2, 26), new Vector2(textWidth, 22), "", GameFonts.Label, 15, Cream, HorizontalAlignment.Left);
+        return new Row(record.m_eAchievementID, background, mark, title, description, goal);
     }
 
     private void BuildCloseButton(GameObject screen)
@@ -309,7 +319,7 @@ public sealed class AchievementsScreen : Component, IArranged
     }
 
     /// <summary>The drawn parts of one achievement's row.</summary>
-    private sealed record Row(Image Background, Image Mark, TextLabel Name, TextLabel Description)
+    private sealed record Row(AchievementManager.Achievement Id, Image Background, Image Mark, TextLabel Name, TextLabel Description, TextLabel Goal)
     {
         public void Apply(bool unlocked, AchievementsScreen screen)
         {
@@ -318,6 +328,7 @@ public sealed class AchievementsScreen : Component, IArranged
             Mark.Color = unlocked ? UnlockedMarkTint : LockedMarkTint;
             Name.Color = unlocked ? UnlockedName : LockedName;
             Description.Color = unlocked ? UnlockedDescription : LockedDescription;
+            Goal.Color = unlocked ? UnlockedGoal : LockedGoal;
         }
     }
 }

@@ -48,28 +48,18 @@ internal static class GameCommandLine
     /// </summary>
     internal static RootCommand Define(TextWriter output, TextWriter error, Action<GameOptions> startGame)
     {
-        var dataDir = PathOption("--data-dir", "dir", "a directory", "keep the save file, the log and the window's place in <dir> (default: the system's places for them, on Linux $XDG_DATA_HOME/quarvel and $XDG_STATE_HOME/quarvel)");
-        var offline = new Option<bool>("--offline")
-        {
-            Description = "play without signing in to the game services; achievements are still kept in the save, but no reports are written",
-        };
-        var frameLog = PathOption("--frame-log", "file", "a file", "append a line per frame to <file>: seconds since the process started, the frame's duration in ms, and 'still' when nothing changed on screen; lines starting with '#' mark presses, scene changes and camera moves (default: $" + FrameLogVariable + ", when set)");
-        // For the automated runs that test what follows the logo; a player has no use for it.
-        var skipLogo = new Option<bool>("--skip-logo")
-        {
-            Description = "hand over from the logo to the game as soon as the game is ready",
-            Hidden = true,
-        };
+        var game = GameOptionSet.Create();
         var root = new RootCommand("Quarvel: a knight puzzle. With no command, the game starts.")
         {
-            dataDir, offline, frameLog, skipLogo,
             DailyCommand.Create(output, error),
             SolveCommand.Create(output, error),
             LevelsCommand.Create(output),
             CodeCommand.Create(output, error),
             BoardCommand.Create(output, error),
             FreshCommand.Create(output, error),
+            PlayCommand.Create(game, error, startGame),
         };
+        game.AddTo(root);
         root.HelpName = "quarvel"; // the installed command's name, whatever the executable file is called
         foreach (Option option in root.Options)
         {
@@ -81,7 +71,7 @@ internal static class GameCommandLine
 
         root.SetAction(result =>
         {
-            startGame(new GameOptions(FullPath(result.GetValue(dataDir)), result.GetValue(offline), FullPath(result.GetValue(frameLog)) ?? FrameLogFromEnvironment(), result.GetValue(skipLogo)));
+            startGame(game.Read(result));
             return ExitCodes.Success;
         });
         return root;
@@ -126,7 +116,7 @@ internal static class GameCommandLine
     }
 
     // A path option that refuses an empty value, or one no path can be made of, as a usage error.
-    private static Option<string?> PathOption(string name, string helpName, string what, string description)
+    internal static Option<string?> PathOption(string name, string helpName, string what, string description)
     {
         var option = new Option<string?>(name) { Description = description, HelpName = helpName };
         option.Validators.Add(result =>
@@ -145,7 +135,7 @@ internal static class GameCommandLine
     private static bool FitsFileSystems(string path) =>
         path.Length <= 4096 && path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar).All(name => name.Length <= 255);
 
-    private static string? FullPath(string? path)
+    internal static string? FullPath(string? path)
     {
         if (string.IsNullOrWhiteSpace(path))
         {

@@ -54,8 +54,8 @@ public class HintAdvisorTests
         advisor.Request(strayed);
         Hint hint = Await(advisor);
 
-        int from = OptimalSolver.Solve(strayed, SolverBudget.CommandLine, out _)!.MoveCount;
-        Assert.Equal(from - 1, OptimalSolver.Solve(Play(strayed, hint.Move), SolverBudget.CommandLine, out _)!.MoveCount);
+        int from = OptimalSolver.Solve(strayed, TestBudgets.Untimed, out _)!.MoveCount;
+        Assert.Equal(from - 1, OptimalSolver.Solve(Play(strayed, hint.Move), TestBudgets.Untimed, out _)!.MoveCount);
         Assert.False(hint.Free);
     }
 

@@ -23,6 +23,23 @@ public class CommandLineTests
         Assert.Equal(Path.GetFullPath("frames.log"), given.Game.FrameLogPath);
     }
 
+    [Theory]
+    [InlineData("14b 641 xy2 d0n 4sa 8bq 1zb")]
+    [InlineData("IIIIIIAEEIIZZEIICZEIIIIII")]
+    public void Play_starts_the_game_on_the_board_of_a_code_or_board_string_with_the_game_options(string board)
+    {
+        CommandLineRun run = CommandLineRun.Of("play", board, "--data-dir", "saves", "--offline");
+
+        Assert.Equal(0, run.Exit);
+        Assert.Equal(LevelCatalog.PawnLevels[0], run.Game!.Board);
+        Assert.Equal((Path.GetFullPath("saves"), true), (run.Game.DataDirectory, run.Game.Offline));
+        Assert.Null(CommandLineRun.Of("--offline").Game!.Board);
+
+        // The game's options may come before the command's name too, as a launcher adds them.
+        CommandLineRun before = CommandLineRun.Of("--data-dir", "saves", "play", board);
+        Assert.Equal((LevelCatalog.PawnLevels[0], Path.GetFullPath("saves")), (before.Game!.Board, before.Game.DataDirectory));
+    }
+
     [Fact]
     public void The_frame_log_can_be_named_by_the_environment_and_an_option_names_another()
     {
@@ -63,7 +80,11 @@ public class CommandLineTests
     [InlineData(new string[] { "daily", "--slot", "x" }, 2, "--slot takes a level number from 1 to 25, not 'x'")]
     [InlineData(new string[] { "daily", "--slot", "\u0661" }, 2, "not '\u0661'")]
     [InlineData(new string[] { "daily", "--date", "\u001b[2J" }, 2, "not '\\u001b[2J'")]
-    [InlineData(new string[] { "play" }, 2, "'play'")]
+    [InlineData(new string[] { "plya" }, 2, "'plya'")]
+    [InlineData(new string[] { "play" }, 2, "'board'")]
+    [InlineData(new string[] { "play", "14B-641-XY2-D0N-4SA-8BQ-1ZC" }, 2, "mistyped code")]
+    [InlineData(new string[] { "play", "EEEEEEEEEEEEEEEEEEEEEEEEE" }, 2, "no board")]
+    [InlineData(new string[] { "play", "14B-641" }, 2, "not a code or board")]
     public void Bad_input_gets_one_clear_line_and_its_exit_code_never_a_trace(string[] args, int exit, string message)
     {
         CommandLineRun run = CommandLineRun.Of(args);
@@ -75,7 +96,7 @@ public class CommandLineTests
         Assert.DoesNotContain("Exception", run.Error);
         // Not the whole usage, only where to read it: the help of the command that was given.
         Assert.DoesNotContain("Usage:", run.Error);
-        string command = args[0] is "solve" or "daily" ? $"quarvel {args[0]}" : "quarvel";
+        string command = args[0] is "solve" or "daily" or "play" ? $"quarvel {args[0]}" : "quarvel";
         Assert.StartsWith(command + ": ", run.Error);
         if (exit == 2)
         {
@@ -115,7 +136,7 @@ public class CommandLineTests
             string level = DailyLevelGenerator.CreateValidLevel(seed, new Quarvel.Engine.GameRandom(), out _);
             Assert.Equal(seed.ToString(), board.Groups[2].Value);
             Assert.Equal(level, board.Groups[4].Value);
-            Assert.Equal(OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)!.MoveCount.ToString(), board.Groups[3].Value);
+            Assert.Equal(OptimalSolver.Solve(level, TestBudgets.Untimed, out _)!.MoveCount.ToString(), board.Groups[3].Value);
         }
 
         Assert.Equal(3 * 6, Regex.Matches(run.Output, @"^(    a  b  c  d  e|[1-5]   .*)$", RegexOptions.Multiline).Count);

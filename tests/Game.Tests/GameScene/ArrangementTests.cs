@@ -56,7 +56,27 @@ public sealed class ArrangementTests
         walk.Back(ScreenId.Tutorial);
         walk.Back(ScreenId.Title);
 
+        walk.Open("World/Title/Enter a Code", ScreenId.EnterCode);
+        walk.Back(ScreenId.Title);
+        walk.Open("World/Title/Fresh Board", ScreenId.FreshBoard);
+        // The card of a board being made shows only while one takes a while: shown here as it would be then.
+        var progress = run.Find("Main Camera/Fresh Progress");
+        progress.SetActive(true);
+        walk.Arrive(ScreenId.FreshProgress);
+        walk.Check(ScreenId.FreshProgress, progress);
+        progress.SetActive(false);
+        run.Host.PressObject(run.Find($"World/FreshBoard/{Enum.GetValues<FreshDifficulty>()[0]}"));
+        walk.Arrive(ScreenId.CustomBoard, 60f);
+        walk.Check(ScreenId.CustomBoard, "World/CustomBoard");
+        walk.Open("World/CustomBoard/Controls/Solution", ScreenId.ConfirmSolution, "Main Camera/Solution Question");
+        walk.Open("Main Camera/Solution Question/Show", ScreenId.SolutionPlayback, "Main Camera/Solution Bar");
+        walk.Back(ScreenId.CustomBoard);
+        walk.Back(ScreenId.FreshBoard);
+        walk.Back(ScreenId.Title);
+
         walk.Open("World/Title/Play", ScreenId.PackSelection);
+        walk.Open("World/PackSelection/Daily Packs/Daily Open/Past Days", ScreenId.Calendar);
+        walk.Back(ScreenId.PackSelection);
         for (int pack = 0; pack < 5; pack++)
         {
             walk.Open($"World/PackSelection/{PackNames.Shown(pack)}", ScreenId.LevelGrid);
@@ -184,9 +204,10 @@ public sealed class ArrangementTests
             }
         }
 
-        private void Arrive(ScreenId screen) =>
+        /// <summary>Waits for a screen in front, taking presses, with the camera on it.</summary>
+        public void Arrive(ScreenId screen, float within = 8f) =>
             run.StepUntil(() => run.Screens.Front is { } front && front.Id == screen && front.TakesPresses
-                && (front.Pose is not { } pose || Vector3.Distance(run.Camera, pose.Position) < 0.5f), 8f, $"{screen} in front, the camera on it");
+                && (front.Pose is not { } pose || Vector3.Distance(run.Camera, pose.Position) < 0.5f), within, $"{screen} in front, the camera on it");
 
         private static (Vector2 Min, Vector2 Max) BoxOf(EngineHost host, GameObject go)
         {

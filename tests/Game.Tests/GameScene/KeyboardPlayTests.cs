@@ -134,15 +134,20 @@ public sealed class KeyboardPlayTests
         using var data = new TempDataDirectory();
         using var run = new GameRun();
         run.WaitForTitle();
-        string[] order = ["Play", "How to Play", "Statistics", "Achievements", "Options", "Quit"];
+        string[] order = ["Play", "Enter a Code", "Fresh Board", "How to Play", "Statistics", "Achievements", "Options", "Quit"];
 
         run.Key(Key.Tab);
         Assert.Equal(order[0], run.FocusedName());
         Assert.Equal(order.Skip(1).Append(order[0]), Walk(run, Key.Tab, KeyModifiers.None, order.Length));
-        Assert.Equal(["Quit", "Options", "Achievements", "Statistics", "How to Play", "Play"], Walk(run, Key.Tab, KeyModifiers.Shift, order.Length));
-        Assert.Equal(order.Skip(1), Walk(run, Key.Down, KeyModifiers.None, order.Length - 1));
+        Assert.Equal(["Quit", "Options", "Achievements", "Statistics", "How to Play", "Fresh Board", "Enter a Code", "Play"], Walk(run, Key.Tab, KeyModifiers.Shift, order.Length));
+        // Down goes straight down the column; the pair under "Play" is reached sideways, as a pad's D-pad does.
+        Assert.Equal(order.Skip(3), Walk(run, Key.Down, KeyModifiers.None, order.Length - 3));
         run.Key(Key.Down);
         Assert.Equal("Quit", run.FocusedName());
+        Assert.Equal(["Options", "Achievements", "Statistics", "How to Play", "Play"], Walk(run, Key.Up, KeyModifiers.None, 5));
+        Assert.Equal(["Enter a Code"], Walk(run, Key.Left, KeyModifiers.None, 1));
+        Assert.Equal(["Play", "Fresh Board"], Walk(run, Key.Right, KeyModifiers.None, 2));
+        Assert.Equal(["How to Play", "Statistics", "Achievements", "Options", "Quit"], Walk(run, Key.Down, KeyModifiers.None, 5));
 
         // Enter presses the focused control as a click does.
         run.Key(Key.Up);
@@ -256,7 +261,7 @@ public sealed class KeyboardPlayTests
         run.WaitForTitle();
         run.Key(Key.Tab);
         run.Key(Key.Tab);
-        Assert.Equal("How to Play", run.FocusedName());
+        Assert.Equal("Enter a Code", run.FocusedName());
 
         run.Host.Headless().MovePointer(new System.Numerics.Vector2(30, 30));
         run.Host.StepFrames(1);
@@ -265,7 +270,7 @@ public sealed class KeyboardPlayTests
 
         run.Key(Key.Enter);
         Assert.True(run.Focus().RingShown);
-        Assert.Equal("How to Play", run.FocusedName());
+        Assert.Equal("Enter a Code", run.FocusedName());
         run.Host.StepSeconds(1f);
         Assert.True(run.IsOn(ScreenId.Title), "the key that brought the ring back pressed nothing");
         run.AssertClean();

@@ -42,11 +42,14 @@ public sealed class KeyMapTests
         Assert.Equal(command, KeyMap.For(new PadPress(button))?.Command);
 
     [Fact]
-    public void Every_command_is_bound_once_and_no_key_or_button_asks_for_two()
+    public void Every_command_is_bound_once_and_no_key_or_button_asks_for_two_but_on_screens_never_in_front_together()
     {
         Assert.Equal(Enum.GetValues<GameCommand>().Order(), KeyMap.Bindings.Select(b => b.Command).Order());
-        var chords = KeyMap.Bindings.SelectMany(b => b.Keys).ToArray();
-        Assert.Equal(chords.Length, chords.Distinct().Count());
+        var shared = KeyMap.Bindings.SelectMany(b => b.Keys.Select(k => (Chord: k, b.Command)))
+            .GroupBy(k => k.Chord).Where(g => g.Count() > 1)
+            .ToDictionary(g => g.Key.ToString(), g => g.Select(k => k.Command).ToArray());
+        // P opens the past days on the pack screen and pauses a solution playing on a board.
+        Assert.Equal(new Dictionary<string, GameCommand[]> { ["P"] = [GameCommand.PastDays, GameCommand.PauseSolution] }, shared);
         var buttons = KeyMap.Bindings.SelectMany(b => b.Pad).ToArray();
         Assert.Equal(buttons.Length, buttons.Distinct().Count());
         Assert.Equal(Enum.GetValues<PadButton>().Order(), buttons.Order());

@@ -1,4 +1,4 @@
-// The statistics screen: three numbers written when the title's button is pressed, from the game manager's counters.
+// The statistics screen: three numbers written when the title's button is pressed, from the game manager's counters, and what the kept results tell.
 using Quarvel.Engine;
 using Quarvel.Game.Tests.AssembledGame;
 
@@ -49,6 +49,38 @@ public class StatisticsTests
         StatsController.instance!.updateStats();
 
         Assert.Equal(["-3", $"{counted} / 82", "0"], Shown());
+    }
+
+    // Bests of PAWN A1 (par 2) in 2 moves ★3 and A2 (par 6) in 9 ★1, ROOK A1 (par 8) in 8 ★3; daily boards of
+    // two days of the week (20 moves over a par of 16, one of them not measured) and one of a month ago.
+    [Fact]
+    public void The_kept_results_give_stars_each_pack_moves_over_par_and_the_last_seven_days()
+    {
+        using var data = new TempDataDirectory();
+        var today = DateOnly.FromDateTime(TempDataDirectory.Now);
+        var lines = new List<string> { "best 0 0 2 3", "best 0 1 9 1", "best 1 0 8 3" };
+        lines.AddRange(Enumerable.Range(0, 30).Select(i => $"board {today.AddDays(-2):yyyy-MM-dd} {6 + i / 25} {i % 25} 20 16 2"));
+        lines.Add($"board {today:yyyy-MM-dd} 8 3 20 - 3");
+        lines.Add($"board {today.AddDays(-30):yyyy-MM-dd} 6 0 20 16 2");
+        File.WriteAllText(PlayResultsFile.FilePath, string.Join("\n", lines) + "\n");
+        using var run = Title();
+        run.Gm.levelPacksProgress[0] = "EEOOXEEXXXEEXXXEEEEEEEEEE";
+        run.Gm.levelPacksProgress[1] = "EOXXXEXXXXEXXXXEEEEEEEEEE";
+
+        OpenStatistics(run);
+
+        var stats = StatsController.instance!;
+        Assert.Equal("7 / 246", stats.stars!.Text);
+        // Over par: PAWN 0 and 3, ROOK 0, then 31 daily bests 4 over: (0 + 3 + 0 + 31 * 4) / 34.
+        Assert.Equal("+3.7 a level", stats.overPar!.Text);
+        Assert.Equal(["2 / 9", "4 / 27", "1 / 12", "3 / 36", "0 / 16", "0 / 48", "0 / 20", "0 / 60", "0 / 25", "0 / 75"], stats.packRows.Select(r => r!.Text));
+        Assert.Equal(["0", "0", "0", "0", "30", "0", "1"], stats.chartCounts.Select(c => c!.Text));
+        Assert.Equal(["Sun 8", "Mon 9", "Tue 10", "Wed 11", "Thu 12", "Fri 13", "Today"], stats.chartDays.Select(d => d!.Text));
+        var heights = stats.chartBars.Select(b => b!.Size.Y).ToArray();
+        Assert.Equal(ScreenLayout.Statistics.BarMaxHeight * 30 / 75, heights[4], 3);
+        Assert.True(heights[6] > 0 && heights[6] < heights[4], "one board still shows, lower than thirty");
+        Assert.All(heights[..4].Append(heights[5]), h => Assert.Equal(0, h));
+        run.AssertClean();
     }
 
     [Fact]

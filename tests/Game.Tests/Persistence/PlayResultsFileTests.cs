@@ -14,6 +14,10 @@ public class PlayResultsFileTests
         results.Record(4, 24, 40, 2);
         results.AddDailyClear(new DateOnly(2026, 12, 24));
         results.AddDailyClear(new DateOnly(2026, 12, 25));
+        var late = new DailyBoardKey(new DateOnly(2026, 12, 20), 8, 24);
+        results.DailyCleared(late, new DateOnly(2026, 12, 25), 30, -1, 3); // par not worked out yet
+        results.DailyCleared(late, new DateOnly(2026, 12, 26), 33, 22, 1); // a longer clear keeps the fewest moves, learns the par
+        results.DailyCleared(new DailyBoardKey(new DateOnly(2026, 12, 25), 6, 0), new DateOnly(2026, 12, 25), 18, 14, 2);
 
         PlayResultsFile.Write(results);
         PlayResultsFile.Flush();
@@ -24,6 +28,9 @@ public class PlayResultsFileTests
         Assert.Null(read.BestOf(1, 0));
         Assert.Equal([new DateOnly(2026, 12, 24), new DateOnly(2026, 12, 25)], read.DailyDays);
         Assert.Equal(3, read.HintsUsed);
+        Assert.Equal(
+            [(late, new DailyBoardResult(30, 22, 3)), (new DailyBoardKey(new DateOnly(2026, 12, 25), 6, 0), new DailyBoardResult(18, 14, 2))],
+            read.DailyBoards.Select(b => (b.Key, b.Value)));
         Assert.Equal([PlayResultsFile.FileName], data.FileNames());
     }
 
@@ -31,6 +38,7 @@ public class PlayResultsFileTests
     [InlineData("best 0 3 4 3\nbest 0 3 x 3\ndaily 2026-12-25\nhints 2\n", 1)]
     [InlineData("best 0 3 4 3\nbest 9 3 4 3\nbest 0 3 4 4\ndaily 2026-02-30\nhints -1\ngarbage\n", 5)]
     [InlineData("best 0 3 4 3\n\n\ndaily 2026-12-25\nhints 2", 0)]
+    [InlineData("best 0 3 4 3\nboard 2026-12-25 6 0 18 - 2\nboard 2026-12-25 5 0 18 14 2\nboard 2026-12-25 6 25 18 14 2\nboard 2026-12-25 6 0 18 14\nboard 2026-13-01 6 0 18 14 2\n", 4)]
     public void Lines_that_do_not_read_are_left_out_and_the_rest_kept(string text, int bad)
     {
         using var log = new LogCapture();
@@ -41,6 +49,25 @@ public class PlayResultsFileTests
         Assert.Equal(bad > 0, log.Entries.Any(e => e.Message.Contains($"{bad} line(s) could not be read")));
     }
 
+    // A custom board's best is kept under its code as the game writes it, however the code reached the file;
+    // a code that does not check out, or names no board, is a bad line like any other.
+    [Theory]
+    [InlineData("custom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\n", 0)]
+    [InlineData("custom 14b641xy2d0n4sa8bq1zb 5 2\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\n", 0)]
+    [InlineData("custom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 3\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZC 1 3\ncustom 000-000-000-000-000-000-000 1 3\ncustom 14B-641-XY2-D0N-4SA-8BQ-1ZB 2 9\n", 3)]
+    public void Custom_bests_are_read_by_their_code_and_written_back_in_one_form(string text, int bad)
+    {
+        using var log = new LogCapture();
+        string code = BoardCode.Of(LevelCatalog.PawnLevels[0]);
+
+        PlayResults results = PlayResultsFile.Parse(text);
+
+        Assert.Equal(new BestResult(2, 3), results.CustomBestOf(code));
+        Assert.Single(results.CustomBest);
+        Assert.Equal(bad > 0, log.Entries.Any(e => e.Message.Contains($"{bad} line(s) could not be read")));
+        Assert.Equal(new BestResult(2, 3), PlayResultsFile.Parse(PlayResultsFile.Format(results)).CustomBestOf(code));
+    }
+
     [Fact]
     public void No_single_bit_flip_makes_a_record_another_level_s_or_changes_a_value()
     {
@@ -49,7 +76,10 @@ public class PlayResultsFileTests
         results.Record(0, 2, 9, 1);
         results.Record(3, 13, 27, 2);
         results.AddDailyClear(new DateOnly(2026, 12, 24));
+        results.DailyCleared(new DailyBoardKey(new DateOnly(2026, 12, 24), 6, 0), new DateOnly(2026, 12, 24), 18, 14, 2);
+        results.DailyCleared(new DailyBoardKey(new DateOnly(2026, 12, 24), 7, 12), new DateOnly(2026, 12, 25), 21, -1, 3);
         byte[] text = System.Text.Encoding.UTF8.GetBytes(PlayResultsFile.Format(results));
+        var boards = results.DailyBoards.ToDictionary(b => b.Key, b => b.Value);
         var changed = new List<string>();
 
         for (int bit = 0; bit < text.Length * 8; bit++)
@@ -61,6 +91,7 @@ public class PlayResultsFileTests
             // A damaged record may be left out; none may come back as another record or another value.
             bool kept = read.Best.All(b => results.BestOf(b.Key.Pack, b.Key.Level) == b.Value)
                 && read.DailyDays.All(results.DailyDays.Contains)
+                && read.DailyBoards.All(b => boards.TryGetValue(b.Key, out var was) && was == b.Value)
                 && (read.HintsUsed == results.HintsUsed || read.HintsUsed == 0);
             if (!kept)
             {

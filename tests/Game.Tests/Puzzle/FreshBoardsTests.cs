@@ -18,7 +18,7 @@ public class FreshBoardsTests
             FreshBoard fresh = FreshBoards.Make(difficulty, seed)!;
 
             Assert.InRange(fresh.Par, min, max);
-            PuzzleSolution again = OptimalSolver.Solve(fresh.Board, SolverBudget.CommandLine, out _)!;
+            PuzzleSolution again = OptimalSolver.Solve(fresh.Board, TestBudgets.Untimed, out _)!;
             Assert.True(again.Solved && again.Optimal);
             Assert.Equal(again.MoveCount, fresh.Par);
             Assert.Equal(fresh.Par, fresh.Solution.Length);

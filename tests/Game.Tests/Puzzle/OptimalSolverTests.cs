@@ -18,7 +18,7 @@ public class OptimalSolverTests
     {
         (string level, string solution) = Level(pack, id);
 
-        PuzzleSolution solved = OptimalSolver.Solve(level, SolverBudget.CommandLine, out string? problem)!;
+        PuzzleSolution solved = OptimalSolver.Solve(level, TestBudgets.Untimed, out string? problem)!;
 
         Assert.Null(problem);
         Assert.True(solved.Solved && solved.Optimal, FixedLevels.Describe(pack, id));
@@ -91,7 +91,7 @@ public class OptimalSolverTests
             position = PackedState.Move(position, jumpFrom, jumpTo);
         }
 
-        PuzzleSolution solved = new OptimalSolver(layout).Solve(position, SolverBudget.CommandLine);
+        PuzzleSolution solved = new OptimalSolver(layout).Solve(position, TestBudgets.Untimed);
         int? shortest = BreadthFirstSolver.ShortestLength(layout.Render(position), solution, stateLimit: 3_000_000);
 
         Assert.NotNull(shortest);
@@ -105,7 +105,7 @@ public class OptimalSolverTests
         const string Three = "IIIIIIAYEIIEZYIICZYIIIIII";
         PuzzleLayout.Read(Three, out ulong three, out _);
 
-        PuzzleSolution solved = new OptimalSolver(one).Solve(three, SolverBudget.CommandLine);
+        PuzzleSolution solved = new OptimalSolver(one).Solve(three, TestBudgets.Untimed);
 
         Assert.True(solved.Solved && solved.Optimal);
         Assert.Equal(BreadthFirstSolver.ShortestLength(Three, "IIIIIIEEEIIEZEIIJZEIIIIII", stateLimit: 100_000), solved.MoveCount);
@@ -120,7 +120,7 @@ public class OptimalSolverTests
     [InlineData("IIIIIIBOEIIZZZIIZZZIIIIII", "a yellow knight walled in on a goal")]
     public void Boards_that_cannot_be_solved_are_reported_so(string level, string why)
     {
-        PuzzleSolution? solved = OptimalSolver.Solve(level, SolverBudget.CommandLine, out string? problem);
+        PuzzleSolution? solved = OptimalSolver.Solve(level, TestBudgets.Untimed, out string? problem);
 
         Assert.Null(problem);
         Assert.True(solved!.Outcome == SolverOutcome.Unsolvable, why);
@@ -133,14 +133,14 @@ public class OptimalSolverTests
     [InlineData("IIIIIIEEEIIZZEIICZEIIIIII", "no knight")]
     public void Strings_that_are_no_board_are_named_as_such(string level, string expected)
     {
-        Assert.Null(OptimalSolver.Solve(level, SolverBudget.CommandLine, out string? problem));
+        Assert.Null(OptimalSolver.Solve(level, TestBudgets.Untimed, out string? problem));
         Assert.Contains(expected, problem);
     }
 
     [Fact]
     public void A_solved_board_needs_no_move_and_outline_marks_do_not_count()
     {
-        PuzzleSolution solved = OptimalSolver.Solve("IIIIIIEEEIIZZTIIJZEIIIIII", SolverBudget.CommandLine, out _)!;
+        PuzzleSolution solved = OptimalSolver.Solve("IIIIIIEEEIIZZTIIJZEIIIIII", TestBudgets.Untimed, out _)!;
 
         Assert.True(solved.Solved);
         Assert.Empty(solved.Moves);
@@ -155,7 +155,7 @@ public class OptimalSolverTests
         (string level, string solution) = Level(pack, id);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
 
-        PuzzleSolution quick = new OptimalSolver(layout).Solve(start, SolverBudget.CommandLine, weight: 3);
+        PuzzleSolution quick = new OptimalSolver(layout).Solve(start, TestBudgets.Untimed, weight: 3);
 
         Assert.True(quick.Solved && !quick.Optimal);
         Assert.InRange(quick.MoveCount, LevelCatalog.Par(pack, id), int.MaxValue);
@@ -168,7 +168,7 @@ public class OptimalSolverTests
         (string level, _) = Level(4, 14);
         PuzzleLayout layout = PuzzleLayout.Read(level, out ulong start, out _)!;
 
-        PuzzleSolution stopped = new OptimalSolver(layout).Solve(start, SolverBudget.CommandLine, stateLimit: 100);
+        PuzzleSolution stopped = new OptimalSolver(layout).Solve(start, TestBudgets.Untimed, stateLimit: 100);
 
         Assert.Equal(SolverOutcome.Stopped, stopped.Outcome);
         Assert.Empty(stopped.Moves);
@@ -183,7 +183,7 @@ public class OptimalSolverTests
     {
         string level = DailyLevelGenerator.CreateValidLevel(seed, new Quarvel.Engine.GameRandom(), out string solution);
 
-        PuzzleSolution solved = OptimalSolver.Solve(level, SolverBudget.CommandLine, out _)!;
+        PuzzleSolution solved = OptimalSolver.Solve(level, TestBudgets.Untimed, out _)!;
 
         Assert.True(solved.Solved && solved.Optimal);
         Assert.True(LevelSolver.IsSolved(Replay(level, solved), solution));

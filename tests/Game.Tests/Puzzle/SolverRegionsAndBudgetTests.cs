@@ -6,7 +6,7 @@ namespace Quarvel.Game.Tests.Puzzle;
 [CasesSideBySide]
 public class SolverRegionsAndBudgetTests
 {
-    private static readonly SolverBudget Roomy = SolverBudget.CommandLine;
+    private static readonly SolverBudget Roomy = TestBudgets.Untimed;
 
     public static TheoryData<string, string> WalledCorners()
     {

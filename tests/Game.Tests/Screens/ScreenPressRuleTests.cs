@@ -74,7 +74,7 @@ public sealed class ScreenPressRuleTests
         run.WaitForTitle();
         var title = run.Screens[ScreenId.Title];
         Assert.True(title.TakesPresses);
-        Assert.Equal(["Play", "How to Play", "Statistics", "Achievements", "Options", "Quit"], title.Controls.Select(c => c.GameObject.Name));
+        Assert.Equal(["Play", "Enter a Code", "Fresh Board", "How to Play", "Statistics", "Achievements", "Options", "Quit"], title.Controls.Select(c => c.GameObject.Name));
 
         run.Host.SendPress(title.Controls[0].GameObject);
         Assert.Equal(ScreenId.PackSelection, run.Screens.Front?.Id);

@@ -47,6 +47,27 @@ public class AchievementsScreenTests
         Assert.Same(GameFonts.Title, game.DrawnOnce("Achievements Title").Font);
     }
 
+    // The count follows the game while the screen is open: an unlock ends it, and the goal stays.
+    [Fact]
+    public void A_counted_row_shows_how_far_the_player_is_until_it_is_unlocked()
+    {
+        using var data = new TempDataDirectory();
+        using var game = ServicesRun.StartGame();
+        game.SignIn();
+        game.Gm.piecesMoved = 17;
+        game.Services().ShowAchievements(_ => { });
+        int move40 = (int)AchievementManager.Achievement.MOVE40 - 1;
+        game.AchievementsScreen().List!.ScrollTo(move40 * AchievementsScreen.RowPitch);
+        game.Host.StepFrames(1);
+        Assert.Equal("Make 40 moves · 17 / 40", game.DrawnOnce("MOVE40 Goal").Text);
+
+        game.Achievements().unlockAchievementRequest(AchievementManager.Achievement.MOVE40);
+        game.Host.StepFrames(1);
+
+        Assert.Equal("Make 40 moves", game.DrawnOnce("MOVE40 Goal").Text);
+        Assert.Equal(AchievementsScreen.UnlockedGoal, game.DrawnOnce("MOVE40 Goal").Color);
+    }
+
     [Fact]
     public void Title_count_list_and_close_control_stack_without_overlapping_and_each_row_holds_its_texts()
     {

@@ -34,12 +34,27 @@ public static class WideLayout
         /// <summary>The rule in two lines, broken after its blue half.</summary>
         public static readonly Vector2 Rule = new(ColumnX, -42);
         public static readonly Vector2 RuleSize = new(225, 64);
-        public static readonly Vector2 Undo = new(ColumnX - 100, 90);
-        public static readonly Vector2 Restart = new(ColumnX, 90);
-        public static readonly Vector2 Redo = new(ColumnX + 100, 90);
-        public static readonly Vector2 Previous = new(ColumnX - 100, 200);
-        public static readonly Vector2 Next = new(ColumnX + 100, 200);
-        public static readonly Vector2 CopyResult = new(ColumnX, 320);
+        public static readonly Vector2 Undo = new(ColumnX - 100, 60);
+        public static readonly Vector2 Restart = new(ColumnX, 60);
+        public static readonly Vector2 Redo = new(ColumnX + 100, 60);
+        public static readonly Vector2 Previous = new(ColumnX - 100, 160);
+        public static readonly Vector2 Next = new(ColumnX + 100, 160);
+
+        /// <summary>The board's code, then "Solution" and "Copy code" side by side, and "Copy result" (or "Another") under them.</summary>
+        public static readonly Vector2 Code = new(ColumnX, 240);
+        public static readonly Vector2 CodeSize = new(400, 30);
+        public static readonly Vector2 Solution = new(ColumnX - 85, 310);
+        public static readonly Vector2 CopyCode = new(ColumnX + 85, 310);
+        public static readonly Vector2 CopyResult = new(ColumnX, 385);
+        public static readonly Vector2 Another = CopyResult;
+
+        /// <summary>On the custom board: what board it is, and its best, on the header's line.</summary>
+        public static readonly Vector2 CustomTitle = new(ColumnX - 50, ScreenLayout.Board.LevelTitle.Y + HeaderShift.Y);
+        public static readonly Vector2 CustomBest = new(ColumnX + 130, ScreenLayout.Board.LevelTitle.Y + HeaderShift.Y);
+
+        /// <summary>The bar that plays a solution, shrunk into the column's foot rather than over the board.</summary>
+        public static readonly Vector2 SolutionBar = new(ColumnX, 390);
+        public const float SolutionBarScale = 0.78f;
 
         /// <summary>The level-clear banner, centred on the window above the board, its stars inside the box.</summary>
         public static readonly Vector2 Banner = new(0, -380);

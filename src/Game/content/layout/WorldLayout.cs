@@ -34,7 +34,19 @@ public static class WorldLayout
     /// <summary>The level grid of the daily packs (6–8).</summary>
     public static readonly Vector3 DailyGridScreen = new(-ScreenSpacingX, ScreenSpacingY, 0);
 
+    /// <summary>The past days' calendar, beside the daily grid.</summary>
+    public static readonly Vector3 CalendarScreen = new(-2 * ScreenSpacingX, ScreenSpacingY, 0);
+
     public static readonly Vector3 AnnouncementScreen = new(2 * ScreenSpacingX, ScreenSpacingY, 0);
+
+    /// <summary>Where a code is typed in, right of the options.</summary>
+    public static readonly Vector3 EnterCodeScreen = new(2 * ScreenSpacingX, 0, 0);
+
+    /// <summary>Where a fresh board's difficulty is chosen, left of the statistics.</summary>
+    public static readonly Vector3 FreshBoardScreen = new(-2 * ScreenSpacingX, 0, 0);
+
+    /// <summary>The board of no pack, below the daily boards.</summary>
+    public static readonly Vector3 CustomBoardScreen = new(0, 4 * ScreenSpacingY, 0);
 
     /// <summary>Board areas 0–5: previous, current, next of the fixed packs, then of the daily packs.</summary>
     public static Vector3 BoardArea(int area) => new((area % 3 - 1) * ScreenSpacingX, (2 + area / 3) * ScreenSpacingY, 0);

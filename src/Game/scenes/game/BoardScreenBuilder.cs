@@ -92,7 +92,7 @@ public static class BoardScreenBuilder
         Arranged.Wide(redo.Object, WideLayout.Board.Redo);
         Arranged.Wide(next.Object, WideLayout.Board.Next);
         home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
-        Assist(ctx, root, anchorRoot, header, chrome, screen, area);
+        Assist(ctx, c, root, anchorRoot, header, chrome, screen, area);
 
         var carousel = c.Carousel;
         carousel.movementButtons[ArrowIndex(area, -1)] = previous.Object;
@@ -126,8 +126,10 @@ public static class BoardScreenBuilder
     }
 
     // Moves against par in the header, the hint button in the top right corner with its two square marks,
-    // and on the daily board "Copy result" under the controls once a level is cleared.
-    private static void Assist(GameSceneContext ctx, GameObject root, GameObject anchorRoot, GameObject header, GameObject chrome, GameScreen screen, int area)
+    // the board's code under the controls, and the bottom row: "Solution", on the daily board "Copy result"
+    // once a level is cleared (or what the caller puts there), and "Copy code".
+    internal static void Assist(GameSceneContext ctx, Controllers c, GameObject root, GameObject anchorRoot, GameObject header, GameObject chrome, GameScreen screen, int area,
+        Func<Pressable>? middle = null)
     {
         var ui = ctx.Ui;
         var assist = root.AddComponent<BoardAssist>();
@@ -142,7 +144,9 @@ public static class BoardScreenBuilder
         // Among the anchors, so the marks fit the pack's board shape as the pieces do.
         assist.knightMark = Mark(ctx, anchorRoot, "Hint Knight", UiStyle.Gold);
         assist.targetMark = Mark(ctx, anchorRoot, "Hint Target", UiStyle.PaleGold);
-        if (area >= 3)
+        var solution = screen.Answers(GameCommand.Solution, screen.Owns(ui.SmallButton(chrome, "Solution", CollectionTexts.Solution, ScreenLayout.Board.Solution, ScreenLayout.Board.BottomButtonSize)).OnPress(c.Solution.Ask));
+        Arranged.Wide(solution.Object, WideLayout.Board.Solution);
+        if (area is >= 3 and < GM.CustomArea)
         {
             var copy = screen.Answers(GameCommand.CopyResult, screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult));
             Arranged.Wide(copy.Object, WideLayout.Board.CopyResult);
@@ -150,6 +154,15 @@ public static class BoardScreenBuilder
             assist.copyLabel = copy.Label;
             copy.Object.SetActive(false);
         }
+
+        middle?.Invoke();
+        var code = chrome.AddComponent<BoardCodeLine>();
+        code.area = area;
+        code.label = ui.Label(chrome, "Code", "", ScreenLayout.Board.Code, new Vector2(480, 30), 21, GameFonts.Body, UiStyle.PaleGold);
+        Arranged.Wide(code.label.GameObject, WideLayout.Board.Code, size: WideLayout.Board.CodeSize);
+        var copyCode = screen.Answers(GameCommand.CopyCode, screen.Owns(ui.SmallButton(chrome, "Copy Code", CollectionTexts.CopyCode, ScreenLayout.Board.CopyCode, ScreenLayout.Board.BottomButtonSize)).OnPress(code.Copy));
+        Arranged.Wide(copyCode.Object, WideLayout.Board.CopyCode);
+        code.copyLabel = copyCode.Label;
     }
 
     private static GameObject Mark(GameSceneContext ctx, GameObject root, string name, Color colour)
@@ -203,7 +216,7 @@ public static class BoardScreenBuilder
     }
 
     // The pressable squares, made with the anchors so that the board's fit moves both; wired with the controls.
-    private static GameObject MakeSquares(GameObject root)
+    internal static GameObject MakeSquares(GameObject root)
     {
         var parent = root.CreateChild("Squares");
         for (int i = 0; i < 25; i++)
@@ -216,7 +229,7 @@ public static class BoardScreenBuilder
         return parent;
     }
 
-    private static List<LevelButton> Squares(GameObject parent, GameScreen screen, int area)
+    internal static List<LevelButton> Squares(GameObject parent, GameScreen screen, int area)
     {
         var buttons = new List<LevelButton>();
         foreach (var square in parent.Children)
@@ -243,7 +256,7 @@ public static class BoardScreenBuilder
     }
 
     // Undo and redo start dim: a bright glyph over them shows while their history holds entries.
-    private static Pressable History<T>(GameScreen screen, GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 at,
+    internal static Pressable History<T>(GameScreen screen, GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 at,
         Action<T> place, Func<T, Action> press)
         where T : Component, new()
     {
@@ -289,7 +302,7 @@ public static class BoardScreenBuilder
         return face.GameObject;
     }
 
-    private static GameObject ReadyGlyph(GameSceneContext ctx, GameObject button, IconGlyph glyph)
+    internal static GameObject ReadyGlyph(GameSceneContext ctx, GameObject button, IconGlyph glyph)
     {
         var size = ScreenLayout.Board.ControlSize * 0.52f;
         var ready = ctx.Ui.Picture(button, "Ready", ctx.Content.Ui.Glyphs[glyph], new Vector2(0, -1), new Vector2(size, size), UiStyle.Layer.PanelContent + 1, UiStyle.Cream).GameObject;

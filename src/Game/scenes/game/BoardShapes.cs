@@ -56,4 +56,9 @@ public static class BoardShapes
 
     /// <summary>The centre of square 0–24 relative to its screen when the board shows shape k.</summary>
     public static Vector2 SquareOffset(int shape, int square) => Fit(shape).Apply(WorldLayout.SquareOffset(square));
+
+    /// <summary>The smallest shape that holds every square of <paramref name="board"/> that is not outside (the full board's for any other).</summary>
+    public static int Holding(string board) =>
+        Enumerable.Range(0, Count).First(k => k == Count - 1
+            || Enumerable.Range(0, Math.Min(board.Length, 25)).All(i => board[i] == SquareCodes.Outside || Squares(k).Contains(i)));
 }

@@ -16,4 +16,7 @@ public sealed record Controllers(
     cameraMovement CameraMover,
     ScreenDirector Screens,
     PlayRecord Play,
+    CustomBoardPlay Custom,
+    SolutionPlayer Solution,
+    FreshBoardMaker Fresh,
     GameObject Camera);

@@ -73,6 +73,8 @@ public static class ControllersBuilder
         var focus = controls.AddComponent<KeyboardFocus>();
         focus.ringPicture = FocusRingArt.Shared;
         var play = controls.AddComponent<PlayRecord>();
+        var solution = controls.AddComponent<SolutionPlayer>();
+        var fresh = controls.AddComponent<FreshBoardMaker>();
 
         var game = managers.CreateChild("Game Manager");
         var save = game.AddComponent<saveFile>();
@@ -85,7 +87,10 @@ public static class ControllersBuilder
         var screens = managers.CreateChild("Screens").AddComponent<ScreenDirector>();
         screens.focus = focus;
 
-        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, play, camera);
+        // After the game manager, so the board it may open at start-up (CustomBoardPlay.StartOn) finds the save loaded.
+        var custom = managers.CreateChild("Custom Board").AddComponent<CustomBoardPlay>();
+
+        return new Controllers(gm, save, achievements, local, palettes, pools, stats, moves, carousel, layout, exit, mover, screens, play, custom, solution, fresh, camera);
     }
 
     /// <summary>The level grid that shows a pack: the daily packs have their own.</summary>

@@ -30,6 +30,7 @@ public static class GameScene
         LevelGridBuilder.Build(ctx, c);
         OptionsScreenBuilder.Build(ctx, c);
         StatisticsScreenBuilder.Build(ctx, c);
+        CalendarScreenBuilder.Build(ctx, c);
         AnnouncementScreenBuilder.Build(ctx, c);
         for (int area = 0; area < GM.BoardAreas; area++)
         {
@@ -37,7 +38,11 @@ public static class GameScene
         }
 
         TutorialBuilder.Build(ctx, c);
+        CustomBoardScreenBuilder.Build(ctx, c);
+        EnterCodeScreenBuilder.Build(ctx, c);
+        FreshBoardScreenBuilder.Build(ctx, c);
         OverlayBuilder.Build(ctx, c);
+        SolutionOverlayBuilder.Build(ctx, c);
 
         // Built in the portrait arrangement; a wide window's arrangement is taken before the first frame.
         ctx.Arranger.Arrange(scene.Host?.ViewSize ?? WorldLayout.ViewSize);

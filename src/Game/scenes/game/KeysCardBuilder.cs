@@ -4,9 +4,12 @@ using Quarvel.Engine;
 
 public static class KeysCardBuilder
 {
-    // Fourteen lines fit the card between its heading and its close button, which sits inside the card.
+    // Sixteen lines fit the card 40 apart between its heading and its close button, which sits inside the
+    // card; more lines close up rather than run under the button.
     private const float LinePitch = 40f;
-    private const float CardY = -30f;
+    private const float CardY = -10f;
+    private const float FirstLineY = -290f;
+    private const float LastLineY = 310f;
 
     /// <summary>
     /// Builds the card hidden, riding on the camera so it opens over whatever screen is in front: from the
@@ -21,18 +24,18 @@ public static class KeysCardBuilder
         var veil = ui.Picture(c.Camera, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
         FillsView.Fill(veil);
-        var card = ui.Card(veil.GameObject, "Card", new Vector2(0, CardY), new Vector2(500, 800), UiStyle.Layer.Modal + 1);
-        ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -322), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
+        var card = ui.Card(veil.GameObject, "Card", new Vector2(0, CardY), new Vector2(500, 880), UiStyle.Layer.Modal + 1);
+        ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -362), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         var lines = veil.GameObject.AddComponent<KeysCardLines>();
         int slots = Math.Max(KeyGuide.CardLines(InputDevice.Keyboard).Count(), KeyGuide.CardLines(InputDevice.Gamepad).Count());
         lines.keys = new TextLabel[slots];
         lines.does = new TextLabel[slots];
         // Built with the keyboard's lines, so their letters are made ready with the scene, not when the card opens.
         var keyboard = KeyGuide.CardLines(InputDevice.Keyboard).ToArray();
-        float top = -250f;
+        float pitch = Math.Min(LinePitch, (LastLineY - FirstLineY) / Math.Max(1, slots - 1));
         for (int i = 0; i < slots; i++)
         {
-            float y = top + i * LinePitch;
+            float y = FirstLineY + i * pitch;
             var (keys, does) = i < keyboard.Length ? keyboard[i] : ("", "");
             lines.keys[i] = ui.Label(card.GameObject, $"Keys {i}", keys, new Vector2(-118, y), new Vector2(170, 40), 17, GameFonts.Label, UiStyle.Ink, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);
             lines.does[i] = ui.Label(card.GameObject, $"Does {i}", does, new Vector2(92, y), new Vector2(230, 40), 16, GameFonts.Body, UiStyle.SoftInk, HorizontalAlignment.Left, UiStyle.Layer.Modal + 2);

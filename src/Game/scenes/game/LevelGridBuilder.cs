@@ -72,6 +72,7 @@ public static class LevelGridBuilder
         layout.selectedPackMovementButtonPosition = backPositions;
         layout.selectedPackHelpButtonPosition = helpPositions;
         layout.levelPackText = heading;
+        layout.dailyGridDay = ctx.Ui.Label(dailyScreen, "Day", "", ScreenLayout.Grid.DailyDay, new Vector2(460, 34), 24, GameFonts.Label, UiStyle.PaleGold);
         layout.clickableButtons = hints;
         c.Gm.levelPack = root;
     }

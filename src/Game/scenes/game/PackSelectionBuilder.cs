@@ -58,7 +58,7 @@ public static class PackSelectionBuilder
         markers[8] = Seal(ctx, markers[7], mastered: false);
         markers[9] = Seal(ctx, markers[7], mastered: true);
 
-        var dailyHeading = ui.Title(screen, "Daily Heading", "Daily Levels", ScreenLayout.Packs.DailyHeading, 40, UiStyle.PaleGold);
+        var dailyHeading = ui.Title(screen, "Daily Heading", layoutController.DailyHeading, ScreenLayout.Packs.DailyHeading, 40, UiStyle.PaleGold);
         Arranged.Wide(dailyHeading.GameObject, WideLayout.Packs.DailyHeading);
         var caption = ui.Label(screen, "Daily Caption", "", ScreenLayout.Packs.DailyCaption, new Vector2(470, 54), 17, GameFonts.Body, UiStyle.Cream.WithAlpha(0.85f));
         Arranged.Wide(caption.GameObject, WideLayout.Packs.DailyCaption, size: WideLayout.Packs.DailyCaptionSize);
@@ -89,10 +89,26 @@ public static class PackSelectionBuilder
 
         markers[10] = dailyLock;
         markers[11] = ui.Picture(dailyRow, "Daily Open", ctx.Content.Ui.PadlockOpen, new Vector2(140, ScreenLayout.Packs.DailyHeading.Y), new Vector2(34, 34), UiStyle.Layer.Marker).GameObject;
+        DayButtons(ctx, c, packs, markers[11]);
 
         c.Layout.levelPackProgress = counters;
         c.Layout.levelPackBlock = markers;
         c.Layout.dailyText = caption;
+        c.Layout.dailyHeading = dailyHeading;
+    }
+
+    // The calendar of past days and the day's line to share. They hang on the daily packs' open seal, so they
+    // show exactly while the daily packs are open; their places are the screen's.
+    private static void DayButtons(GameSceneContext ctx, Controllers c, GameScreen packs, GameObject openSeal)
+    {
+        var from = openSeal.LocalPosition.AsVector2();
+        var size = ScreenLayout.Packs.DayButtonSize;
+        packs.Answers(GameCommand.PastDays, packs.Owns(ctx.Ui.TextButton(openSeal, "Past Days", "Past days", ScreenLayout.Packs.PastDays - from, size, IconGlyph.Statistics)))
+            .Opens(packs, ScreenId.Calendar);
+        var copy = packs.Answers(GameCommand.CopyDay, packs.Owns(ctx.Ui.TextButton(openSeal, "Copy Day", PlayTexts.CopyDay, ScreenLayout.Packs.CopyDay - from, size, IconGlyph.Star)));
+        var shown = copy.Object.AddComponent<CopyDayButton>();
+        shown.label = copy.Label;
+        copy.OnPress(shown.Copy);
     }
 
     private static Pressable OpensPack(GameScreen packs, Pressable button, int pack)

@@ -16,12 +16,23 @@ public enum ScreenId
     Board4,
     Board5,
 
+    /// <summary>The past days' calendar, from which any of the last 365 days' daily packs open.</summary>
+    Calendar,
+
     /// <summary>Played on the daily board's screen, in place of its header and controls.</summary>
     Tutorial,
+
+    /// <summary>A board of no pack: a typed code or a fresh board.</summary>
+    CustomBoard,
+    EnterCode,
+    FreshBoard,
 
     /// <summary>Overlays: no pose of their own.</summary>
     Achievements,
     RatingPrompt,
     ConfirmDelete,
     KeysCard,
+    ConfirmSolution,
+    SolutionPlayback,
+    FreshProgress,
 }

@@ -17,6 +17,9 @@ public static class TitleScreenBuilder
         var size = ScreenLayout.Title.ButtonSize;
         screen.Owns(ui.TextButton(root, "Play", "Play", ScreenLayout.Title.Play, size, IconGlyph.ArrowRight))
             .RefreshesPacks().Opens(screen, ScreenId.PackSelection);
+        var half = ScreenLayout.Title.HalfButtonSize;
+        screen.Owns(ui.TextButton(root, "Enter a Code", CollectionTexts.EnterCode, ScreenLayout.Title.EnterCode, half)).Opens(screen, ScreenId.EnterCode);
+        screen.Owns(ui.TextButton(root, "Fresh Board", CollectionTexts.FreshBoard, ScreenLayout.Title.FreshBoard, half)).Opens(screen, ScreenId.FreshBoard);
         screen.Owns(ui.TextButton(root, "How to Play", "How to Play", ScreenLayout.Title.Tutorial, size, IconGlyph.Tutorial))
             .Opens(screen, ScreenId.Tutorial);
         var statistics = screen.Owns(ui.TextButton(root, "Statistics", "Statistics", ScreenLayout.Title.Statistics, size, IconGlyph.Statistics));

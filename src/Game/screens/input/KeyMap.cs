@@ -28,15 +28,29 @@ public static class KeyMap
         new(GameCommand.PreviousLevel, [new(Key.PageUp), new(Key.LeftBracket)], [PadButton.LeftShoulder]),
         new(GameCommand.NextLevel, [new(Key.PageDown), new(Key.RightBracket)], [PadButton.RightShoulder]),
         new(GameCommand.CopyResult, [new(Key.C)], None),
+        new(GameCommand.CopyDay, [new(Key.D)], None),
+        new(GameCommand.PastDays, [new(Key.P)], None),
+        new(GameCommand.CopyCode, [new(Key.C, KeyModifiers.Control)], None),
+        new(GameCommand.Paste, [new(Key.V, KeyModifiers.Control)], None),
+        new(GameCommand.Solution, [new(Key.S)], None),
+        new(GameCommand.PauseSolution, [new(Key.P)], None),
+        new(GameCommand.StepSolution, [new(Key.N)], None),
         new(GameCommand.Mute, [new(Key.M)], None),
         new(GameCommand.FullScreen, [new(Key.F11), new(Key.Enter, KeyModifiers.Alt)], None),
         new(GameCommand.Options, [], [PadButton.Start]),
         new(GameCommand.KeysCard, [new(Key.F1)], [PadButton.Select]),
     ];
 
-    /// <summary>The command a key asks for; none for a key the game does not answer.</summary>
+    /// <summary>The command a key asks for first; none for a key the game does not answer.</summary>
     public static KeyBinding? For(KeyPress press) =>
         Array.Find(Bindings, b => Array.Exists(b.Keys, k => k.Matches(press)));
+
+    /// <summary>
+    /// Every command a key asks for, in the map's order. A key may name one command on each of two screens
+    /// that are never in front together (P: the past days on the pack screen, pause while a solution plays).
+    /// </summary>
+    public static KeyBinding[] AllFor(KeyPress press) =>
+        Array.FindAll(Bindings, b => Array.Exists(b.Keys, k => k.Matches(press)));
 
     /// <summary>The command a pad button asks for; none for a button the game does not answer.</summary>
     public static KeyBinding? For(PadPress press) =>

@@ -13,6 +13,7 @@ public sealed class GameScreen
     private readonly ScreenDirector _director;
     private readonly List<Button> _controls = [];
     private readonly Dictionary<GameCommand, Button> _answers = [];
+    private readonly Dictionary<GameCommand, Func<bool>> _handlers = [];
     private readonly Func<bool> _shown;
     private readonly Action<float>? _bring;
     private Func<IEnumerable<Button>>? _liveControls;
@@ -104,12 +105,23 @@ public sealed class GameScreen
         return control;
     }
 
+    /// <summary>
+    /// A command this screen answers by an action of its own rather than a control (a calendar stepping by
+    /// days); the action says whether it acted, and when it did not the command goes on as if unanswered.
+    /// </summary>
+    public void Handles(GameCommand command, Func<bool> action) => _handlers[command] = action;
+
     /// <summary>Acts on a command if this screen answers it: presses its control, or goes back; false when it does not.</summary>
     public bool Handle(GameCommand command)
     {
         if (command == GameCommand.Back)
         {
             return Back();
+        }
+
+        if (_handlers.TryGetValue(command, out var action) && action())
+        {
+            return true;
         }
 
         if (!_answers.TryGetValue(command, out var control))
