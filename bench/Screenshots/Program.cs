@@ -143,6 +143,16 @@ try
         using (var tour = Tour.Launch(screen, wideDir, outDir, wideShots))
         {
             tour.Keep("title-wide");
+            tour.Press(ScreenLayout.Title.EnterCode);
+            tour.Keep("enter-code-wide");
+            tour.Press(ScreenLayout.EnterCode.Back);
+            tour.Press(ScreenLayout.Title.FreshBoard);
+            tour.Keep("fresh-board-wide");
+            tour.Press(ScreenLayout.Fresh.Difficulty(1), settle: 4);
+            tour.WaitUntilStill();
+            tour.Keep("custom-board-wide");
+            tour.Press(WideLayout.Board.Home);
+            tour.Press(ScreenLayout.Fresh.Back);
             tour.Press(ScreenLayout.Title.Tutorial);
             tour.Press(tour.Square(-1, 12), settle: 0.4);
             tour.Keep("how-to-play-wide");
@@ -187,6 +197,9 @@ try
         {
             tour.Press(ScreenLayout.Title.Play);
             tour.Keep("packs-open-wide");
+            tour.Press(WideLayout.Packs.PastDays);
+            tour.Keep("calendar-wide");
+            tour.Press(ScreenLayout.Calendar.Back);
             tour.Press(WideLayout.Packs.Row(2));
             tour.Keep("grid-cleared-wide");
             tour.Press(WideLayout.Grid.BackButton(2));

@@ -93,6 +93,11 @@ public static class WideLayout
 
         /// <summary>The button of daily pack 6–8.</summary>
         public static Vector2 Daily(int pack) => DailyRow + ScreenLayout.Packs.Daily(pack) * DailyScale;
+
+        /// <summary>"Past days" and "Copy day", under the daily packs and grown with them.</summary>
+        public static Vector2 PastDays => DailyRow + ScreenLayout.Packs.PastDays * DailyScale;
+
+        public static Vector2 CopyDay => DailyRow + ScreenLayout.Packs.CopyDay * DailyScale;
     }
 
     public static class Grid
