@@ -65,6 +65,30 @@ public sealed class LiveArrangementTests
         run.AssertClean();
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void In_the_wide_arrangement_the_keys_reach_pawn_a1_and_clear_it(int width, int height)
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun(window: new Vector2(width, height));
+        run.WaitForTitle();
+        Assert.Equal(Arrangement.Wide, ScreenArranger.Current.Arrangement);
+
+        run.Key(Key.Down);
+        Assert.Equal("Play", run.FocusedName());
+        run.KeyAndSettle(Key.Enter, ScreenId.PackSelection);
+        Assert.Equal("PAWN", run.FocusedName());
+        run.KeyAndSettle(Key.Enter, ScreenId.LevelGrid);
+        Assert.Equal("Cell 2", run.FocusedName());
+        run.KeyAndSettle(Key.Space, ScreenId.Board1);
+        run.SolveByKeys();
+        run.Host.StepFrames(2);
+        Assert.True(run.Layout.levelClear!.ActiveSelf, "the level-clear banner shows");
+        Assert.Equal('O', run.Gm.levelPacksProgress[0][2]);
+        run.AssertClean();
+    }
+
     private static void PressAndSettle(GameRun run, string control, ScreenId screen)
     {
         run.Host.PressObject(run.Find(control));
