@@ -10,7 +10,7 @@ internal static class ContactSheet
         {
             Montage(montage, tall, "7x", "259x460+6+6", tallSheet);
             Montage(montage, wide, "4x", "442x249+6+6", wideSheet);
-            Run.Program(convert, [tallSheet, wideSheet, "-background", "#2a1a10", "-gravity", "center", "-append", path], timeoutMs: 120_000);
+            Run.Program(convert, [tallSheet, wideSheet, "-background", "#2a1a10", "-gravity", "center", "-append", "+repage", path], timeoutMs: 120_000);
         }
         finally
         {
