@@ -193,8 +193,10 @@ public sealed class AchievementsScreen : Component, IArranged
         backdrop.Size = backdropPicture is null ? WorldLayout.ViewSize : WorldLayout.ScreenCell;
         backdrop.Color = backdropPicture is null ? Wood : Color.White;
         backdrop.Order = drawOrder;
+        screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        // The backdrop fills the cell of the screen beneath it (the view, without a picture); the collider
+        // that keeps presses off that screen, the view.
         FillsView.Fill(backdrop, wholeCell: backdropPicture is not null);
-        FillsView.Fill(screen.AddComponent<BoxCollider>()).Size = WorldLayout.ViewSize;
 
         AddLabel(screen, "Achievements Title", new Vector2(0, TitleY), new Vector2(500, 56), Title, GameFonts.Title, 42, Cream, HorizontalAlignment.Center);
         _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, CountY), new Vector2(500, 30), string.Empty, GameFonts.Label, 23, Gold, HorizontalAlignment.Center);
@@ -221,7 +223,7 @@ public sealed class AchievementsScreen : Component, IArranged
         if (_scroll is not null)
         {
             ClipToView(grid.View);
-            foreach (var fills in GameObject.GetComponentsInChildren<FillsView>())
+            foreach (var fills in GameObject.GetComponentsInChildren<FillsView>(includeInactive: true))
             {
                 fills.Arrange(grid);
             }

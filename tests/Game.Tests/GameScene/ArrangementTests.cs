@@ -10,7 +10,7 @@ namespace Quarvel.Game.Tests.AssembledGame;
 /// and overlay by pressing its controls where they are drawn; on each, with the camera at rest, the shown
 /// controls' boxes must lie inside the view and inside the arrangement's box (the screen's frame), no two may
 /// partly overlap (a veil laid whole over a control it stands for may), every shown label's text must fit its
-/// box, and in the wide arrangement a board's squares must be at least 0.6 × the window's height / 5.
+/// box, the screen's own ground must cover the whole window (no bars, from 9:21 to 32:9), and in the wide arrangement a board's squares must be at least 0.6 × the window's height / 5.
 /// </summary>
 public sealed class ArrangementTests
 {
@@ -22,6 +22,8 @@ public sealed class ArrangementTests
         { 1920, 1080 },
         { 2560, 1080 },
         { 1080, 2340 },
+        { 3840, 1080 },
+        { 1080, 2520 },
     };
 
     [Theory]
@@ -158,6 +160,21 @@ public sealed class ArrangementTests
             var frame = ScreenShape.Box(grid.Arrangement);
             var (frameFrom, frameTo) = ((view - frame) / 2, (view + frame) / 2);
             string where = $"{id} in {grid.Arrangement} ({view.X:0} × {view.Y:0})";
+            // The screen's own ground under the whole view: a screen's background, or the achievements' backdrop.
+            var ground = run.Screens[id].Pose is { } placed
+                ? run.Find($"World/{(id == ScreenId.Tutorial ? ScreenId.Board4 : id)}/Background")
+                : id == ScreenId.Achievements ? labels : null;
+            if (ground?.GetComponent<Image>() is { } picture)
+            {
+                var scale = ground.Scale;
+                var centre = host.ViewPointOf(ground.Position);
+                var half = picture.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / 2;
+                if (!Within(Vector2.Zero, view, centre - half, centre + half))
+                {
+                    Faults.Add($"{where}: its ground ({centre - half} – {centre + half}) leaves part of the window bare");
+                }
+            }
+
             // A square outside the pack's shape ("I") draws nothing and does nothing: no control to a player.
             var boxes = run.Screens[id].Controls
                 .Where(c => c.GetComponent<LevelButton>() is not { } square || run.Gm.currentLevel?[square.identifier] != 'I')
