@@ -54,7 +54,7 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pointer in the window's own coordinates, unscaled: PointerPixels takes it to pixels.
         Raylib.SetMouseScale(1f, 1f);
-        Log.Info($"the display's content scale is {Raylib.GetWindowScaleDPI().X:0.##}; the window is {WindowSize.X:0} × {WindowSize.Y:0} pixels");
+        Log.Info($"the display's content scale is {Raylib.GetWindowScaleDPI().X:0.##}; the window opens at {WindowSize.X:0} × {WindowSize.Y:0} pixels");
         Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         if (placement?.GetAwaiter().GetResult() is { } kept)
         {
