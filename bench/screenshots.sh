@@ -13,17 +13,21 @@ timeout 600 dotnet build -c Release --nologo -v quiet "$here/Screenshots" >/dev/
 mkdir -p "$out"
 dotnet "$here/Screenshots/bin/Release/net10.0/Screenshots.dll" "$out"
 
-# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet of 24 screens, at 40 % and
-# 48 colours, about 170 KB. The large ones, which the metainfo shows to software centres, keep their full 720 x 1280.
+# Half size and a 64-colour palette keep each kept picture around 45 KB; the contact sheet of both arrangements,
+# at 40 % and 48 colours, a few hundred KB. The large ones, which the metainfo shows to software centres, keep
+# their full 720 x 1280 (tall) or 1280 x 720 (wide, "x-wide-large.png" made from "x-wide.png").
 for kept in "$docs"/*.png; do
     name="$(basename "$kept")"
-    [[ -f "$out/$name" ]] || { echo "no fresh $name: kept the old one" >&2; continue; }
+    source="$out/${name/-wide-large/-wide}"
+    [[ -f "$source" ]] || { echo "no fresh $name: kept the old one" >&2; continue; }
     if [[ "$name" == contact-sheet.png ]]; then
-        convert "$out/$name" -resize 40% -colors 48 "PNG8:$kept"
+        convert "$source" -resize 40% -colors 48 "PNG8:$kept"
     elif [[ "$name" == *-large.png ]]; then
-        convert "$out/$name" -colors 64 "PNG8:$kept"
+        convert "$source" -colors 64 "PNG8:$kept"
+    elif [[ "$name" == *-wide.png ]]; then
+        convert "$source" -resize 480x270 -colors 64 "PNG8:$kept"
     else
-        convert "$out/$name" -resize 259x460 -colors 64 "PNG8:$kept"
+        convert "$source" -resize 259x460 -colors 64 "PNG8:$kept"
     fi
 done
 echo "small copies refreshed in $docs"

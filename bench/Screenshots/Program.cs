@@ -133,8 +133,89 @@ try
         Directory.Delete(largeDir, recursive: true);
     }
 
-    ContactSheet.Write(shots, Path.Combine(outDir, "contact-sheet.png"));
-    Console.WriteLine($"{shots.Count} screenshots and the contact sheet in {outDir}");
+    // The wide arrangement in a 1280 x 720 window: the same screens laid out for a landscape window, a level
+    // cleared on the grown board, and the late game's packs with the daily ones beside the fixed.
+    var wideShots = new List<string>();
+    string wideDir = Directory.CreateTempSubdirectory("quarvel-shots-wide-").FullName;
+    try
+    {
+        File.WriteAllText(Path.Combine(wideDir, "window.cfg"), "x=0\ny=0\nwidth=1280\nheight=720\nfullscreen=false\n");
+        using (var tour = Tour.Launch(screen, wideDir, outDir, wideShots))
+        {
+            tour.Keep("title-wide");
+            tour.Press(ScreenLayout.Title.EnterCode);
+            tour.Keep("enter-code-wide");
+            tour.Press(ScreenLayout.EnterCode.Back);
+            tour.Press(ScreenLayout.Title.FreshBoard);
+            tour.Keep("fresh-board-wide");
+            tour.Press(ScreenLayout.Fresh.Difficulty(1), settle: 4);
+            tour.WaitUntilStill();
+            tour.Keep("custom-board-wide");
+            tour.Press(WideLayout.Board.Home);
+            tour.Press(ScreenLayout.Fresh.Back);
+            tour.Press(ScreenLayout.Title.Tutorial);
+            tour.Press(tour.Square(-1, 12), settle: 0.4);
+            tour.Keep("how-to-play-wide");
+            tour.Press(WideLayout.Tutorial.Keys, settle: 0.5);
+            tour.Keep("keys-card-wide");
+            tour.Press(ScreenLayout.Tutorial.KeysClose, settle: 0.5);
+            tour.Press(WideLayout.Tutorial.Done);
+            tour.Press(ScreenLayout.Title.Options);
+            tour.Keep("options-wide");
+            tour.Press(ScreenLayout.Options.DeleteAll, settle: 0.5);
+            tour.Keep("delete-dialog-wide");
+            tour.Press(ScreenLayout.Options.CancelDelete, settle: 0.5);
+            tour.Press(ScreenLayout.Options.Back);
+            tour.Press(ScreenLayout.Title.Play);
+            tour.Keep("packs-wide");
+            tour.Press(WideLayout.Packs.Row(0));
+            tour.Keep("grid-wide");
+            tour.Press(WideLayout.Grid.CellOnScreen(0, 2));
+            tour.Press(tour.Square(0, 6), settle: 0.4);
+            tour.Keep("board-wide");
+            tour.Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0], selected: 6);
+            tour.Keep("level-clear-wide", settle: 0.5);
+            tour.Settle(3);
+            tour.WaitUntilStill();
+            tour.Press(WideLayout.Board.Hint, settle: 1.5);
+            tour.Keep("hint-wide");
+            tour.Press(WideLayout.Board.Home);
+            tour.Press(WideLayout.Grid.BackButton(0));
+            tour.Press(WideLayout.Packs.Back);
+            tour.Press(ScreenLayout.Title.Statistics);
+            tour.Keep("statistics-wide");
+            tour.Press(ScreenLayout.Statistics.Back);
+            tour.Press(ScreenLayout.Title.Achievements, settle: 0.6);
+            tour.Keep("achievements-wide");
+        }
+
+        Saves.SetProgress(wideDir, pack: 0, Saves.Cleared(0, except: []));
+        Saves.SetProgress(wideDir, pack: 1, Saves.Cleared(1, except: []));
+        Saves.SetProgress(wideDir, pack: 2, Saves.Cleared(2, except: [17, 18, 19]));
+        Saves.SetProgress(wideDir, pack: 3, Saves.Cleared(3, except: [16, 17, 18, 19]));
+        using (var tour = Tour.Launch(screen, wideDir, outDir, wideShots))
+        {
+            tour.Press(ScreenLayout.Title.Play);
+            tour.Keep("packs-open-wide");
+            tour.Press(WideLayout.Packs.PastDays);
+            tour.Keep("calendar-wide");
+            tour.Press(ScreenLayout.Calendar.Back);
+            tour.Press(WideLayout.Packs.Row(2));
+            tour.Keep("grid-cleared-wide");
+            tour.Press(WideLayout.Grid.BackButton(2));
+            tour.Press(WideLayout.Packs.Daily(6));
+            tour.Keep("daily-grid-wide");
+            tour.Press(WideLayout.Grid.CellOnScreen(6, 0));
+            tour.Keep("daily-board-wide");
+        }
+    }
+    finally
+    {
+        Directory.Delete(wideDir, recursive: true);
+    }
+
+    ContactSheet.Write(shots, wideShots, Path.Combine(outDir, "contact-sheet.png"));
+    Console.WriteLine($"{shots.Count + wideShots.Count} screenshots and the contact sheet in {outDir}");
     return 0;
 }
 finally

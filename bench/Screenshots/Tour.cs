@@ -1,4 +1,4 @@
-// One run of the game on the virtual screen: presses where the layout says, waits for the camera, keeps pictures.
+// One run of the game on the virtual screen: presses where the layout says, in either arrangement, waits for the camera, keeps pictures.
 using System.Globalization;
 using System.Numerics;
 using Quarvel.Game.Tests.Support;
@@ -26,9 +26,8 @@ internal sealed class Tour : IDisposable
         var game = GameProcess.Start(screen, dataDir, "--skip-logo");
         var window = GameWindow.Find(screen, TimeSpan.FromSeconds(40));
         var tour = new Tour(screen, game, window, outDir, shots);
-        var play = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(40);
-        while (!Colours.IsBurgundy(tour.ColourAt(play)))
+        while (!Colours.IsBurgundy(tour.ColourAt(window.Centred(ScreenLayout.Title.Play + new Vector2(60, 0)))))
         {
             if (DateTime.UtcNow > deadline || game.HasExited)
             {
@@ -44,9 +43,19 @@ internal sealed class Tour : IDisposable
     }
 
     /// <summary>Clicks a control of the screen in front, then waits a moment or, by default, until the camera rests.</summary>
+    /// <summary>The arrangement the window's shape takes.</summary>
+    public Arrangement Arrangement => ScreenShape.Of(_window.Box);
+
+    /// <summary>The arrangement's place for a control: the portrait one, or the wide one when the window is wide.</summary>
+    public Vector2 Pick(Vector2 portrait, Vector2 wide) => Arrangement == Arrangement.Wide ? wide : portrait;
+
+    /// <summary>Where square 0–24 of a board showing a pack's shape is drawn, relative to the screen's centre.</summary>
+    public Vector2 Square(int pack, int square) =>
+        BoardShapes.Fit(BoardShapes.OfPack(pack)).On(BoardPlace.For(Arrangement)).Apply(WorldLayout.SquareOffset(square));
+
     public void Press(Vector2 offsetOnScreen, double? settle = null)
     {
-        _window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
+        _window.Click(_window.Centred(offsetOnScreen));
         if (settle is { } seconds)
         {
             Settle(seconds);
@@ -97,10 +106,10 @@ internal sealed class Tour : IDisposable
         {
             if (move.From != selected)
             {
-                Press(BoardShapes.SquareOffset(BoardShapes.OfPack(pack), move.From), settle: 0.15);
+                Press(Square(pack, move.From), settle: 0.15);
             }
 
-            Press(BoardShapes.SquareOffset(BoardShapes.OfPack(pack), move.To), settle: 0.15);
+            Press(Square(pack, move.To), settle: 0.15);
             selected = move.To;
         }
     }
@@ -109,8 +118,8 @@ internal sealed class Tour : IDisposable
     public void ClearPawnA1()
     {
         Press(ScreenLayout.Title.Play);
-        Press(ScreenLayout.Packs.Row(0));
-        Press(ScreenLayout.Grid.CellOnScreen(0, 2));
+        Press(Pick(ScreenLayout.Packs.Row(0), WideLayout.Packs.Row(0)));
+        Press(Pick(ScreenLayout.Grid.CellOnScreen(0, 2), WideLayout.Grid.CellOnScreen(0, 2)));
         Solve(0, LevelCatalog.PawnLevels[0], LevelCatalog.PawnSolutions[0]);
     }
 
@@ -145,7 +154,7 @@ internal sealed class Tour : IDisposable
     private (int R, int G, int B)[] Sample()
     {
         var shot = Picture();
-        var view = WorldLayout.ViewSize;
+        var view = _window.Box;
         return Enumerable.Range(0, 12 * 20)
             .Select(i => _window.ScreenPoint(new Vector2((i % 12 + 0.5f) * view.X / 12, (i / 12 + 0.5f) * view.Y / 20)))
             .Select(p => shot.Average(p.X, p.Y, 1))

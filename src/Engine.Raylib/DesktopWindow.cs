@@ -5,7 +5,7 @@ namespace Quarvel.Engine.RaylibBackend;
 
 /// <summary>
 /// Full screen is a borderless window over the whole monitor rather than a change of video mode: it is
-/// instant, keeps the desktop's resolution, and the view letterboxes in it as in a window. While it lasts, the
+/// instant, keeps the desktop's resolution, and the view covers it as it covers a window. While it lasts, the
 /// windowed size and place it replaced are remembered, so that is what is kept for the next start.
 /// </summary>
 internal sealed class DesktopWindow
@@ -62,6 +62,12 @@ internal sealed class DesktopWindow
         }
     }
 
+    /// <summary>
+    /// Framebuffer pixels per unit of the window's own coordinates: one where those are pixels (X11, Windows),
+    /// the display's scale on macOS, where they are points.
+    /// </summary>
+    public static float PixelsPerPoint => OperatingSystem.IsMacOS() ? MathF.Max(1f, Raylib.GetWindowScaleDPI().X) : 1f;
+
     /// <summary>Whether the window covers the whole monitor now.</summary>
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -79,7 +85,9 @@ internal sealed class DesktopWindow
     private static WindowPlacement Windowed()
     {
         var position = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
+        // The library's screen size is in logical units at a high density; the window's own size is what it is restored to.
+        var size = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) / PixelsPerPoint;
+        return new WindowPlacement((int)position.X, (int)position.Y, (int)MathF.Round(size.X), (int)MathF.Round(size.Y), Fullscreen: false);
     }
 
     private static List<ScreenArea> Screens()

@@ -1,4 +1,4 @@
-// Draws a frame's commands into the window, scaled and letterboxed.
+// Draws a frame's commands into the window, scaled to its pixels; the view covers the whole window.
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -7,7 +7,6 @@ namespace Quarvel.Engine.RaylibBackend;
 
 internal sealed class FrameRenderer : IDisposable
 {
-    private static readonly RlColor Bars = new(12, 9, 8, 255);
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly TextLayout _layout = new();
@@ -21,10 +20,10 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether the drawing states of a real frame have been used once (see <see cref="WarmUp"/>).</summary>
     public bool WarmedUp { get; private set; }
 
-    public void Draw(FrameDrawList frame, Letterbox box)
+    public void Draw(FrameDrawList frame, ViewFit box)
     {
         // A frame with nothing on it (the first ones, before the logo's pictures are ready) is one plain
-        // clear in its ground colour, bars and all: that costs no more than any window's first frame, while
+        // clear in its ground colour: that costs no more than any window's first frame, while
         // a rectangle under a scissor would have the software renderer compile its programs first.
         if (frame.Commands.Count == 0)
         {
@@ -46,7 +45,7 @@ internal sealed class FrameRenderer : IDisposable
     /// and in the frame of the first clear (60–110 ms each). Drawn into the back buffer with nothing
     /// visible; the next presented frame clears it.
     /// </summary>
-    public void WarmUp(Letterbox box)
+    public void WarmUp(ViewFit box)
     {
         if (WarmedUp)
         {
@@ -65,7 +64,7 @@ internal sealed class FrameRenderer : IDisposable
 
         frame.Commands.Add(new DrawCommand { Kind = DrawKind.Text, Center = centre, Size = new(8, 8), Color = Color.Clear, Text = "W", FontSize = 10, LineSpacing = 1 });
         DrawCommands(frame, box);
-        DrawGreyAlpha(shapes, centre * box.Scale + box.Offset);
+        DrawGreyAlpha(shapes, box.ToWindow(centre));
         Rlgl.DrawRenderBatchActive();
         foreach (var picture in pictures)
         {
@@ -91,7 +90,7 @@ internal sealed class FrameRenderer : IDisposable
         SetBlend(null);
     }
 
-    private void DrawCommands(FrameDrawList frame, Letterbox box)
+    private void DrawCommands(FrameDrawList frame, ViewFit box)
     {
         // Every face the frame's labels need is built before anything is drawn: a face built again part way
         // through would take the place of the one the labels before it were drawn from.
@@ -99,22 +98,20 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (cmd.Kind == DrawKind.Text)
             {
-                _fonts.Reserve(cmd.Font, cmd.FontSize * box.Scale, cmd.Text);
+                _fonts.Reserve(cmd.Font, cmd.FontSize * box.PixelsPerUnit, cmd.Text);
             }
         }
 
         _fonts.BuildReserved();
-        Raylib.ClearBackground(Bars);
-        var viewPixels = box.ViewSize * box.Scale;
+        Raylib.ClearBackground(ColorConversion.Straight(frame.Background));
         var clip = Vector4.Zero;
         Scissor(clip, box);
-        Raylib.DrawRectangleV(box.Offset, viewPixels, ColorConversion.Straight(frame.Background));
         foreach (var cmd in frame.Commands)
         {
             if (cmd.Clip != clip)
             {
                 clip = cmd.Clip;
-                Raylib.EndScissorMode();
+                EndScissor();
                 Scissor(clip, box);
             }
 
@@ -133,14 +130,16 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         SetBlend(null);
-        Raylib.EndScissorMode();
+        EndScissor();
     }
 
-    // Drawing stays inside the letterboxed view, and inside a command's own clip rectangle when it has one.
-    private static void Scissor(Vector4 clip, Letterbox box)
+    // Drawing stays inside the window, and inside a command's own clip rectangle when it has one. The
+    // rectangle is given in the framebuffer's own pixels (bottom up): the library's scissor would scale it
+    // by the display's density a second time.
+    private static void Scissor(Vector4 clip, ViewFit box)
     {
-        var from = box.Offset;
-        var to = box.Offset + box.ViewSize * box.Scale;
+        var from = Vector2.Zero;
+        var to = box.ToWindow(box.ViewSize);
         if (clip != Vector4.Zero)
         {
             from = Vector2.Max(from, box.ToWindow(new Vector2(clip.X, clip.Y)));
@@ -148,7 +147,16 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         var size = Vector2.Max(to - from, Vector2.Zero);
-        Raylib.BeginScissorMode((int)from.X, (int)from.Y, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        int height = (int)MathF.Round(box.ToWindow(box.ViewSize).Y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)from.X, height - (int)from.Y - (int)MathF.Ceiling(size.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    }
+
+    private static void EndScissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>
@@ -158,13 +166,13 @@ internal sealed class FrameRenderer : IDisposable
     /// not seen; its pictures' pixels are then let go before the memory is compacted after the scene
     /// change, instead of on a screen's first visit.
     /// </summary>
-    public void Prepare(IReadOnlyList<DrawCommand> draws, Letterbox box)
+    public void Prepare(IReadOnlyList<DrawCommand> draws, ViewFit box)
     {
         foreach (var cmd in draws)
         {
             if (cmd.Kind == DrawKind.Text)
             {
-                _fonts.Reserve(cmd.Font, cmd.FontSize * box.Scale, cmd.Text);
+                _fonts.Reserve(cmd.Font, cmd.FontSize * box.PixelsPerUnit, cmd.Text);
             }
             else if (cmd.Texture is { PixelsDiscarded: false } texture)
             {
@@ -182,12 +190,12 @@ internal sealed class FrameRenderer : IDisposable
         _shaders.Dispose();
     }
 
-    private void DrawSprite(in DrawCommand cmd, Letterbox box)
+    private void DrawSprite(in DrawCommand cmd, ViewFit box)
     {
         SetBlend(BlendMode.AlphaPremultiply);
         var tint = ColorConversion.Premultiplied(cmd.Color);
         var centre = box.ToWindow(cmd.Center);
-        var size = cmd.Size * box.Scale;
+        var size = cmd.Size * box.PixelsPerUnit;
         float degrees = cmd.Rotation * (180f / MathF.PI);
         if (cmd.Texture is null)
         {
@@ -202,7 +210,7 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
 
-        DrawSliced(gpu, cmd.SliceBorder, cmd.Texture.PixelsPerUnit, centre - size / 2, size, box.Scale, tint);
+        DrawSliced(gpu, cmd.SliceBorder, cmd.Texture.PixelsPerUnit, centre - size / 2, size, box.PixelsPerUnit, tint);
     }
 
     /// <summary>
@@ -233,12 +241,12 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawText(in DrawCommand cmd, Letterbox box)
+    private void DrawText(in DrawCommand cmd, ViewFit box)
     {
         SetBlend(BlendMode.Alpha);
-        float pixelSize = cmd.FontSize * box.Scale;
+        float pixelSize = cmd.FontSize * box.PixelsPerUnit;
         var face = _fonts.Get(cmd.Font, pixelSize);
-        var boxSize = cmd.Size * box.Scale;
+        var boxSize = cmd.Size * box.PixelsPerUnit;
         var topLeft = box.ToWindow(cmd.Center) - boxSize / 2;
         var lines = _layout.Lines(face, cmd.Text ?? "", pixelSize, boxSize.X, cmd.Wrap);
         float lineHeight = pixelSize * cmd.LineSpacing;
@@ -258,7 +266,7 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawMesh(in DrawCommand cmd, Letterbox box)
+    private void DrawMesh(in DrawCommand cmd, ViewFit box)
     {
         if (cmd.Mesh is not { } mesh)
         {
@@ -277,7 +285,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         uint textureId = cmd.Texture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault();
-        var viewPixels = box.ViewSize * box.Scale;
+        var viewPixels = box.ToWindow(box.ViewSize);
         // Overlay meshes come in either winding (pieces turn over as they move), so none may be culled.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -287,7 +295,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.SetTexture(textureId);
         foreach (int i in mesh.Indices)
         {
-            var p = box.Offset + mesh.Positions[i] * viewPixels;
+            var p = mesh.Positions[i] * viewPixels;
             var uv = mesh.Uvs[i];
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             Rlgl.TexCoord2f(uv.X, uv.Y);

@@ -21,7 +21,7 @@ internal sealed class PresentGate
 
     private readonly ShownFrame _shown = new();
     private readonly System.Diagnostics.Stopwatch _sinceShown = new();
-    private Letterbox _box;
+    private ViewFit _box;
     private Vector2? _cursorAt;
     private bool _forced = true;
     private bool _focused;
@@ -35,9 +35,9 @@ internal sealed class PresentGate
     public void PresentNext() => _forced = true;
 
     /// <param name="cursorAt">Where our own cursor is drawn over the frame, in window pixels; none when the system draws it.</param>
-    public bool NeedsPresenting(FrameDrawList frame, Letterbox box, Vector2? cursorAt, bool focused, bool minimised)
+    public bool NeedsPresenting(FrameDrawList frame, ViewFit box, Vector2? cursorAt, bool focused, bool minimised)
     {
-        _shown.Tolerance = UnseenPixels / box.Scale;
+        _shown.Tolerance = UnseenPixels / box.PixelsPerUnit;
         bool needed = frame.CaptureRequested || (!minimised && (_forced
             || _sinceShown.Elapsed.TotalSeconds >= LongestStill
             || box != _box

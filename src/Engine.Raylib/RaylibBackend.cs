@@ -1,4 +1,4 @@
-// The desktop window: a portrait, resizable window that shows the virtual view scaled and letterboxed.
+// The desktop window: a resizable window at the display's density, the view covering it whatever its shape.
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -14,6 +14,10 @@ namespace Quarvel.Engine.RaylibBackend;
 /// The cursor image, when the game sets one, is drawn by us over the frame. Between frames the window either
 /// keeps the frame rate (<see cref="FramePacer"/>) or, when the engine has nothing due for a while, waits for
 /// the next event (<see cref="EndFrame"/>): a still screen then costs nothing at all.
+/// <para>The window asks for the display's density: its default size is in logical units, as many pixels
+/// each as the display's content scale (on X11 its <c>Xft.dpi</c>) says, and everything is drawn in the
+/// framebuffer's own pixels, so text and art are made at the density they are seen at, never magnified.
+/// Pointer positions are taken in those pixels too (<see cref="PointerPixels"/>).</para>
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -25,28 +29,35 @@ public sealed class RaylibBackend : IBackend
     private readonly GamepadReader _pads = new();
     private readonly RawPointerPresses? _presses;
     private readonly X11Wakes? _wakes;
-    private Letterbox _box;
+    private readonly Func<Vector2, Vector2> _layoutBox;
+    private ViewFit _box;
     private bool _closeReported;
     private Texture? _cursor;
     private Vector2 _cursorHotspot;
     private Texture? _lastCapture;
 
+    /// <param name="layoutBox">The box of view units the game lays its screens out in, for a window of a size
+    /// and so of a shape (<see cref="ViewFit"/>).</param>
+    /// <param name="defaultSize">The window's size, in logical units, when no placement is kept.</param>
     /// <param name="icon">The window's icon, shown once it has been drawn (it may still be drawing on a worker).</param>
     /// <param name="placement">Where the player left the window last time, null for the default window; it may
     /// still be reading on a worker while the window opens, and is waited for once it is open.</param>
-    public RaylibBackend(string title, Vector2 viewSize, Task<Texture>? icon = null, Task<WindowPlacement?>? placement = null)
+    public RaylibBackend(string title, Func<Vector2, Vector2> layoutBox, Vector2 defaultSize, Task<Texture>? icon = null, Task<WindowPlacement?>? placement = null)
     {
-        ViewSize = viewSize;
+        _layoutBox = layoutBox;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // No multisampling: the art is antialiased in its textures, and a software renderer would pay for it in full.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow((int)viewSize.X, (int)viewSize.Y, title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow((int)defaultSize.X, (int)defaultSize.Y, title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the game window could not be opened (is a display available?)");
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The pointer in the window's own coordinates, unscaled: PointerPixels takes it to pixels.
+        Raylib.SetMouseScale(1f, 1f);
+        Log.Info($"the display's content scale is {Raylib.GetWindowScaleDPI().X:0.##}; the window opens at {WindowSize.X:0} × {WindowSize.Y:0} pixels");
         Raylib.SetWindowMinSize(WindowPlacement.SmallestWidth, WindowPlacement.SmallestHeight);
         if (placement?.GetAwaiter().GetResult() is { } kept)
         {
@@ -54,19 +65,20 @@ public sealed class RaylibBackend : IBackend
         }
         else
         {
-            FitToMonitor(viewSize);
+            FitToMonitor();
         }
 
         _window.ShowIconWhenDrawn(icon);
         _audio = new RaylibAudioDevice(); // opens on a worker while the first frames are drawn
         _wakes = X11Wakes.Open(Environment.GetEnvironmentVariable("DISPLAY"));
         _presses = RawPointerPresses.Open(Environment.GetEnvironmentVariable("DISPLAY"), Wake);
-        _box = Letterbox.Fit(viewSize, WindowSize);
+        _box = ViewFit.Cover(WindowSize, _layoutBox);
     }
 
-    public Vector2 ViewSize { get; }
+    /// <summary>The view now: it covers the window, at the scale that fits the layout's box (<see cref="ViewFit"/>).</summary>
+    public Vector2 ViewSize => _box.ViewSize;
 
-    public float PixelsPerUnit => _box.Scale;
+    public float PixelsPerUnit => _box.PixelsPerUnit;
 
     /// <summary>Whether the last frame was put on screen; a frame that would draw what is already there is not.</summary>
     public bool LastFramePresented => _gate.LastPresented;
@@ -76,13 +88,17 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The window's size, place and full-screen state now, to keep for the next start.</summary>
     public WindowPlacement Placement => _window.Current;
 
+    /// <summary>The framebuffer's size in pixels.</summary>
     private static Vector2 WindowSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>The pointer in framebuffer pixels: window coordinates are pixels but on macOS, where they are points.</summary>
+    private static Vector2 PointerPixels => Raylib.GetMousePosition() * DesktopWindow.PixelsPerPoint;
 
     public void PollInput(InputFrame input)
     {
         _window.Update();
-        _box = Letterbox.Fit(ViewSize, WindowSize);
-        var mouse = _box.ToView(Raylib.GetMousePosition());
+        _box = ViewFit.Cover(WindowSize, _layoutBox);
+        var mouse = _box.ToView(PointerPixels);
         bool inside = Raylib.IsCursorOnScreen() && _box.Contains(mouse);
         input.Pointer = inside ? mouse : null;
         input.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -107,10 +123,10 @@ public sealed class RaylibBackend : IBackend
     public void Render(FrameDrawList frame)
     {
         bool cursorDrawn = _cursor is not null && Raylib.IsCursorOnScreen();
-        Vector2? cursorAt = cursorDrawn ? Raylib.GetMousePosition() : null;
+        Vector2? cursorAt = cursorDrawn ? PointerPixels : null;
         if (_gate.NeedsPresenting(frame, _box, cursorAt, Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()))
         {
-            Raylib.BeginDrawing();
+            BeginPixelDrawing();
             _renderer.Draw(frame, _box);
             if (frame.CaptureRequested)
             {
@@ -124,7 +140,7 @@ public sealed class RaylibBackend : IBackend
         else if (!_renderer.WarmedUp)
         {
             // The first frames are plain clears; one that is not presented has time to warm the renderer up.
-            Raylib.BeginDrawing();
+            BeginPixelDrawing();
             _renderer.WarmUp(_box);
         }
     }
@@ -226,17 +242,27 @@ public sealed class RaylibBackend : IBackend
         Raylib.CloseWindow();
     }
 
-    private static void FitToMonitor(Vector2 viewSize)
+    // The library's frame begins with the display's density as a scale on everything drawn; we draw in the
+    // framebuffer's pixels ourselves, so that scale is taken off again.
+    private static void BeginPixelDrawing()
+    {
+        Raylib.BeginDrawing();
+        Rlgl.LoadIdentity();
+    }
+
+    // The default window, already grown by the display's content scale, shrinks to fit a smaller monitor.
+    private static void FitToMonitor()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0 || (viewSize.X <= mw * 0.95f && viewSize.Y <= mh * 0.9f))
+        var size = WindowSize / DesktopWindow.PixelsPerPoint;
+        if (mw <= 0 || mh <= 0 || (size.X <= mw * 0.95f && size.Y <= mh * 0.9f))
         {
             return;
         }
 
-        float scale = MathF.Min(mw * 0.95f / viewSize.X, mh * 0.9f / viewSize.Y);
-        Raylib.SetWindowSize((int)(viewSize.X * scale), (int)(viewSize.Y * scale));
+        float scale = MathF.Min(mw * 0.95f / size.X, mh * 0.9f / size.Y);
+        Raylib.SetWindowSize((int)(size.X * scale), (int)(size.Y * scale));
     }
 
     private unsafe void Capture()
@@ -244,8 +270,6 @@ public sealed class RaylibBackend : IBackend
         var screen = Raylib.LoadImageFromScreen();
         try
         {
-            var size = ViewSize * _box.Scale;
-            Raylib.ImageCrop(ref screen, new Rectangle(_box.Offset, size));
             Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new byte[screen.Width * screen.Height * 4];
             Marshal.Copy((IntPtr)screen.Data, pixels, 0, pixels.Length);
@@ -270,9 +294,9 @@ public sealed class RaylibBackend : IBackend
         }
 
         var gpu = _renderer.Textures.Get(_cursor);
-        float height = 32f * MathF.Max(1f, _box.Scale);
+        float height = 32f * MathF.Max(1f, _box.PixelsPerUnit);
         float scale = height / _cursor.Height;
-        var position = Raylib.GetMousePosition() - _cursorHotspot * scale;
+        var position = PointerPixels - _cursorHotspot * scale;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), new Rectangle(position, new Vector2(_cursor.Width, _cursor.Height) * scale), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
         Raylib.EndBlendMode();

@@ -63,7 +63,7 @@ try
     // than everything before it together.
     var icon = Task.Run(() => GameIconArt.Create(GameIconArt.WindowSize));
     var placement = Task.Run(WindowSettingsFile.Read);
-    var window = new RaylibBackend("Quarvel", HeadlessBackend.DefaultViewSize, icon, placement);
+    var window = new RaylibBackend("Quarvel", ScreenShape.BoxFor, WorldLayout.ViewSize, icon, placement);
     display.Dispose();
     using var host = new EngineHost(window);
     TerminationSignals.Install(host);

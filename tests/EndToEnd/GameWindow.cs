@@ -60,15 +60,31 @@ internal sealed class GameWindow
         throw new TimeoutException("the game's window did not appear");
     }
 
-    /// <summary>The screen pixel showing a point of the game's view (the window letterboxes the view).</summary>
+    /// <summary>The box the game lays its screens out in at the window's shape now (portrait 540 × 960, or the wide one).</summary>
+    public Vector2 Box
+    {
+        get
+        {
+            var (_, _, width, height) = Geometry;
+            return ScreenShape.BoxFor(new Vector2(width, height));
+        }
+    }
+
+    /// <summary>
+    /// The screen pixel showing a point of the layout's box (<see cref="Box"/>, origin at its top-left corner):
+    /// the box is scaled to fit the window and centred in it, and the game's view covers the rest.
+    /// </summary>
     public (int X, int Y) ScreenPoint(Vector2 viewPoint)
     {
         var (X, Y, Width, Height) = Geometry;
-        var view = WorldLayout.ViewSize;
-        float scale = MathF.Min(Width / view.X, Height / view.Y);
-        float offsetX = MathF.Floor((Width - view.X * scale) / 2), offsetY = MathF.Floor((Height - view.Y * scale) / 2);
+        var box = ScreenShape.BoxFor(new Vector2(Width, Height));
+        float scale = MathF.Min(Width / box.X, Height / box.Y);
+        float offsetX = (Width - box.X * scale) / 2, offsetY = (Height - box.Y * scale) / 2;
         return ((int)MathF.Round(X + offsetX + viewPoint.X * scale), (int)MathF.Round(Y + offsetY + viewPoint.Y * scale));
     }
+
+    /// <summary>The point of the layout's box at an offset from its centre: a control's place on the screen the camera stands on.</summary>
+    public Vector2 Centred(Vector2 offsetOnScreen) => Box / 2 + offsetOnScreen;
 
     /// <summary>A player's click: the button is held down for a moment, as a hand does.</summary>
     public void Click(Vector2 viewPoint)

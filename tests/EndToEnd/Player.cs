@@ -101,10 +101,10 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>Clicks a control of the screen the camera stands on.</summary>
-    public void Click(Vector2 offsetOnScreen) => Window.Click(ScreenLayout.ViewPoint(offsetOnScreen));
+    public void Click(Vector2 offsetOnScreen) => Window.Click(Window.Centred(offsetOnScreen));
 
     /// <summary>Taps a control of the screen the camera stands on: press and release within one frame.</summary>
-    public void Tap(Vector2 offsetOnScreen) => Window.Tap(ScreenLayout.ViewPoint(offsetOnScreen));
+    public void Tap(Vector2 offsetOnScreen) => Window.Tap(Window.Centred(offsetOnScreen));
 
     /// <summary>Presses keys at the game's window (X key names).</summary>
     public void Keys(params string[] keys) => Window.Keys(keys);
@@ -226,8 +226,8 @@ internal sealed class Player : IDisposable
     /// <summary>Waits for the title screen: the Play button's burgundy where it belongs, the camera at rest.</summary>
     public Screenshot WaitForTitle(TimeSpan timeout)
     {
-        var play = ScreenLayout.ViewPoint(ScreenLayout.Title.Play + new Vector2(60, 0));
-        WaitFor("title", s => Colours.IsBurgundy(ColourAt(s, play)), timeout);
+        // Found again on each picture: a window put back where the player left it may change its shape as it opens.
+        WaitFor("title", s => Colours.IsBurgundy(ColourAt(s, Window.Centred(ScreenLayout.Title.Play + new Vector2(60, 0)))), timeout);
         return WaitUntilStill(Probes.Title);
     }
 

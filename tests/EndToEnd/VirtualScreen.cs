@@ -27,8 +27,12 @@ internal sealed class VirtualScreen : IDisposable
 
     public IDictionary<string, string> Environment => new Dictionary<string, string> { ["DISPLAY"] = Display };
 
-    /// <summary>A screen of <see cref="Width"/> × <see cref="Height"/> unless asked for another size (a tall window's pictures).</summary>
-    public static VirtualScreen Start(int width = Width, int height = Height)
+    /// <summary>
+    /// A screen of <see cref="Width"/> × <see cref="Height"/> unless asked for another size (a tall window's
+    /// pictures), at the desktop's usual 96 dpi unless given another <c>Xft.dpi</c> (set with xrdb, on a server
+    /// that keeps its resources when its last client goes: by default it would reset them then).
+    /// </summary>
+    public static VirtualScreen Start(int width = Width, int height = Height, int? dpi = null)
     {
         if (System.Environment.GetEnvironmentVariable(WatchVariable) is { Length: > 0 } watched)
         {
@@ -38,7 +42,7 @@ internal sealed class VirtualScreen : IDisposable
         // -displayfd: the server chooses the first free display (clearing stale locks of dead servers)
         // and writes its number on standard output once it accepts connections.
         var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }.Concat(dpi is null ? [] : ["-noreset"]))
         {
             start.ArgumentList.Add(a);
         }
@@ -50,7 +54,13 @@ internal sealed class VirtualScreen : IDisposable
         var line = server.StandardOutput.ReadLineAsync();
         if (line.Wait(StartLimit) && int.TryParse(line.Result, out int number))
         {
-            return new VirtualScreen(server, $":{number}");
+            var screen = new VirtualScreen(server, $":{number}");
+            if (dpi is { } density)
+            {
+                screen.SetDpi(density);
+            }
+
+            return screen;
         }
 
         Stop(server);
@@ -62,6 +72,23 @@ internal sealed class VirtualScreen : IDisposable
         }
 
         throw new InvalidOperationException($"no virtual screen could be started: {said}");
+    }
+
+    // Read by the window's library as the display's content scale (dpi / 96).
+    private void SetDpi(int dpi)
+    {
+        var xrdb = Tools.Find("xrdb") ?? throw new InvalidOperationException("xrdb is not installed (apt-get install x11-xserver-utils)");
+        var set = new ProcessStartInfo(xrdb) { UseShellExecute = false, RedirectStandardInput = true };
+        set.ArgumentList.Add("-nocpp");
+        set.ArgumentList.Add("-merge");
+        set.Environment["DISPLAY"] = Display;
+        using var run = Process.Start(set)!;
+        run.StandardInput.WriteLine($"Xft.dpi: {dpi}");
+        run.StandardInput.Close();
+        if (!run.WaitForExit(10_000) || run.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xrdb could not set Xft.dpi on {Display}");
+        }
     }
 
     public void Dispose()

@@ -10,15 +10,36 @@ public sealed class HeadlessBackend : IBackend
     private readonly Queue<Action<InputFrame>> _injected = new();
     private readonly List<Uri> _openedLinks = [];
     private Vector2? _pointer;
+    private readonly Func<Vector2, Vector2>? _layoutBox;
     private bool _held;
     private long _drawnVersion = -1;
 
     public HeadlessBackend(Vector2? viewSize = null) => ViewSize = viewSize ?? DefaultViewSize;
 
-    public Vector2 ViewSize { get; }
+    /// <summary>As if the game ran in a window of this many pixels, its view covering it as the desktop's does (<see cref="ViewFit"/>).</summary>
+    public HeadlessBackend(Vector2 windowPixels, Func<Vector2, Vector2> layoutBox)
+    {
+        _layoutBox = layoutBox;
+        Resize(windowPixels);
+    }
+
+    public Vector2 ViewSize { get; private set; }
 
     /// <summary>As if the window showed the view one pixel per unit, unless a test sizes it otherwise.</summary>
     public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>The window's size in pixels, for a backend made with a window's size; none for a bare view.</summary>
+    public Vector2? WindowPixels { get; private set; }
+
+    /// <summary>The player resizes the window (a backend made with a window's size): the view covers it from the next frame.</summary>
+    public void Resize(Vector2 windowPixels)
+    {
+        var box = _layoutBox ?? throw new InvalidOperationException("a backend made with a fixed view has no window to resize");
+        var fit = ViewFit.Cover(windowPixels, box);
+        WindowPixels = windowPixels;
+        ViewSize = fit.ViewSize;
+        PixelsPerUnit = fit.PixelsPerUnit;
+    }
 
     public HeadlessAudioDevice Sound { get; } = new();
 

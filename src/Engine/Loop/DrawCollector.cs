@@ -71,8 +71,8 @@ internal sealed class DrawCollector
 
     public void Render()
     {
-        // A fade or a repaint changes the picture in place, with no setter to count it: it is counted here.
-        if (!SameFades() || !SameTextures())
+        // A fade, a repaint or a resized view changes the picture with no setter to count it: it is counted here.
+        if (!SameFades() || !SameTextures() || _frame.ViewSize != _host.ViewSize)
         {
             _host.NoteChange();
         }
@@ -106,6 +106,7 @@ internal sealed class DrawCollector
     private void Build()
     {
         _frame.Commands.Clear();
+        _frame.ViewSize = _host.ViewSize;
         _frame.Background = _host.Background;
         var camera = _host.MainCamera;
         if (camera is not null)

@@ -7,7 +7,8 @@ public sealed class FrameDrawList
 {
     public FrameDrawList(Vector2 viewSize) => ViewSize = viewSize;
 
-    public Vector2 ViewSize { get; }
+    /// <summary>The view's size this frame (it follows the window's).</summary>
+    public Vector2 ViewSize { get; set; }
 
     public Color Background { get; set; } = Color.Black;
 

@@ -94,8 +94,9 @@ public sealed class CustomBoardPlay : Component
             backdrops[k]?.SetActive(k == shape);
         }
 
-        // Fitted before the board is drawn: the pieces take their anchors' places as they are drawn.
-        var fit = BoardShapes.Fit(shape);
+        // Fitted before the board is drawn: the pieces take their anchors' places as they are drawn. The
+        // board stands where the arrangement in force places it.
+        var fit = BoardShapes.Fit(shape).On(BoardPlace.For(ScreenArranger.Current.Arrangement));
         foreach (var root in new[] { anchors.Alive(), squares.Alive() })
         {
             if (root is not null)

@@ -29,6 +29,9 @@ public partial class GM
     // Wiring faults are reported once per missing kind of piece, not on every redraw of every frame.
     private readonly HashSet<string> _reportedMissing = [];
 
+    // The anchor each drawn piece stands on, so the pieces can follow when the screens are arranged anew.
+    private readonly Dictionary<GameObject, GameObject> _placedOn = [];
+
     /// <summary>Joins the seven anchor arrays into <see cref="piecePositions"/>; nothing can be drawn before.</summary>
     public void joinPiecePositions()
     {
@@ -100,7 +103,20 @@ public partial class GM
         }
 
         currentPieces.Clear();
+        _placedOn.Clear();
         destroying = false;
+    }
+
+    /// <summary>Puts every drawn piece back on its square, after the boards have moved or grown (a new arrangement).</summary>
+    public void followAnchors()
+    {
+        foreach (var piece in currentPieces)
+        {
+            if (piece.Alive() is { } drawn && _placedOn.TryGetValue(drawn, out var anchor) && anchor.Alive() is { } square)
+            {
+                Stand(drawn, square);
+            }
+        }
     }
 
     public void setDestroying(bool value) => destroying = value;
@@ -145,11 +161,17 @@ public partial class GM
     private void Place(GameObject piece, GameObject anchor)
     {
         currentPieces.Add(piece);
+        _placedOn[piece] = anchor;
+        Stand(piece, anchor);
+        piece.SetActive(true);
+    }
+
+    private static void Stand(GameObject piece, GameObject anchor)
+    {
         piece.Position = anchor.Position;
         piece.Rotation = anchor.Rotation;
         // A board fitted larger (a small pack's) grows its pieces with its squares.
         piece.LocalScale = anchor.Scale / (piece.Parent?.Scale ?? Vector3.One);
-        piece.SetActive(true);
     }
 
     private GameObject? AnchorOf(int position, int square)

@@ -54,8 +54,10 @@ public sealed class LockedPackAnswer : Component
         var gm = GM.instance.Alive();
         if (gm is not null && What(pack, gm.getLevelPacksProgress()) is { } line)
         {
+            // The offset grows with the veil: the wide arrangement grows the rows and the daily packs.
             var at = GameObject.Position;
-            message.Alive()?.Show(line, new Vector3(at.X + messageOffset.X, at.Y + messageOffset.Y, at.Z));
+            var scale = GameObject.Scale;
+            message.Alive()?.Show(line, new Vector3(at.X + messageOffset.X * scale.X, at.Y + messageOffset.Y * scale.Y, at.Z));
         }
     }
 

@@ -7,7 +7,7 @@ using Quarvel.Engine;
 /// switch at 17 cleared KING levels without an announcement. Crowns 0-24 belong to the grid of packs 0-5
 /// and crowns 25-49 to the daily grid.
 /// </summary>
-public sealed class layoutController : Component
+public sealed class layoutController : Component, IArranged
 {
     public const string DailyHeading = "Daily Levels";
     public const string PastDayHeading = "A Past Day";
@@ -292,6 +292,15 @@ public sealed class layoutController : Component
         {
             bool past = GM.instance.Alive() is { } gm && day < gm.dailyDay;
             dailyGridDay.Text = past ? day.ToString("dddd d MMMM yyyy", CultureInfo.InvariantCulture) : "";
+        }
+    }
+
+    /// <summary>The grid and its ways out stand where the selected pack's anchors stand in the arrangement taken.</summary>
+    public void Arrange(ScreenGrid grid)
+    {
+        if (GM.instance.Alive() is { } gm)
+        {
+            changeButtonPositionsOnLevelPack(gm.selectedLevelPack);
         }
     }
 

@@ -140,15 +140,16 @@ public sealed class AchievementNotices : Component
 
     private bool BandShows => keepClearOf is not null && keepClearOf.GameObject.ActiveInHierarchy;
 
-    // At the view's right edge: at its top, or a margin below the banner's lower edge.
+    // At the view's right edge (centred on a wide window, under its banner): at its top, or a margin below the banner's lower edge.
     private void Place(bool underBand)
     {
         _underBand = underBand;
-        var view = WorldLayout.ViewSize;
+        var view = Host.ViewSize;
         float top = underBand && keepClearOf is not null
             ? keepClearOf.GameObject.Position.Y - GameObject.Position.Y + keepClearOf.Size.Y / 2 + Margin
             : -view.Y / 2 + Margin;
-        _card!.LocalPosition = new Vector3(view.X / 2 - Margin - CardSize.X / 2, top + CardSize.Y / 2, 0);
+        float x = ScreenShape.Of(view) == Arrangement.Wide ? 0f : view.X / 2 - Margin - CardSize.X / 2;
+        _card!.LocalPosition = new Vector3(x, top + CardSize.Y / 2, 0);
     }
 
     private void ApplyOpacity(float opacity)

@@ -14,7 +14,7 @@ using Quarvel.Engine;
 /// meant for the screens beneath. The scene's textures are tinted by the screen's colours, so light or
 /// greyscale art takes the warm palette.
 /// </summary>
-public sealed class AchievementsScreen : Component
+public sealed class AchievementsScreen : Component, IArranged
 {
     public const string Title = "Achievements";
     public const string CloseText = "Close";
@@ -103,6 +103,7 @@ public sealed class AchievementsScreen : Component
         if (_rows.Count == 0)
         {
             Build(manager.m_Achievements);
+            Arrange(ScreenArranger.Current);
         }
 
         _whenClosed.Add(closed);
@@ -193,6 +194,9 @@ public sealed class AchievementsScreen : Component
         backdrop.Color = backdropPicture is null ? Wood : Color.White;
         backdrop.Order = drawOrder;
         screen.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        // The backdrop fills the cell of the screen beneath it (the view, without a picture); the collider
+        // that keeps presses off that screen, the view.
+        FillsView.Fill(backdrop, wholeCell: backdropPicture is not null);
 
         AddLabel(screen, "Achievements Title", new Vector2(0, TitleY), new Vector2(500, 56), Title, GameFonts.Title, 42, Cream, HorizontalAlignment.Center);
         _countLabel = AddLabel(screen, "Achievements Count", new Vector2(0, CountY), new Vector2(500, 30), string.Empty, GameFonts.Label, 23, Gold, HorizontalAlignment.Center);
@@ -203,16 +207,31 @@ public sealed class AchievementsScreen : Component
             _rows.Add(BuildRow(list, records[i], ListTop + RowHeight / 2 + i * RowPitch));
         }
 
-        var view = WorldLayout.ViewSize;
         _scroll = screen.AddComponent<ScrollView>();
         _scroll.Content = list;
-        _scroll.Window = new Vector4(0, view.Y / 2 + ListTop, view.X, view.Y / 2 + ListBottom);
+        ClipToView(ScreenArranger.Current.View);
         _scroll.ContentHeight = records.Length * RowPitch - (RowPitch - RowHeight);
         _scroll.Step = RowPitch;
         _scroll.Reset();
         BuildScrollBar(screen);
         BuildCloseButton(screen);
     }
+
+    /// <summary>The list scrolls under the same band of the view in any arrangement: the view may be wider or taller than the screen's box.</summary>
+    public void Arrange(ScreenGrid grid)
+    {
+        if (_scroll is not null)
+        {
+            ClipToView(grid.View);
+            foreach (var fills in GameObject.GetComponentsInChildren<FillsView>(includeInactive: true))
+            {
+                fills.Arrange(grid);
+            }
+        }
+    }
+
+    private void ClipToView(Vector2 view) =>
+        _scroll!.Window = new Vector4(0, view.Y / 2 + ListTop, view.X, view.Y / 2 + ListBottom);
 
     private void BuildScrollBar(GameObject screen)
     {

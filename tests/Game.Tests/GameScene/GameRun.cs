@@ -21,7 +21,8 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="addToGameScene">Builds extra objects into the game scene after the real builder has run.</param>
     /// <param name="addBeforeGameScene">Builds extra objects before the real builder, so that they start before its controllers.</param>
-    public GameRun(Action<Scene>? addToGameScene = null, Action<Scene>? addBeforeGameScene = null)
+    /// <param name="window">Runs as in a window of this many pixels, the view covering it as the desktop's does; none: the bare 540 × 960 view.</param>
+    public GameRun(Action<Scene>? addToGameScene = null, Action<Scene>? addBeforeGameScene = null, Vector2? window = null)
     {
         // Made once per process; made here, the logo's hand-over never waits for the art.
         _ = GameContent.Shared;
@@ -36,7 +37,7 @@ internal sealed class GameRun : IDisposable
             }
         };
 
-        Host = new EngineHost(new HeadlessBackend()) { ChecksKeptDrawLists = true };
+        Host = new EngineHost(window is { } pixels ? new HeadlessBackend(pixels, ScreenShape.BoxFor) : new HeadlessBackend()) { ChecksKeptDrawLists = true };
         WindowKeys.Install(Host);
         Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
         Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
@@ -154,11 +155,11 @@ internal sealed class GameRun : IDisposable
     /// <summary>Waits for the camera to come to rest on a screen.</summary>
     public void Settle(ScreenId screen) => StepUntil(() => IsOn(screen), 8f, $"the camera's arrival on {screen}");
 
-    /// <summary>Whether the camera stands (within a unit) on a screen.</summary>
-    public bool IsOn(ScreenId screen) => Vector3.Distance(Camera, ScreenLayout.Centre(screen)) < 1f;
+    /// <summary>Whether the camera stands (within a unit) on a screen, where the screens stand for the view now.</summary>
+    public bool IsOn(ScreenId screen) => Vector3.Distance(Camera, ScreenArranger.Current.Centre(screen)) < 1f;
 
     /// <summary>Presses a control of the screen the camera stands on.</summary>
-    public void Press(Vector2 offsetOnScreen) => Host.PressAt(ScreenLayout.ViewPoint(offsetOnScreen));
+    public void Press(Vector2 offsetOnScreen) => Host.PressAt(ScreenArranger.Current.ViewPoint(offsetOnScreen));
 
     /// <summary>Presses a control of the screen the camera stands on in a frame of the given length.</summary>
     public void Press(Vector2 offsetOnScreen, float frameSeconds)

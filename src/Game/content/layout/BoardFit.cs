@@ -12,4 +12,7 @@ public readonly record struct BoardFit(Vector2 Shift, float Scale)
     public Vector3 RootPosition => new(Apply(Vector2.Zero), 0);
 
     public Vector3 RootScale => new(Scale, Scale, 1f);
+
+    /// <summary>The same fit for a board placed elsewhere on its screen and grown (the wide arrangement's board).</summary>
+    public BoardFit On(BoardPlace place) => new(place.Centre - WorldLayout.BoardOffset + Shift * place.Scale, Scale * place.Scale);
 }

@@ -24,7 +24,7 @@ public sealed class UiKit(GameContent content)
     {
         var screen = parent.CreateChild(name);
         screen.Position = worldCentre;
-        Picture(screen, "Background", Art.Background, Vector2.Zero, WorldLayout.ScreenCell + new Vector2(2, 2), UiStyle.Layer.Background);
+        FillsView.Fill(Picture(screen, "Background", Art.Background, Vector2.Zero, WorldLayout.ScreenCell + new Vector2(2, 2), UiStyle.Layer.Background), wholeCell: true, beyond: new Vector2(2, 2));
         return screen;
     }
 

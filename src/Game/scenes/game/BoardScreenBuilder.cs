@@ -5,7 +5,8 @@ using Quarvel.Engine;
 /// <summary>
 /// Areas 1 and 4 are the boards played on and get pressable squares and live controls; their neighbours
 /// (0, 2, 3, 5) look the same so that the glide between levels shows an endless row of boards, but have
-/// nothing to press. The house leads back to the grid of the pack in play.
+/// nothing to press. The house leads back to the grid of the pack in play. In the wide arrangement the board
+/// stands at the left, grown, and the header and controls make a column beside it (<see cref="WideLayout.Board"/>).
 /// </summary>
 public static class BoardScreenBuilder
 {
@@ -38,50 +39,58 @@ public static class BoardScreenBuilder
         }
 
         var squareRoot = played ? MakeSquares(root) : null;
-        if (!daily)
+
+        // Each shape's backdrop sits fitted; showing it fits the anchors and squares the same way. The daily
+        // board has the one full shape, placed as the arrangement wants it all the same.
+        for (int k = 0; k < backdrops.Length; k++)
         {
-            // Each shape's backdrop sits fitted; showing it fits the anchors and squares the same way.
-            for (int k = 0; k < backdrops.Length; k++)
-            {
-                var fit = BoardShapes.Fit(k);
-                backdrops[k].LocalPosition = new Vector3(fit.Apply(WorldLayout.BoardOffset), 0);
-                backdrops[k].LocalScale = fit.RootScale;
-                var fits = backdrops[k].AddComponent<FitsBoard>();
-                fits.fit = fit;
-                fits.anchors = anchorRoot;
-                fits.squares = squareRoot;
-            }
+            var fit = daily ? BoardFit.None : BoardShapes.Fit(k);
+            backdrops[k].LocalPosition = new Vector3(fit.Apply(WorldLayout.BoardOffset), 0);
+            backdrops[k].LocalScale = fit.RootScale;
+            var fits = backdrops[k].AddComponent<FitsBoard>();
+            fits.fit = fit;
+            fits.anchors = anchorRoot;
+            fits.squares = squareRoot;
         }
 
         var header = root.CreateChild("Header");
         var chrome = root.CreateChild("Controls");
         var marks = PackMarks(ctx, header, daily);
         var title = ui.Label(header, "Level Title", "", ScreenLayout.Board.LevelTitle, new Vector2(210, 60), 38, GameFonts.Label, UiStyle.Cream, HorizontalAlignment.Left);
+        Arranged.Wide(title.GameObject, WideLayout.Board.LevelTitle, size: WideLayout.Board.LevelTitleSize);
         var cleared = ui.Picture(header, "Cleared", ctx.Content.Ui.Crown, ScreenLayout.Board.ClearedMark, new Vector2(44, 33), UiStyle.Layer.PanelContent).GameObject;
+        Arranged.Wide(cleared, WideLayout.Board.ClearedMark);
         cleared.SetActive(false);
         c.Layout.levelClearedMark[area] = cleared;
-        ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
+        var rule = ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
+        Arranged.Wide(rule.GameObject, WideLayout.Board.Rule, size: WideLayout.Board.RuleSize);
         JoinPresenter(c, area, anchors, marks, title, daily ? null : backdrops);
 
         if (!played)
         {
-            c.Carousel.movementButtons[ArrowIndex(area, -1)] = Face(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous);
-            c.Carousel.movementButtons[ArrowIndex(area, +1)] = Face(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next);
-            Face(ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, dim: true);
-            Face(ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart);
-            Face(ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, dim: true);
-            Face(ctx, chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, size: 72);
+            c.Carousel.movementButtons[ArrowIndex(area, -1)] = Face(ctx, chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, WideLayout.Board.Previous);
+            c.Carousel.movementButtons[ArrowIndex(area, +1)] = Face(ctx, chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, WideLayout.Board.Next);
+            Face(ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, WideLayout.Board.Undo, dim: true);
+            Face(ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, WideLayout.Board.Restart);
+            Face(ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, WideLayout.Board.Redo, dim: true);
+            Face(ctx, chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, WideLayout.Board.Home, size: 72);
             return;
         }
 
         // Reading order: the house at the top, the squares row by row, then the row of controls below.
         var home = screen.Owns(ui.IconButton(chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, 72, sound: false));
+        Arranged.Wide(home.Object, WideLayout.Board.Home);
         var squares = Squares(squareRoot!, screen, area);
         var previous = screen.Answers(GameCommand.PreviousLevel, Arrow(screen, ui.IconButton(chrome, "Previous", IconGlyph.ArrowLeft, ScreenLayout.Board.Previous, ScreenLayout.Board.ControlSize, sound: false), area, -1));
         var undo = screen.Answers(GameCommand.Undo, History<Undo>(screen, ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, u => u.position = area, u => u.OnPointerDown));
         var restart = screen.Answers(GameCommand.Restart, History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown));
         var redo = screen.Answers(GameCommand.Redo, History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown));
         var next = screen.Answers(GameCommand.NextLevel, Arrow(screen, ui.IconButton(chrome, "Next", IconGlyph.ArrowRight, ScreenLayout.Board.Next, ScreenLayout.Board.ControlSize, sound: false), area, +1));
+        Arranged.Wide(previous.Object, WideLayout.Board.Previous);
+        Arranged.Wide(undo.Object, WideLayout.Board.Undo);
+        Arranged.Wide(restart.Object, WideLayout.Board.Restart);
+        Arranged.Wide(redo.Object, WideLayout.Board.Redo);
+        Arranged.Wide(next.Object, WideLayout.Board.Next);
         home.LeavesLevel().LeadsBack(screen, () => c.Screens[ControllersBuilder.GridOf(c.Gm.selectedLevelPack)]);
         Assist(ctx, c, root, anchorRoot, header, chrome, screen, area);
 
@@ -126,16 +135,21 @@ public static class BoardScreenBuilder
         var assist = root.AddComponent<BoardAssist>();
         assist.area = area;
         assist.movesAndPar = ui.Label(header, "Moves And Par", "", ScreenLayout.Board.MovesAndPar, new Vector2(420, 34), 26, GameFonts.Label, UiStyle.Cream);
+        Arranged.Wide(assist.movesAndPar.GameObject, WideLayout.Board.MovesAndPar, size: WideLayout.Board.MovesAndParSize);
         assist.notice = ui.Label(header, "Hint Notice", "", ScreenLayout.Board.HintNotice, new Vector2(250, 24), 17, GameFonts.Body, UiStyle.PaleGold);
+        Arranged.Wide(assist.notice.GameObject, WideLayout.Board.HintNotice);
         var hint = screen.Answers(GameCommand.Hint, screen.Owns(ui.SmallButton(chrome, "Hint", PlayTexts.Hint, ScreenLayout.Board.Hint, ScreenLayout.Board.HintSize)).OnPress(assist.AskForHint));
+        Arranged.Wide(hint.Object, WideLayout.Board.Hint);
         assist.hintLabel = hint.Label;
         // Among the anchors, so the marks fit the pack's board shape as the pieces do.
         assist.knightMark = Mark(ctx, anchorRoot, "Hint Knight", UiStyle.Gold);
         assist.targetMark = Mark(ctx, anchorRoot, "Hint Target", UiStyle.PaleGold);
-        screen.Answers(GameCommand.Solution, screen.Owns(ui.SmallButton(chrome, "Solution", CollectionTexts.Solution, ScreenLayout.Board.Solution, ScreenLayout.Board.BottomButtonSize)).OnPress(c.Solution.Ask));
+        var solution = screen.Answers(GameCommand.Solution, screen.Owns(ui.SmallButton(chrome, "Solution", CollectionTexts.Solution, ScreenLayout.Board.Solution, ScreenLayout.Board.BottomButtonSize)).OnPress(c.Solution.Ask));
+        Arranged.Wide(solution.Object, WideLayout.Board.Solution);
         if (area is >= 3 and < GM.CustomArea)
         {
             var copy = screen.Answers(GameCommand.CopyResult, screen.Owns(ui.SmallButton(chrome, "Copy Result", PlayTexts.CopyResult, ScreenLayout.Board.CopyResult, ScreenLayout.Board.CopyResultSize)).OnPress(assist.CopyResult));
+            Arranged.Wide(copy.Object, WideLayout.Board.CopyResult);
             assist.copyResult = copy.Object;
             assist.copyLabel = copy.Label;
             copy.Object.SetActive(false);
@@ -145,7 +159,9 @@ public static class BoardScreenBuilder
         var code = chrome.AddComponent<BoardCodeLine>();
         code.area = area;
         code.label = ui.Label(chrome, "Code", "", ScreenLayout.Board.Code, new Vector2(480, 30), 21, GameFonts.Body, UiStyle.PaleGold);
+        Arranged.Wide(code.label.GameObject, WideLayout.Board.Code, size: WideLayout.Board.CodeSize);
         var copyCode = screen.Answers(GameCommand.CopyCode, screen.Owns(ui.SmallButton(chrome, "Copy Code", CollectionTexts.CopyCode, ScreenLayout.Board.CopyCode, ScreenLayout.Board.BottomButtonSize)).OnPress(code.Copy));
+        Arranged.Wide(copyCode.Object, WideLayout.Board.CopyCode);
         code.copyLabel = copyCode.Label;
     }
 
@@ -262,6 +278,7 @@ public static class BoardScreenBuilder
         for (int pack = 0; pack < marks.Length; pack++)
         {
             var mark = header.CreateChild($"Pack Mark {pack}");
+            Arranged.Wide(mark, WideLayout.Board.HeaderShift);
             marks[pack] = mark;
             bool belongs = daily == LevelAddressing.IsDailyPack(pack);
             if (belongs && ctx.Content.Ui.PackIcons.TryGetValue(pack, out var icon))
@@ -277,9 +294,10 @@ public static class BoardScreenBuilder
     }
 
     // The look of a control on a board nobody plays on: the glide shows it, nothing presses it.
-    private static GameObject Face(GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 position, bool dim = false, float size = ScreenLayout.Board.ControlSize)
+    private static GameObject Face(GameSceneContext ctx, GameObject chrome, string name, IconGlyph glyph, Vector2 position, Vector2 wide, bool dim = false, float size = ScreenLayout.Board.ControlSize)
     {
         var face = ctx.Ui.Picture(chrome, name, ctx.Content.Ui.IconButton, position, new Vector2(size, size), UiStyle.Layer.Panel);
+        Arranged.Wide(face.GameObject, wide);
         ctx.Ui.Picture(face.GameObject, "Glyph", ctx.Content.Ui.Glyphs[glyph], new Vector2(0, -1), new Vector2(size * 0.52f, size * 0.52f), UiStyle.Layer.PanelContent, UiStyle.Cream.WithAlpha(dim ? 0.3f : 1f));
         return face.GameObject;
     }

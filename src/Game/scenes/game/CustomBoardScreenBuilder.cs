@@ -39,6 +39,10 @@ public static class CustomBoardScreenBuilder
             var fit = BoardShapes.Fit(k);
             backdrop.LocalPosition = new Vector3(fit.Apply(WorldLayout.BoardOffset), 0);
             backdrop.LocalScale = fit.RootScale;
+            var fits = backdrop.AddComponent<FitsBoard>();
+            fits.fit = fit;
+            fits.anchors = anchorRoot;
+            fits.squares = squareRoot;
             backdrop.SetActive(k == BoardShapes.Count - 1);
             custom.backdrops[k] = backdrop;
         }
@@ -46,10 +50,14 @@ public static class CustomBoardScreenBuilder
         var header = root.CreateChild("Header");
         var chrome = root.CreateChild("Controls");
         custom.title = ui.Label(header, "Title", CollectionTexts.CustomBoard, ScreenLayout.Board.CustomTitle, new Vector2(300, 60), 38, GameFonts.Label, UiStyle.PaleGold);
+        Arranged.Wide(custom.title.GameObject, WideLayout.Board.CustomTitle);
         custom.best = ui.Label(header, "Best", "", ScreenLayout.Board.CustomBest, new Vector2(150, 40), 24, GameFonts.Label, UiStyle.Cream, HorizontalAlignment.Right);
-        ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
+        Arranged.Wide(custom.best.GameObject, WideLayout.Board.CustomBest);
+        var rule = ui.Label(header, "Rule", "Blue knights to blue goals, red knights to red goals", ScreenLayout.Board.Rule, new Vector2(500, 36), 23, GameFonts.Label, UiStyle.Cream);
+        Arranged.Wide(rule.GameObject, WideLayout.Board.Rule, size: WideLayout.Board.RuleSize);
 
         var home = screen.Owns(ui.IconButton(chrome, "Home", IconGlyph.Home, ScreenLayout.Board.Home, 72, sound: false));
+        Arranged.Wide(home.Object, WideLayout.Board.Home);
         var squares = BoardScreenBuilder.Squares(squareRoot, screen, area);
         foreach (var square in squares)
         {
@@ -61,12 +69,16 @@ public static class CustomBoardScreenBuilder
 
         c.Gm.customButtons = squares;
         var undo = screen.Answers(GameCommand.Undo, BoardScreenBuilder.History<Undo>(screen, ctx, chrome, "Undo", IconGlyph.Undo, ScreenLayout.Board.Undo, u => u.position = area, u => u.OnPointerDown));
-        screen.Answers(GameCommand.Restart, BoardScreenBuilder.History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown));
+        var restart = screen.Answers(GameCommand.Restart, BoardScreenBuilder.History<RestartLevel>(screen, ctx, chrome, "Restart", IconGlyph.Restart, ScreenLayout.Board.Restart, r => r.position = area, r => r.OnPointerDown));
+        Arranged.Wide(restart.Object, WideLayout.Board.Restart);
         var redo = screen.Answers(GameCommand.Redo, BoardScreenBuilder.History<Redo>(screen, ctx, chrome, "Redo", IconGlyph.Redo, ScreenLayout.Board.Redo, r => r.position = area, r => r.OnPointerDown));
+        Arranged.Wide(undo.Object, WideLayout.Board.Undo);
+        Arranged.Wide(redo.Object, WideLayout.Board.Redo);
         home.LeavesLevel().OnPress(custom.Leave).LeadsBack(screen, () => screen.OpenedFrom ?? c.Screens[ScreenId.Title]);
         BoardScreenBuilder.Assist(ctx, c, root, anchorRoot, header, chrome, screen, area, () =>
         {
             var another = screen.Owns(ui.SmallButton(chrome, "Another", CollectionTexts.Another, ScreenLayout.Board.Another, ScreenLayout.Board.BottomButtonSize)).OnPress(custom.Another);
+            Arranged.Wide(another.Object, WideLayout.Board.Another);
             custom.another = another.Object;
             another.Object.SetActive(false);
             return another;

@@ -5,6 +5,9 @@ using Quarvel.Engine;
 /// The controllers come first (their start order is the game's start-up order); then each screen's builder
 /// builds the screen, makes it a <see cref="GameScreen"/> of the scene's <see cref="ScreenDirector"/> and
 /// connects its own controls to the controllers. Links between screens name the screen they lead to.
+/// A builder places each control in the portrait arrangement and gives its wide place beside it
+/// (<see cref="Arranged"/>, <see cref="WideLayout"/>); the scene's <see cref="ScreenArranger"/> keeps the one
+/// the window's shape takes.
 /// </summary>
 public static class GameScene
 {
@@ -40,5 +43,8 @@ public static class GameScene
         FreshBoardScreenBuilder.Build(ctx, c);
         OverlayBuilder.Build(ctx, c);
         SolutionOverlayBuilder.Build(ctx, c);
+
+        // Built in the portrait arrangement; a wide window's arrangement is taken before the first frame.
+        ctx.Arranger.Arrange(scene.Host?.ViewSize ?? WorldLayout.ViewSize);
     }
 }

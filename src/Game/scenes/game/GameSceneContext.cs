@@ -18,7 +18,11 @@ public sealed class GameSceneContext
         Managers = scene.CreateObject("Managers");
         World = scene.CreateObject("World");
         Poses = scene.CreateObject("Camera Poses");
+        Arranger = Managers.AddComponent<ScreenArranger>();
     }
+
+    /// <summary>Keeps the screens arranged for the window; every screen root and pose is placed through it.</summary>
+    public ScreenArranger Arranger { get; }
 
     public Scene Scene { get; }
 
@@ -43,6 +47,7 @@ public sealed class GameSceneContext
             pose = Poses.CreateChild(screen.ToString());
             pose.Position = ScreenLayout.Centre(screen);
             _poses[screen] = pose;
+            Arranger.Place(screen, pose);
         }
 
         return pose;
@@ -55,6 +60,7 @@ public sealed class GameSceneContext
         {
             root = Ui.Screen(World, screen.ToString(), ScreenLayout.Centre(screen));
             _screens[screen] = root;
+            Arranger.Place(screen, root);
         }
 
         return root;

@@ -19,9 +19,11 @@ public static class KeysCardBuilder
     {
         var ui = ctx.Ui;
         var open = tutorial.Owns(ui.TextButton(tutorialControls, "Keys", KeyGuide.Title, ScreenLayout.Tutorial.Keys, new Vector2(180, 72), IconGlyph.Keyboard));
+        Arranged.Wide(open.Object, WideLayout.Tutorial.Keys);
 
         var veil = ui.Picture(c.Camera, "Keys Card", null, new Vector2(0, 0), WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        FillsView.Fill(veil);
         var card = ui.Card(veil.GameObject, "Card", new Vector2(0, CardY), new Vector2(500, 880), UiStyle.Layer.Modal + 1);
         ui.Label(card.GameObject, "Heading", KeyGuide.Title, new Vector2(0, -362), new Vector2(400, 56), 38, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);
         var lines = veil.GameObject.AddComponent<KeysCardLines>();

@@ -7,7 +7,8 @@ using Quarvel.Engine;
 /// and the 25 pressable cells (with their crowns) sit over it. A pack's used cells lie in the grid's
 /// top-right corner, so the grid's root moves per pack to centre them. The daily packs have a grid of
 /// their own with every cell used. A cell opens its level on the board; "Packs" leads back to the pack
-/// selection and "Help" opens the tutorial, which comes back here.
+/// selection and "Help" opens the tutorial, which comes back here. In the wide arrangement the grids, their
+/// anchors and the daily grid's ways out grow about the screen's centre (<see cref="WideLayout.Grid"/>).
 /// </summary>
 public static class LevelGridBuilder
 {
@@ -30,6 +31,8 @@ public static class LevelGridBuilder
         var root = fixedScreen.CreateChild("Grid");
         var backdrops = Enumerable.Range(0, BoardShapes.Count).Select(shape => Backdrop(ctx, root, $"Tiles {shape}", shape, progress[shape])).ToArray();
         var dailyRoot = dailyScreen.CreateChild("Grid");
+        Arranged.WideScale(root, WideLayout.Grid.Scale);
+        Arranged.WideScale(dailyRoot, WideLayout.Grid.Scale);
         Backdrop(ctx, dailyRoot, "Tiles", LevelAddressing.FirstDailyPack, progress[LevelAddressing.FirstDailyPack]);
 
         var crowns = new GameObject?[50];
@@ -45,6 +48,7 @@ public static class LevelGridBuilder
         var backPositions = new GameObject[6];
         var helpPositions = new GameObject[6];
         var anchors = fixedScreen.CreateChild("Anchors");
+        Arranged.WideScale(anchors, WideLayout.Grid.Scale);
         for (int pack = 0; pack < 6; pack++)
         {
             gridPositions[pack] = Anchor(anchors, $"Grid {pack}", -ScreenLayout.Grid.UsedArea(Math.Min(pack, 4)).Centre);
@@ -53,7 +57,9 @@ public static class LevelGridBuilder
         }
 
         var back = WaysOut(ctx, c, fixedGrid, fixedScreen, backPositions[4].LocalPosition.AsVector2(), helpPositions[4].LocalPosition.AsVector2());
-        WaysOut(ctx, c, dailyGrid, dailyScreen, ScreenLayout.Grid.BackButton(LevelAddressing.FirstDailyPack), ScreenLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack));
+        var dailyWays = WaysOut(ctx, c, dailyGrid, dailyScreen, ScreenLayout.Grid.BackButton(LevelAddressing.FirstDailyPack), ScreenLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack));
+        Arranged.Wide(dailyWays.Back, WideLayout.Grid.BackButton(LevelAddressing.FirstDailyPack));
+        Arranged.Wide(dailyWays.Help, WideLayout.Grid.HelpButton(LevelAddressing.FirstDailyPack));
 
         var layout = c.Layout;
         layout.selectedPackIcon = marks;

@@ -111,6 +111,7 @@ public static class OptionsScreenBuilder
         var ui = ctx.Ui;
         var veil = ui.Picture(screen, "Confirm Delete", null, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        FillsView.Fill(veil);
         var card = ui.Card(veil.GameObject, "Card", Vector2.Zero, new Vector2(480, 396), UiStyle.Layer.Modal + 1);
         UiKit.Raise(card.GameObject, UiStyle.Layer.Modal);
         ui.Label(card.GameObject, "Question", "Delete all progress?", new Vector2(0, -146), new Vector2(420, 50), 34, GameFonts.Title, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);

@@ -25,6 +25,7 @@ public static class OverlayBuilder
     {
         var ui = ctx.Ui;
         var banner = ui.Picture(overlay, "Level Clear Banner", ctx.Content.Ui.Banner, ScreenLayout.Board.Banner, new Vector2(480, 120), UiStyle.Layer.Banner);
+        Arranged.Wide(banner.GameObject, WideLayout.Board.Banner);
         ui.Label(banner.GameObject, "Text", "Level Clear!", new Vector2(0, -10), new Vector2(400, 70), 44, GameFonts.Title, UiStyle.Cream, order: UiStyle.Layer.Banner + 1);
         play.bannerStars = new Image?[StarRating.Most];
         for (int i = 0; i < StarRating.Most; i++)
@@ -48,10 +49,10 @@ public static class OverlayBuilder
         var root = overlay.CreateChild("Rate The Game");
         root.SetActive(false);
         var prompt = root.AddComponent<RateTheGame>();
-        root.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        FillsView.Fill(root.AddComponent<BoxCollider>()).Size = WorldLayout.ViewSize;
         root.GetComponent<BoxCollider>()!.Order = PromptOrder;
 
-        ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f));
+        FillsView.Fill(ui.Picture(root, "Veil", null, Vector2.Zero, WorldLayout.ViewSize, PromptOrder, new Color(0.05f, 0.02f, 0.01f, 0.6f)));
         var panel = ui.Card(root, "Rate Background", new Vector2(0, -50), new Vector2(460, 360), PromptOrder + 1);
         panel.Color = panel.Color.WithAlpha(0f);
         for (int i = 0; i < 5; i++)

@@ -8,7 +8,8 @@ using Quarvel.Engine;
 /// padlock over each daily pack and 11 is their open seal; 8 and 9 are the KING pack's "mastered" seal (dim
 /// until 17 KING levels are cleared).
 /// The markers keep inside the row's gold frame, clear of its corner ornaments. The house leads back to the
-/// title; a pack button opens that pack's level grid.
+/// title; a pack button opens that pack's level grid. In the wide arrangement the rows grow in a column at
+/// the left and the daily packs, grown too, stand beside them at the right.
 /// </summary>
 public static class PackSelectionBuilder
 {
@@ -24,8 +25,9 @@ public static class PackSelectionBuilder
         var ui = ctx.Ui;
         var screen = ctx.Screen(ScreenId.PackSelection);
         var packs = c.Screens.Add(ScreenId.PackSelection, ctx.Pose(ScreenId.PackSelection));
-        packs.Owns(ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Packs.Back, 72))
+        var home = packs.Owns(ui.IconButton(screen, "Back", IconGlyph.Home, ScreenLayout.Packs.Back, 72))
             .SoundsBack().LeadsBack(packs, () => c.Screens[ScreenId.Title]);
+        Arranged.Wide(home.Object, WideLayout.Packs.Back);
         ui.Title(screen, "Heading", "Choose a Pack", ScreenLayout.Packs.Heading, 50);
 
         var buttons = new Pressable?[LevelAddressing.PackCount];
@@ -37,6 +39,7 @@ public static class PackSelectionBuilder
             var row = ScreenLayout.Packs.Row(pack);
             var face = ui.Card(screen, PackNames.Shown(pack), row, ScreenLayout.Packs.RowSize, UiStyle.Layer.Panel);
             var go = face.GameObject;
+            Arranged.Wide(go, WideLayout.Packs.Row(pack), WideLayout.Packs.RowScale);
             ui.Picture(go, "Icon", ctx.Content.Ui.PackIcons[pack], new Vector2(-170, 0), new Vector2(72, 72), UiStyle.Layer.PanelContent);
             ui.Label(go, "Name", PackNames.Shown(pack), new Vector2(-40, -2), new Vector2(170, 60), 36, GameFonts.Title, UiStyle.Ink, HorizontalAlignment.Left);
             counters[pack] = ui.Label(go, "Counter", "00/00", new Vector2(70, 0), new Vector2(110, 50), 28, GameFonts.Label, UiStyle.SoftInk, HorizontalAlignment.Right);
@@ -56,8 +59,11 @@ public static class PackSelectionBuilder
         markers[9] = Seal(ctx, markers[7], mastered: true);
 
         var dailyHeading = ui.Title(screen, "Daily Heading", layoutController.DailyHeading, ScreenLayout.Packs.DailyHeading, 40, UiStyle.PaleGold);
+        Arranged.Wide(dailyHeading.GameObject, WideLayout.Packs.DailyHeading);
         var caption = ui.Label(screen, "Daily Caption", "", ScreenLayout.Packs.DailyCaption, new Vector2(470, 54), 17, GameFonts.Body, UiStyle.Cream.WithAlpha(0.85f));
+        Arranged.Wide(caption.GameObject, WideLayout.Packs.DailyCaption, size: WideLayout.Packs.DailyCaptionSize);
         var dailyRow = screen.CreateChild("Daily Packs");
+        Arranged.Wide(dailyRow, WideLayout.Packs.DailyRow, WideLayout.Packs.DailyScale);
         for (int pack = 6; pack <= 8; pack++)
         {
             var icon = ui.Picture(dailyRow, PackNames.Shown(pack), ctx.Content.Ui.PackIcons[pack], ScreenLayout.Packs.Daily(pack), new Vector2(108, 108), UiStyle.Layer.Panel);

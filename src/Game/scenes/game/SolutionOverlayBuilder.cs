@@ -21,6 +21,7 @@ public static class SolutionOverlayBuilder
         var ui = ctx.Ui;
         var veil = ui.Picture(c.Camera, "Solution Question", null, Vector2.Zero, WorldLayout.ViewSize, UiStyle.Layer.Modal, new Color(0.05f, 0.02f, 0.01f, 0.7f));
         veil.GameObject.AddComponent<BoxCollider>().Size = WorldLayout.ViewSize;
+        FillsView.Fill(veil);
         var panel = veil.GameObject;
         var card = ui.Card(panel, "Card", ScreenLayout.Solution.ConfirmCard, new Vector2(460, 300), UiStyle.Layer.Modal + 1);
         UiKit.Raise(card.GameObject, UiStyle.Layer.Modal);
@@ -43,6 +44,7 @@ public static class SolutionOverlayBuilder
         var card = ui.Card(c.Camera, "Solution Bar", ScreenLayout.Solution.Bar, ScreenLayout.Solution.BarSize, UiStyle.Layer.Modal + 1);
         UiKit.Raise(card.GameObject, UiStyle.Layer.Modal);
         var panel = card.GameObject;
+        Arranged.Wide(panel, WideLayout.Board.SolutionBar, WideLayout.Board.SolutionBarScale);
         var bar = c.Screens.AddOverlay(ScreenId.SolutionPlayback, () => panel.IsLive, ridesCamera: false);
         Vector2 Local(Vector2 at) => at - ScreenLayout.Solution.Bar;
         c.Solution.status = ui.Label(panel, "Status", "", Local(ScreenLayout.Solution.Status), new Vector2(480, 32), 21, GameFonts.Label, UiStyle.Ink, order: UiStyle.Layer.Modal + 2);

@@ -18,9 +18,12 @@ public static class TutorialBuilder
         var root = board.CreateChild("Tutorial");
         var screen = c.Screens.Add(ScreenId.Tutorial, ctx.Pose(ScreenId.Board4), shown: () => root.ActiveSelf, bring: _ => root.SetActive(true));
         var texts = root.CreateChild("Tutorial Texts");
-        ui.Title(texts, "Heading", "How to Play", ScreenLayout.Tutorial.Heading, 46);
+        var heading = ui.Title(texts, "Heading", "How to Play", ScreenLayout.Tutorial.Heading, 46);
+        Arranged.Wide(heading.GameObject, WideLayout.Tutorial.Heading, size: WideLayout.Tutorial.HeadingSize);
         var step = ui.Label(texts, "Step", "", ScreenLayout.Tutorial.Step, new Vector2(480, 70), 24, GameFonts.Label, UiStyle.PaleGold);
-        ui.Label(texts, "Rules", RulesText, ScreenLayout.Tutorial.Rules, new Vector2(470, 80), 20, GameFonts.Body, UiStyle.Cream);
+        Arranged.Wide(step.GameObject, WideLayout.Tutorial.Step, size: WideLayout.Tutorial.StepSize);
+        var rules = ui.Label(texts, "Rules", RulesText, ScreenLayout.Tutorial.Rules, new Vector2(470, 80), 20, GameFonts.Body, UiStyle.Cream);
+        Arranged.Wide(rules.GameObject, WideLayout.Tutorial.Rules, size: WideLayout.Tutorial.RulesSize);
         var controls = root.CreateChild("Tutorial Controls");
         foreach (var square in c.Gm.dailyButtons)
         {
@@ -29,8 +32,9 @@ public static class TutorialBuilder
 
         var boardControls = board.Find("Controls");
         var boardHeader = board.Find("Header");
-        screen.Owns(ui.TextButton(controls, "Done", "Got it", ScreenLayout.Tutorial.Done, new Vector2(240, 72), IconGlyph.Home))
-            .LeavesLevel().Hides(controls).Hides(texts).Shows(boardControls).Shows(boardHeader).Hides(root)
+        var done = screen.Owns(ui.TextButton(controls, "Done", "Got it", ScreenLayout.Tutorial.Done, new Vector2(240, 72), IconGlyph.Home));
+        Arranged.Wide(done.Object, WideLayout.Tutorial.Done);
+        done.LeavesLevel().Hides(controls).Hides(texts).Shows(boardControls).Shows(boardHeader).Hides(root)
             .LeadsBack(screen, () => screen.OpenedFrom ?? c.Screens[ScreenId.Title]);
         KeysCardBuilder.Build(ctx, c, controls, screen);
         texts.SetActive(false);

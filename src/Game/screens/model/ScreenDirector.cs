@@ -14,7 +14,9 @@ using Quarvel.Engine;
 /// <para>Adding a screen: its builder makes it with <see cref="Add"/> (or <see cref="AddOverlay"/>), owns
 /// its controls in reading order (<see cref="GameScreen.Owns(Pressable)"/>), declares its way back and the
 /// commands it answers (<see cref="GameScreen.Answers"/>), and links to other screens by their
-/// <see cref="ScreenId"/>.</para>
+/// <see cref="ScreenId"/>. Each control it places for the portrait arrangement gets its wide place beside it
+/// (<see cref="Arranged.Wide"/> with a place of <see cref="WideLayout"/>), and a veil over the view fills it
+/// (<see cref="FillsView"/>); content left centred needs nothing.</para>
 /// </summary>
 public sealed partial class ScreenDirector : Component
 {
