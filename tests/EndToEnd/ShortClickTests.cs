@@ -13,7 +13,24 @@ public sealed class ShortClickTests : WindowTest
         var titleButton = ScreenLayout.ViewPoint(ScreenLayout.Title.Quit + new Vector2(60, 0));
 
         p.Tap(ScreenLayout.Title.Play);
-        p.WaitFor("the pack screen after a tap on Play", s => Colours.IsCream(p.ColourAt(s, pawnRow)) && !Colours.IsBurgundy(p.ColourAt(s, titleButton)), TimeSpan.FromSeconds(8));
+        // The colours last seen at both points go into the failure, so that a miss says which point was wrong.
+        string seen = "";
+        bool OnPacks(Screenshot s)
+        {
+            var (row, button) = (p.ColourAt(s, pawnRow), p.ColourAt(s, titleButton));
+            seen = $"PAWN row {row} at {p.Window.ScreenPoint(pawnRow)}, title button {button} at {p.Window.ScreenPoint(titleButton)}";
+            return Colours.IsCream(row) && !Colours.IsBurgundy(button);
+        }
+
+        try
+        {
+            p.WaitFor("the pack screen after a tap on Play", OnPacks, TimeSpan.FromSeconds(8));
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"{seen}; {e.Message}", e);
+        }
+
         p.WaitUntilStill(Probes.Packs);
 
         p.Tap(ScreenLayout.Packs.Row(0));
