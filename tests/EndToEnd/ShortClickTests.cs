@@ -35,6 +35,6 @@ public sealed class ShortClickTests : WindowTest
 
         p.Tap(ScreenLayout.Packs.Row(0));
         p.WaitFor("the PAWN grid after a tap on its row", s => !Colours.IsCream(p.ColourAt(s, pawnRow)), TimeSpan.FromSeconds(8));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }
