@@ -8,7 +8,8 @@ public sealed class ShortClickTests : WindowTest
     {
         using var p = Player.Launch(Screen, _dataDir, "short-clicks");
         p.WaitForTitle(TitleTimeout);
-        var pawnRow = ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0) + new Vector2(-60, 0));
+        // Between the pack's name and its count: bare cream whatever the name's width.
+        var pawnRow = ScreenLayout.ViewPoint(ScreenLayout.Packs.Row(0) + new Vector2(5, 0));
         // A point of the title's last button, where the pack screen shows only its background.
         var titleButton = ScreenLayout.ViewPoint(ScreenLayout.Title.Quit + new Vector2(60, 0));
 
