@@ -136,15 +136,17 @@ load_view_points() {
     done < <(dotnet "$VIEW_POINTS_DLL")
 }
 
-# A player's click on a control: the window letterboxes the 540 × 960 view, so the view point is scaled
-# and centred as the window does it; the button is held a moment, then the hand moves off to the corner.
+# A player's click on a control: the window fits the layout's box (the portrait one, or the wide one in a
+# window wider than 0.8 of its height) and centres it, so the box's point is scaled and centred as the
+# window does it; the button is held a moment, then the hand moves off to the corner.
 click_control() {
     local window=$1 name=$2 geometry
     geometry=$(xdotool getwindowgeometry --shell "$window")
-    local X Y WIDTH HEIGHT sx sy rx ry
+    local X Y WIDTH HEIGHT sx sy rx ry box=""
     eval "$(grep -E '^(X|Y|WIDTH|HEIGHT)=' <<<"$geometry")"
-    read -r sx sy rx ry < <(awk -v x="${VIEW_X[$name]}" -v y="${VIEW_Y[$name]}" -v vw="${VIEW_X[view]}" -v vh="${VIEW_Y[view]}" \
-        -v rx="${VIEW_X[rest]}" -v ry="${VIEW_Y[rest]}" -v wx="$X" -v wy="$Y" -v w="$WIDTH" -v h="$HEIGHT" '
+    if ((WIDTH * 10 > HEIGHT * 8)); then box="wide:"; fi
+    read -r sx sy rx ry < <(awk -v x="${VIEW_X[$box$name]}" -v y="${VIEW_Y[$box$name]}" -v vw="${VIEW_X[${box}view]}" -v vh="${VIEW_Y[${box}view]}" \
+        -v rx="${VIEW_X[${box}rest]}" -v ry="${VIEW_Y[${box}rest]}" -v wx="$X" -v wy="$Y" -v w="$WIDTH" -v h="$HEIGHT" '
         function floor(v) { return v < 0 && v != int(v) ? int(v) - 1 : int(v) }
         function round(v) { return floor(v + 0.5) }
         BEGIN {
