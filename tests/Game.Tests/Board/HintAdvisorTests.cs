@@ -133,7 +133,7 @@ public class HintAdvisorTests
         PuzzleLayout layout = PuzzleLayout.Read(FixedLevels.Packs[pack].Levels[id], out ulong start, out _)!;
         ulong position = RandomPlay.Away(layout, start, away, new Random(id));
         string board = layout.Render(position);
-        HintAdvisor advisor = NewAdvisor();
+        var advisor = new HintAdvisor(() => _now, TestBudgets.Untimed);
 
         advisor.Ponder(board);
         await Finish(advisor.Pondering);
@@ -145,8 +145,8 @@ public class HintAdvisorTests
         Assert.False(advisor.Thinking);
         Assert.True(hint.Optimal && !hint.Free);
         var solver = new OptimalSolver(layout);
-        solver.Prepare(position, SolverBudget.Game);
-        Assert.Equal(solver.Solve(position, SolverBudget.Game).Moves[0], hint.Move);
+        solver.Prepare(position, TestBudgets.Untimed);
+        Assert.Equal(solver.Solve(position, TestBudgets.Untimed).Moves[0], hint.Move);
     }
 
     // A request made while the search ahead still runs waits for that search instead of starting its own.
@@ -154,7 +154,7 @@ public class HintAdvisorTests
     public async Task A_hint_asked_while_the_search_ahead_runs_takes_its_answer()
     {
         string board = LevelCatalog.KingLevels[14];
-        HintAdvisor advisor = NewAdvisor();
+        var advisor = new HintAdvisor(() => _now, TestBudgets.Untimed);
 
         advisor.Ponder(board);
         Task<PuzzleSolution> ahead = advisor.Pondering!;
@@ -213,7 +213,7 @@ public class HintAdvisorTests
     public async Task The_same_position_searched_ahead_again_keeps_its_search()
     {
         string board = LevelCatalog.KingLevels[14];
-        HintAdvisor advisor = NewAdvisor();
+        var advisor = new HintAdvisor(() => _now, TestBudgets.Untimed);
 
         advisor.Ponder(board);
         Task<PuzzleSolution> ahead = advisor.Pondering!;
