@@ -222,4 +222,26 @@ public class HintAdvisorTests
         Assert.Same(ahead, advisor.Pondering);
         Assert.Equal(SolverOutcome.Solved, (await Finish(ahead)).Outcome);
     }
+
+    // The frame loop rests on a still board: the search ahead must wake it when it ends, or its answer would
+    // wait for the next input. The game hands the advisor the host's wake; here a count stands in for it.
+    [Fact]
+    public async Task Each_search_ahead_wakes_the_frame_loop_once_it_has_ended()
+    {
+        int woken = 0;
+        async Task<PuzzleSolution> WakingWhenDone(Task<PuzzleSolution> search)
+        {
+            PuzzleSolution solution = await search;
+            Interlocked.Increment(ref woken);
+            return solution;
+        }
+
+        var advisor = new HintAdvisor(() => _now, TestBudgets.Untimed, WakingWhenDone);
+        advisor.Ponder(LevelCatalog.QueenLevels[12]);
+        await Finish(advisor.Pondering);
+        advisor.Ponder(LevelCatalog.KingLevels[2]);
+        await Finish(advisor.Pondering);
+
+        Assert.Equal(2, woken);
+    }
 }
