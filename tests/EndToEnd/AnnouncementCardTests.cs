@@ -33,6 +33,6 @@ public sealed class AnnouncementCardTests : WindowTest
 
         p.Click(ScreenLayout.Announcement.Continue);
         p.WaitFor("the card left behind", s => !Colours.IsCream(p.ColourAt(s, paper, 6)), TimeSpan.FromSeconds(8));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

@@ -41,6 +41,6 @@ public sealed class BoardCentringTests : WindowTest
         int leftMargin = left - windowX, rightMargin = windowX + width - 1 - right;
         Assert.True(Math.Abs(leftMargin - rightMargin) <= 3, $"the playing area spans x {left}-{right} of a window at {windowX}, {width} wide: margins {leftMargin} and {rightMargin} ({board.Path})");
         Assert.True(right - left > width * 0.8, $"ROOK's four columns use the room they have ({right - left} of {width} pixels)");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

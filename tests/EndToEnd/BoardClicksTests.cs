@@ -22,7 +22,7 @@ public sealed class BoardClicksTests : WindowTest
         var a2 = p.WaitFor("level A2 after the glide", s => Colours.IsLightBlue(p.ColourAt(s, p.GoalInset(8))) && !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
         Assert.True(Colours.IsBlueKnight(p.ColourAt(a2, p.KnightBody(18))), "A2's knight stands on square 18");
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -44,6 +44,6 @@ public sealed class BoardClicksTests : WindowTest
         p.WaitFor("the knight on 13 again after redo", s => On(s, 13) && !On(s, 6), TimeSpan.FromSeconds(3));
         p.Click(ScreenLayout.Board.Restart);
         p.WaitFor("the knight back on 6 after restart", s => On(s, 6) && !On(s, 13), TimeSpan.FromSeconds(3));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

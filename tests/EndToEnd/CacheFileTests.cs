@@ -42,7 +42,7 @@ public sealed class CacheFileTests : IDisposable
         Assert.Equal(0, p.Game.ExitCode);
         Assert.Equal("not the game's", File.ReadAllText(target));
         Assert.Contains("no start-up profile is kept", p.Game.LogText);
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     public void Dispose()

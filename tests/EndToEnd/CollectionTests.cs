@@ -28,7 +28,7 @@ public sealed class CollectionTests : WindowTest
         Assert.Contains($"custom board {PawnA1Code} opened", p.Game.LogText);
         Assert.True(BoardDiffers(p, level, levelAt, custom) < 50,
             $"the custom board shows PAWN A1's board ({level.Path}, {custom.Path})");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -54,7 +54,7 @@ public sealed class CollectionTests : WindowTest
 
         Assert.True(BoardDiffers(p, custom, customAt, level) < 50,
             $"the game opens on PAWN A1's board ({custom.Path}, {level.Path})");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     // Pixels of the middles of the board's squares that differ clearly between an earlier picture and the

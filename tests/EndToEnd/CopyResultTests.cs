@@ -60,7 +60,7 @@ public sealed class CopyResultTests : WindowTest
         float above = ScreenLayout.Board.CopyResult.Y - ScreenLayout.Board.CopyResultSize.Y;
         var rest = new Vector2(WorldLayout.ViewSize.X, above + WorldLayout.ViewSize.Y / 2);
         Assert.True(p.DifferingPixels(before, copied, new Vector2(WorldLayout.ViewSize.X / 2, rest.Y / 2), rest) == 0, $"the board above the button is drawn as before the click ({copied.Path})");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     // Item `index` of one of the save's arrays.

@@ -45,7 +45,7 @@ public sealed class DisplayDensityTests(ITestOutputHelper output)
             // The yellow knight on the title's strip of board: its dark outline against the cream square.
             var (kx, ky) = p.Window.ScreenPoint(p.Window.Centred(ScreenLayout.Title.Knights + new Vector2(-36, 0)));
             int knight = Fall(shot, kx, ky, s);
-            Assert.Empty(p.Game.UnexpectedErrors());
+            p.Game.AssertNoUnexpectedErrors();
             return new Sample(width, height, right - left + 1, rim, letter, knight);
         }
         finally

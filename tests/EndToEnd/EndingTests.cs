@@ -42,7 +42,7 @@ public sealed partial class EndingTests : IDisposable
         Assert.Equal(0, p.Game.ExitCode);
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1.5), "no goodbye fade is waited for");
         Assert.Contains("name=\"piecesMoved\" value=\"1\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]

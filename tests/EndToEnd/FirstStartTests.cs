@@ -17,7 +17,7 @@ public sealed class FirstStartTests : WindowTest
 
         // The logo plays about 3.6 s, waits 1 s, the grey fade takes 1.5 s each way, then the camera travels.
         Assert.True(titleAt - logoAt > TimeSpan.FromSeconds(5), $"the title came too soon after the logo ({(titleAt - logoAt).TotalSeconds:0.0} s)");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]

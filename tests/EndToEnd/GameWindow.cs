@@ -20,6 +20,9 @@ internal sealed class GameWindow
 
     public string Id { get; }
 
+    /// <summary>Raised just before each click, tap or key is sent, so a wait can tell what came after it.</summary>
+    public event Action? Sending;
+
     /// <summary>Where the window is now (it may still be settling its size just after it opened).</summary>
     public (int X, int Y, int Width, int Height) Geometry
     {
@@ -89,6 +92,7 @@ internal sealed class GameWindow
     /// <summary>A player's click: the button is held down for a moment, as a hand does.</summary>
     public void Click(Vector2 viewPoint)
     {
+        Sending?.Invoke();
         var (x, y) = ScreenPoint(viewPoint);
         var (rest, _) = ScreenPoint(new Vector2(4, 4));
         // The hand then moves off to the window's corner, so the pointer never hides what the test looks at.
@@ -102,6 +106,7 @@ internal sealed class GameWindow
     /// </summary>
     public void Tap(Vector2 viewPoint)
     {
+        Sending?.Invoke();
         var (x, y) = ScreenPoint(viewPoint);
         Run.Program(Tools.Find("xdotool")!, ["mousemove", Text(x), Text(y), "click", "1"], _screen.Environment);
     }
@@ -113,6 +118,7 @@ internal sealed class GameWindow
     /// </summary>
     public void Keys(params string[] keys)
     {
+        Sending?.Invoke();
         string[] park = [];
         if (!_pointerInside)
         {
@@ -130,6 +136,7 @@ internal sealed class GameWindow
     /// </summary>
     public void DoubleClick(Vector2 viewPoint, double gap)
     {
+        Sending?.Invoke();
         var (x, y) = ScreenPoint(viewPoint);
         var (rest, restY) = ScreenPoint(new Vector2(4, 4));
         const double hold = 0.04;

@@ -16,6 +16,6 @@ public sealed class GridDoubleClickTests : WindowTest
         var board = p.WaitUntilStill(Probes.Board);
         string level = LevelCatalog.PawnLevels[LevelAddressing.LevelId(0, cell)];
         Assert.True(Colours.IsLightBlue(p.ColourAt(board, p.GoalInset(level.IndexOf(SquareCodes.BlueGoal)))), "the level of the tile is on the board");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

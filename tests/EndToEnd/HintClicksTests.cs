@@ -31,7 +31,7 @@ public sealed class HintClicksTests : WindowTest
         // Solved in par, but with a hint: a hinted clear earns at most two stars.
         Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(Lit));
         Assert.Contains("hints 1", File.ReadAllText(Path.Combine(_dataDir, "results.cfg")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     private static int CreamPixels(Player p, Screenshot shot, Vector2 centre, Vector2 size)

@@ -35,7 +35,7 @@ public sealed class KeyboardTests : WindowTest
         p.Keys("Escape");
         p.WaitForTitle(TimeSpan.FromSeconds(10));
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -52,7 +52,7 @@ public sealed class KeyboardTests : WindowTest
 
         // The line goes after a moment and the pack screen is as it was: the pack stayed shut.
         p.WaitFor("the line gone again", s => p.DifferingPixels(before, s, ScreenLayout.ViewPoint(line), size) < 40, TimeSpan.FromSeconds(4));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -77,6 +77,6 @@ public sealed class KeyboardTests : WindowTest
         double pressed = At("press"), shown = At("scene Game shown");
         Assert.True(At("camera at rest on Title") - shown < 0.2, "the opening glide was skipped");
         Assert.True(shown + 1.5 - pressed < 2.0, $"the title was revealed {shown + 1.5 - pressed:0.00} s after the click");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

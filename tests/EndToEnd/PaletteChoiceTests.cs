@@ -21,6 +21,6 @@ public sealed class PaletteChoiceTests : WindowTest
         var board = p.ToLevel(pack: 0, cell: 2);
         Assert.True(Colours.IsDarkBlue(p.ColourAt(board, p.GoalInset(16))), "the blue goal is drawn in the colour-blind palette's dark blue");
         Assert.Contains("name=\"palette\" value=\"1\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

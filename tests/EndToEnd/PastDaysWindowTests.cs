@@ -44,7 +44,7 @@ public sealed class PastDaysWindowTests : WindowTest
         string results = File.ReadAllText(Path.Combine(_dataDir, "results.cfg"));
         Assert.Contains($"board {day:yyyy-MM-dd} 6 0 ", results);
         Assert.DoesNotContain($"daily {day:yyyy-MM-dd}", results); // a late clear is no streak day
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -85,7 +85,7 @@ public sealed class PastDaysWindowTests : WindowTest
             Assert.Equal(cleared[i] == 75, Colours.IsBurgundy(p.ColourAt(shot, top, radius: 1)));
         }
 
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     // A first start writes the save; then 16 QUEEN levels cleared in it open the daily packs.

@@ -7,12 +7,22 @@ internal sealed class Player : IDisposable
     private static int _shots;
     private readonly string _shotDir;
 
+    // The frame log's length when the first input since the last wait was sent.
+    private long? _logAtInput;
+
     private Player(VirtualScreen screen, GameProcess game, GameWindow window, string shotDir)
     {
         Screen = screen;
         Game = game;
         Window = window;
         _shotDir = shotDir;
+        window.Sending += () =>
+        {
+            if (game.FrameLog is { } frames)
+            {
+                _logAtInput ??= FrameLogLength(frames);
+            }
+        };
     }
 
     public VirtualScreen Screen { get; }
@@ -175,13 +185,17 @@ internal sealed class Player : IDisposable
     }
 
     // The game's loop rests once its frame log ends in a "rests" line: nothing changes on screen for that
-    // long unless input comes, and at least stillFor is asked for. A line written after this wait began
-    // counts at once; one from before counts once the log has not grown for a moment, in which the input
-    // just sent has had time to reach the game and start its frames.
+    // long unless input comes, and at least stillFor is asked for. A line written after the last input was
+    // sent (or, with none sent since the last wait, after this wait began) counts at once; an older one
+    // counts once the log has not grown for a while, in which input on its way has had time to reach the
+    // game and start its frames: a moment with nothing sent, some seconds after input, which a loaded
+    // machine can take to deliver it.
     private Screenshot RestingPicture(string frames, TimeSpan stillFor, Stopwatch watch, TimeSpan limit)
     {
-        long start = FrameLogLength(frames);
-        long length = start;
+        long start = _logAtInput ?? FrameLogLength(frames);
+        var patience = TimeSpan.FromMilliseconds(_logAtInput is null ? 300 : 3000);
+        _logAtInput = null;
+        long length = FrameLogLength(frames);
         var grown = watch.Elapsed;
         while (watch.Elapsed < limit)
         {
@@ -192,7 +206,7 @@ internal sealed class Player : IDisposable
                 grown = watch.Elapsed;
             }
 
-            if (EndsResting(frames, stillFor) && (length > start || watch.Elapsed - grown > TimeSpan.FromMilliseconds(300)))
+            if (EndsResting(frames, stillFor) && (length > start || watch.Elapsed - grown > patience))
             {
                 return Shot("settled");
             }

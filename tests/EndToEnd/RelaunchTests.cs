@@ -35,7 +35,7 @@ public sealed class RelaunchTests : WindowTest
             p.Click(ScreenLayout.Title.Quit);
             Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(10)), "the game closes by itself after the fade to black");
             Assert.Equal(0, p.Game.ExitCode);
-            Assert.Empty(p.Game.UnexpectedErrors());
+            p.Game.AssertNoUnexpectedErrors();
         }
 
         using var again = Player.Launch(Screen, _dataDir, "quit-and-relaunch-2");
@@ -51,6 +51,6 @@ public sealed class RelaunchTests : WindowTest
         Assert.True(Colours.IsGold(again.ColourAt(grid, ScreenLayout.ViewPoint(ScreenLayout.Grid.CellOnScreen(0, 2) + new Vector2(24, -32)), 2)), "a crown on A1");
         var board = again.OpenCell(pack: 0, cell: 2);
         Assert.True(Colours.IsDarkBlue(again.ColourAt(board, again.GoalInset(16))), "the palette chosen before quitting");
-        Assert.Empty(again.Game.UnexpectedErrors());
+        again.Game.AssertNoUnexpectedErrors();
     }
 }

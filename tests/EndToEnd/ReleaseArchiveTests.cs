@@ -106,7 +106,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         string saved = File.ReadAllText(Path.Combine(dataDir, "QUARVEL.xml"));
         Assert.Contains("\"EEOOOEEOOOEEOOXEEEEEEEEEE\"", saved);
         Assert.Contains("name=\"piecesMoved\" value=\"123\"", saved);
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [ArchiveFact(needsWindow: true)]
@@ -130,7 +130,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.True(File.Exists(Path.Combine(state, "window.cfg")), "the window's place is kept in the state directory");
         Assert.Equal("a line of an earlier game\n", File.ReadAllText(Path.Combine(state, "quarvel.log.previous")));
         Assert.Contains($"moved {Path.Combine(former, "window.cfg")} to {Path.Combine(state, "window.cfg")}", p.Game.LogText);
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [ArchiveFact]
@@ -196,7 +196,7 @@ public sealed class ReleaseArchiveTests : IDisposable
         Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the window close saved the game");
         Assert.Contains("<Complex name=\"Root\"", File.ReadAllText(save));
         Assert.True(File.Exists(Path.Combine(dataDir, "window.cfg")), "the window's place is kept");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -19,7 +19,7 @@ public sealed class TravelKeysTests : WindowTest
         // A glide between screens takes seconds at full motion: the second and third keys come during one.
         p.Keys("Escape", "Escape", "Escape");
         p.WaitForTitle(TimeSpan.FromSeconds(8));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     [WindowFact]
@@ -41,6 +41,6 @@ public sealed class TravelKeysTests : WindowTest
         Assert.True(home > firstKey, "the camera came back to the title after the keys");
         Assert.True(home - firstKey < 8.0, $"the round took {home - firstKey:0.00} s");
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 }

@@ -69,7 +69,7 @@ public sealed class WideWindowTests : IDisposable
         p.WaitFor("A2 after the glide", s => !Colours.IsBurgundy(p.ColourAt(s, ribbon)), TimeSpan.FromSeconds(8));
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(Path.Combine(_dataDir, "QUARVEL.xml")));
         Assert.Contains("the screens take the wide arrangement", p.Game.LogText);
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     public void Dispose()

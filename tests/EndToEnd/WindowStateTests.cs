@@ -43,7 +43,7 @@ public sealed class WindowStateTests : WindowTest
         Assert.Equal(fresh, Settled(damaged.Window));
         string line = Assert.Single(damaged.Game.LogText.Split('\n'), l => l.Contains("window.cfg"));
         Assert.Contains("[warning]", line);
-        Assert.Empty(damaged.Game.UnexpectedErrors());
+        damaged.Game.AssertNoUnexpectedErrors();
     }
 
     // The window's geometry once two readings half a second apart agree (it may still be taking its size).
@@ -70,7 +70,7 @@ public sealed class WindowStateTests : WindowTest
         CloseRequest.Send(Screen.Display, player.Window.Id);
         Assert.True(player.Game.WaitForExit(TimeSpan.FromSeconds(15)), "the game ends after its window is closed");
         Assert.Equal(0, player.Game.ExitCode);
-        Assert.Empty(player.Game.UnexpectedErrors());
+        player.Game.AssertNoUnexpectedErrors();
     }
 
     // Held for a moment, as a hand does: a press and release within one frame would be seen by no frame.

@@ -101,7 +101,7 @@ public sealed class WindowsArchiveTests : IDisposable
         Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the window close saved the game");
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(save));
         Assert.True(File.Exists(Path.Combine(local, "window.cfg")), "the window's place is kept on this machine");
-        Assert.Empty(p.Game.UnexpectedErrors());
+        p.Game.AssertNoUnexpectedErrors();
     }
 
     public void Dispose()

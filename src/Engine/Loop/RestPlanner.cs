@@ -124,7 +124,7 @@ internal sealed class RestPlanner
     }
 
     private bool HasInput(InputFrame input) =>
-        input.MousePresses.Count > 0 || input.TouchesBegan.Count > 0 || input.KeyPresses.Count > 0 || input.PadPresses.Count > 0
+        input.MousePresses.Count > 0 || input.TouchesBegan.Count > 0 || input.KeyPresses.Count > 0 || input.Typed.Length > 0 || input.PadPresses.Count > 0
         || input.Wheel != 0 || input.CloseRequested || input.PrimaryHeld != _lastHeld || new Vector2OrNone(input.Pointer) != _lastPointer;
 
     // The methods that made the change, innermost first, past the engine's own bookkeeping.

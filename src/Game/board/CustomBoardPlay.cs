@@ -107,7 +107,7 @@ public sealed class CustomBoardPlay : Component
         }
 
         gm.openCustomLevel(board);
-        pars?.Ask(gm.customLevel!);
+        pars?.Ask(gm.customLevel!, Host.Wake);
         _code = BoardCode.Of(gm.customLevel!);
         Difficulty = difficulty;
         layoutController.instance.Alive()?.levelClear?.SetActive(false);

@@ -46,7 +46,7 @@ public sealed class CodeEntry : Component
 
         _checking = read.Board!;
         _waited = 0;
-        PlayRecord.instance.Alive()?.Pars.Ask(_checking);
+        PlayRecord.instance.Alive()?.Pars.Ask(_checking, Host.Wake); // the resting loop wakes for the answer
         Say(CollectionTexts.Checking);
         Decide();
     }
@@ -85,6 +85,10 @@ public sealed class CodeEntry : Component
 
         _waited += deltaTime;
         Decide();
+        if (_checking is not null)
+        {
+            Host.WakeIn(CheckSeconds - _waited); // the longest wait ends even if the answer never comes
+        }
     }
 
     // Acts on the solver's word once it is in, or after the longest wait.

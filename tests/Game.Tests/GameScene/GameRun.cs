@@ -40,10 +40,19 @@ internal sealed class GameRun : IDisposable
         Host = new EngineHost(window is { } pixels ? new HeadlessBackend(pixels, ScreenShape.BoxFor) : new HeadlessBackend()) { ChecksKeptDrawLists = true };
         WindowKeys.Install(Host);
         Host.Scenes.Register(LogoScene.Name, LogoScene.Definition);
-        Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null ? GameScene.Definition : new SceneDefinition(scene =>
+        Host.Scenes.Register(GameScene.Name, addToGameScene is null && addBeforeGameScene is null && window is null ? GameScene.Definition : new SceneDefinition(scene =>
         {
             addBeforeGameScene?.Invoke(scene);
             GameScene.Build(scene);
+            if (window is not null)
+            {
+                // The art is one per process: painted finer for this window, it would change in place under
+                // the runs of other tests at the same time, which no frame of theirs asked for.
+                var keepers = scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<ArtDensityKeeper>(includeInactive: true)).ToList();
+                Assert.NotEmpty(keepers);
+                keepers.ForEach(keeper => keeper.Enabled = false);
+            }
+
             addToGameScene?.Invoke(scene);
         }, GameContent.PreloadAsync));
         Host.Scenes.Load(LogoScene.Name);
