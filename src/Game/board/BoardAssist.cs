@@ -7,7 +7,8 @@ using Quarvel.Engine;
 /// When a board opens, its hint tables are built on a worker. A hint marks the knight to move and its
 /// target until the board changes; while the search runs on a worker the button says it is thinking, and a
 /// quick move that is not the shortest, or no move at all when the searches gave up, says so beneath the
-/// count.
+/// count. The position on the board is searched ahead on a worker as soon as it is there (when the board
+/// opens and after each move, undo, redo or restart), so a hint asked for after that search is shown at once.
 /// </summary>
 public sealed class BoardAssist : Component
 {
@@ -27,10 +28,14 @@ public sealed class BoardAssist : Component
     private double _seconds;
     private bool _waiting;
     private string? _hintedBoard;
+    private string? _ponderedBoard;
     private Hint? _shown;
     private (int Pack, int Cell, string? Custom) _opened = (-1, -1, null);
 
-    private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds, solverBudget);
+    private HintAdvisor Advisor => _advisor ??= new HintAdvisor(() => _seconds, solverBudget, task => Host.WakesWhenDone(task));
+
+    /// <summary>The search ahead of the position on the board, until a hint request takes it over.</summary>
+    internal Task<PuzzleSolution>? Pondering => _advisor?.Pondering;
 
     /// <summary>Whether this board is the one the player is on: the custom board for a custom board, the daily board for a daily pack, else the fixed one.</summary>
     private bool InPlay => PlayedBoard.IsInPlay(area);
@@ -71,6 +76,7 @@ public sealed class BoardAssist : Component
                 Advisor.Prepare(level);
             }
         }
+        PonderPosition(inPlay);
         if (_advisor is not null)
         {
             _advisor.Update();
@@ -120,6 +126,34 @@ public sealed class BoardAssist : Component
                 copyLabel.Text = PlayTexts.CopyResult;
             }
         }
+    }
+
+    protected override void OnDeactivate() => StopPondering();
+
+    protected override void OnDestroyed() => StopPondering();
+
+    // The search ahead follows the position in play, and ends with the board.
+    private void PonderPosition(bool inPlay)
+    {
+        string? board = inPlay ? GM.instance.Alive()?.currentLevel : null;
+        if (board is not { Length: SquareCodes.BoardSize })
+        {
+            StopPondering();
+            return;
+        }
+
+        string position = BoardRules.ClearOutlines(board);
+        if (position != _ponderedBoard)
+        {
+            _ponderedBoard = position;
+            Advisor.Ponder(board);
+        }
+    }
+
+    private void StopPondering()
+    {
+        _ponderedBoard = null;
+        _advisor?.StopPondering();
     }
 
     // Shows the advisor's answer once it is in, on the board it was asked for.

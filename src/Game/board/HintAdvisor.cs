@@ -10,6 +10,14 @@ using Quarvel.Engine;
 /// give up, <see cref="GaveUp"/> says so. The whole path of a found solution is kept, so a player who
 /// follows it gets each next hint at once (<see cref="Hint.Free"/>). Workers only read the solver's tables
 /// and build their own search state, and their results are taken on the main thread in <see cref="Update"/>.
+/// <para>
+/// Between a player's moves there are seconds to spare: <see cref="Ponder"/> starts the search of the
+/// position on the board as soon as it is there, on a worker once the tables are built, and a request for
+/// that position takes its answer in the frame when it is done, or goes on waiting for it. The answer is the
+/// one a request would have found: the same solver and tables, the same search. A pondered answer sets
+/// nothing (no hint is taken until the player asks), and a position left, or a board closed
+/// (<see cref="StopPondering"/>), cancels its search.
+/// </para>
 /// </summary>
 public sealed class HintAdvisor
 {
@@ -30,13 +38,17 @@ public sealed class HintAdvisor
     private CancellationTokenSource? _cancel;
     private ulong _asked;
     private double _askedAt;
+    private readonly Func<Task<PuzzleSolution>, Task<PuzzleSolution>> _wakeWhenDone;
+    private (ulong Position, OptimalSolver Solver, Task<PuzzleSolution> Search, CancellationTokenSource Cancel)? _ponder;
 
     /// <param name="seconds">Game time in seconds, so the fallback follows the frames the player sees.</param>
     /// <param name="budget">What one search may take; the game's own by default.</param>
-    public HintAdvisor(Func<double> seconds, SolverBudget? budget = null)
+    /// <param name="wakeWhenDone">Wraps each search started ahead of a request, so the frame loop wakes when it ends.</param>
+    public HintAdvisor(Func<double> seconds, SolverBudget? budget = null, Func<Task<PuzzleSolution>, Task<PuzzleSolution>>? wakeWhenDone = null)
     {
         _seconds = seconds;
         _budget = budget ?? SolverBudget.Game;
+        _wakeWhenDone = wakeWhenDone ?? (task => task);
     }
 
     /// <summary>The answer to the last request, null until it is known.</summary>
@@ -63,6 +75,49 @@ public sealed class HintAdvisor
         _preparing = Task.Run(() => solver.Prepare(position, budget));
     }
 
+    /// <summary>The search started ahead of a request for the position now on the board, until a request takes it over.</summary>
+    internal Task<PuzzleSolution>? Pondering => _ponder?.Search;
+
+    /// <summary>
+    /// Starts the search of <paramref name="board"/>'s position on a worker, ahead of any request, cancelling
+    /// the one of the position before. A position on the kept path, solved or no puzzle needs none.
+    /// </summary>
+    public void Ponder(string board)
+    {
+        PuzzleLayout? layout = PuzzleLayout.Read(board, out ulong position, out _);
+        if (layout is null || layout.IsSolved(position) || _path.Exists(step => step.Position == position))
+        {
+            StopPondering();
+            return;
+        }
+
+        Prepare(board);
+        OptimalSolver solver = _solver!;
+        if (_ponder is { } running && running.Position == position && running.Solver == solver)
+        {
+            return;
+        }
+
+        StopPondering();
+        Task tables = _preparing ?? Task.CompletedTask;
+        var cancel = new CancellationTokenSource();
+        CancellationToken token = cancel.Token;
+        SolverBudget budget = _budget;
+
+        // After the tables, as a request's search that finds them built; a table build that failed leaves
+        // the search to build what it needs, as it would then.
+        Task<PuzzleSolution> search = tables.ContinueWith(
+            _ => solver.Solve(position, budget, cancel: token), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _ponder = (position, solver, _wakeWhenDone(search), cancel);
+    }
+
+    /// <summary>Cancels the search started ahead of a request: the board closed, or its position is no longer there.</summary>
+    public void StopPondering()
+    {
+        _ponder?.Cancel.Cancel();
+        _ponder = null;
+    }
+
     /// <summary>Asks for the next move from <paramref name="board"/>; a board that is no puzzle or is solved gets none.</summary>
     public void Request(string board)
     {
@@ -86,8 +141,18 @@ public sealed class HintAdvisor
             return;
         }
 
+        _asked = position;
+        _askedAt = _seconds();
         Prepare(board);
         OptimalSolver solver = _solver!;
+        if (_ponder is { } ponder && ponder.Position == position && ponder.Solver == solver)
+        {
+            // Searched ahead: taken now if it is done, else waited for as this request's own search.
+            (_search, _cancel, _ponder) = (ponder.Search, ponder.Cancel, null);
+            Update();
+            return;
+        }
+
         if (_preparing is null or { IsCompleted: true })
         {
             PuzzleSolution quick = solver.Solve(position, _budget, stateLimit: InFrameStates);
@@ -98,8 +163,6 @@ public sealed class HintAdvisor
             }
         }
 
-        _asked = position;
-        _askedAt = _seconds();
         _cancel = new CancellationTokenSource();
         CancellationToken token = _cancel.Token;
         SolverBudget budget = _budget;

@@ -183,6 +183,36 @@ public class ParAndHintTests
         run.AssertClean();
     }
 
+    // The board searches its position ahead as it opens and after each move, takes no hint by it, answers the
+    // press from that search in the frame of the press, and stops searching when the player leaves it.
+    [Fact]
+    public void The_position_is_searched_ahead_after_each_move_and_a_hint_then_comes_in_the_frame_of_the_press()
+    {
+        using var data = new TempDataDirectory();
+        using var run = new GameRun();
+        run.WaitForTitle();
+        run.OpenPawnA1();
+        BoardAssist assist = Assist(run, 1);
+        run.StepUntil(() => assist.Pondering is { IsCompleted: true }, 10f, "the search ahead of the opened board");
+        Task<PuzzleSolution> opened = assist.Pondering!;
+
+        PuzzleMove first = OptimalSolver.Solve(run.Gm.currentLevel!, SolverBudget.Game, out _)!.Moves[0];
+        Move(run, first.From, first.To);
+        run.Frames(1);
+        Assert.NotSame(opened, assist.Pondering);
+        run.StepUntil(() => assist.Pondering is { IsCompleted: true }, 10f, "the search ahead after the move");
+        Assert.False(assist.knightMark!.ActiveSelf);
+        Assert.Equal(0, Play.Results.HintsUsed);
+
+        run.Host.PressKey(Key.H);
+        run.Frames(1);
+        Assert.True(assist.knightMark.ActiveSelf && assist.targetMark!.ActiveSelf);
+
+        run.PressAndSettle(ScreenLayout.Board.Home, ScreenId.LevelGrid);
+        Assert.Null(assist.Pondering);
+        run.AssertClean();
+    }
+
     // What a player may do between taking a hint on PAWN A3 (before any move) and playing it in par.
     public enum AfterHint
     {
