@@ -1,4 +1,6 @@
 // The primary button's presses as the X server sends them, one by one, so a press released within the same frame still counts.
+using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Quarvel.Engine.RaylibBackend;
@@ -9,15 +11,15 @@ namespace Quarvel.Engine.RaylibBackend;
 /// up both times, and the press is lost. On X11 this listens on a connection of its own for the input
 /// extension's raw button events (XI 2, selected on the root window, which every client may do beside the
 /// window library's own selection), which come one per press however quickly the button comes back up.
-/// <para>Raw events do not say where the pointer was or which window it was over; the backend counts a press
-/// only while the pointer is in the game's view, at the pointer's place. Until the first raw press has
-/// arrived the counts are not trusted (a server may not send them at all) and the window library's own
-/// report stands; after it, the raw count alone is used, so no press is counted twice. Where there is no X
-/// display, no input extension or no Linux, the library's report is all there is.</para>
+/// <para>Raw events do not say where the pointer was, so the thread that watches the connection asks the
+/// server where the pointer is as each press arrives, long before a busy frame gets to it: by then the hand
+/// may have moved on, and the press would land where the pointer is at the frame. Until the first raw press
+/// has arrived the counts are not trusted (a server may not send them at all) and the window library's own
+/// report stands; after it, the raw presses alone are used, so no press is counted twice. Where there is no
+/// X display, no input extension or no Linux, the library's report is all there is.</para>
 /// <para>The frame loop may be waiting for the window library's next event, and a raw press can reach this
-/// connection just after the library's own event has ended that wait and the frame has looked here; so a
-/// thread watches the connection and wakes the loop whenever something arrives on it, until a frame has
-/// read it.</para>
+/// connection just after the library's own event has ended that wait; so the watching thread wakes the loop
+/// whenever a press arrives.</para>
 /// </summary>
 internal sealed unsafe partial class RawPointerPresses : IDisposable
 {
@@ -28,7 +30,8 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
 
     private const short PollIn = 1;
 
-    private readonly AutoResetEvent _read = new(false);
+    private readonly ConcurrentQueue<Vector2> _pressedAt = new();
+    private readonly Lock _connection = new();
     private readonly Action _wake;
     private nint _display;
     private int _opcode;
@@ -83,44 +86,73 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         }
     }
 
-    /// <summary>The primary button's presses this frame: the raw count once raw presses have been seen to arrive, else the library's.</summary>
-    public int Take(bool librarySawOne)
+    /// <summary>
+    /// The primary button's presses since the last frame, each where the pointer was on the screen as it came
+    /// (in the screen's pixels), once raw presses have been seen to arrive; before that, the library's press
+    /// at no place of its own (the caller puts it at the pointer).
+    /// </summary>
+    public void Take(bool librarySawOne, List<Vector2?> presses)
     {
-        int raw = Drain();
-        _read.Set();
-        _proven |= raw > 0;
-        return _proven ? raw : (librarySawOne ? 1 : 0);
-    }
-
-    // The watching thread is not waited for (it may be in the middle of a wait of its own): closing the
-    // connection ends its wait, and it ends once it sees that it is closing.
-    public void Dispose()
-    {
-        _closing = true;
-        _read.Set();
-        if (_display != 0)
+        presses.Clear();
+        while (_pressedAt.TryDequeue(out var at))
         {
-            XCloseDisplay(_display);
-            _display = 0;
+            _proven = true;
+            presses.Add(at);
+        }
+
+        if (!_proven && librarySawOne)
+        {
+            presses.Add(null);
         }
     }
 
-    // Waits for data on the connection, wakes the loop, and waits for a frame to have read it before watching again.
+    // The watching thread is not waited for (it may be in the middle of a wait of its own): it ends once it
+    // sees that the connection is closing, which it checks before each use of it.
+    public void Dispose()
+    {
+        _closing = true;
+        lock (_connection)
+        {
+            if (_display != 0)
+            {
+                XCloseDisplay(_display);
+                _display = 0;
+            }
+        }
+    }
+
+    // Waits for data on the connection, takes the presses in it with the pointer's place, and wakes the loop.
     private void Watch(object? connection)
     {
         var fd = new PollFd { Fd = (int)connection!, Events = PollIn };
         while (!_closing)
         {
             fd.Returned = 0;
-            if (Poll(&fd, 1, 1000) > 0 && !_closing)
+            if (Poll(&fd, 1, 1000) <= 0)
+            {
+                continue;
+            }
+
+            int presses;
+            lock (_connection)
+            {
+                if (_closing || _display == 0)
+                {
+                    return;
+                }
+
+                presses = Drain();
+            }
+
+            if (presses > 0)
             {
                 _wake();
-                _read.WaitOne();
             }
         }
     }
 
-    // Every event waiting on the connection; the primary button's raw presses among them are counted.
+    // Every event waiting on the connection; each of the primary button's raw presses among them is queued
+    // with the pointer's place on the screen now, a moment after the press.
     private int Drain()
     {
         int presses = 0;
@@ -137,6 +169,8 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
             if (cookie->EvType == XIRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == PrimaryButton)
             {
                 presses++;
+                XQueryPointer(_display, XDefaultRootWindow(_display), out _, out _, out int x, out int y, out _, out _, out _);
+                _pressedAt.Enqueue(new Vector2(x, y));
             }
 
             XFreeEventData(_display, cookie);
@@ -201,6 +235,9 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XNextEvent(nint display, byte* xevent);

@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     private readonly DesktopWindow _window = new();
     private readonly GamepadReader _pads = new();
     private readonly RawPointerPresses? _presses;
+    private readonly List<Vector2?> _pressPoints = [];
     private readonly X11Wakes? _wakes;
     private readonly Func<Vector2, Vector2> _layoutBox;
     private ViewFit _box;
@@ -104,10 +105,28 @@ public sealed class RaylibBackend : IBackend
         input.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Wheel = inside ? Raylib.GetMouseWheelMove() : 0f;
         bool libraryPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        int presses = _presses?.Take(libraryPressed) ?? (libraryPressed ? 1 : 0);
-        for (int i = 0; inside && i < presses; i++)
+        _pressPoints.Clear();
+        if (_presses is not null)
         {
-            input.MousePresses.Add(mouse);
+            _presses.Take(libraryPressed, _pressPoints);
+        }
+        else if (libraryPressed)
+        {
+            _pressPoints.Add(null);
+        }
+
+        // A raw press lands where the pointer was as it came (a busy frame finds the hand gone on), the
+        // library's where the pointer is. A press outside the view counts for nothing, and so does one while
+        // the pointer is elsewhere and the window is not in front (it went to another window over ours).
+        var windowAt = Raylib.GetWindowPosition();
+        bool ours = Raylib.IsCursorOnScreen() || Raylib.IsWindowFocused();
+        foreach (var onScreen in _pressPoints)
+        {
+            var at = onScreen is { } point ? _box.ToView((point - windowAt) * DesktopWindow.PixelsPerPoint) : mouse;
+            if ((onScreen is null ? (bool)Raylib.IsCursorOnScreen() : ours) && _box.Contains(at))
+            {
+                input.MousePresses.Add(at);
+            }
         }
 
         KeyboardReader.Read(input);
