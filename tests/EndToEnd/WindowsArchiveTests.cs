@@ -97,7 +97,7 @@ public sealed class WindowsArchiveTests : IDisposable
         var savedBefore = File.Exists(save) ? File.GetLastWriteTimeUtc(save) : DateTime.MinValue;
         CloseRequest.Send(screen.Display, p.Window.Id);
         Assert.True(p.Game.WaitForExit(TimeSpan.FromSeconds(30)), "the game ends after its window is closed");
-        Assert.Equal(0, p.Game.ExitCode);
+        Assert.True(p.Game.ExitCode == 0, $"the game ended with {p.Game.ExitCode}; its output:\n{p.Game.Output}\nits log:\n{p.Game.LogText}");
         Assert.True(File.GetLastWriteTimeUtc(save) > savedBefore, "the window close saved the game");
         Assert.Contains("\"EEOXXEEXXXEEXXXEEEEEEEEEE\"", File.ReadAllText(save));
         Assert.True(File.Exists(Path.Combine(local, "window.cfg")), "the window's place is kept on this machine");
