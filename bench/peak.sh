@@ -9,6 +9,7 @@
 # its programs); then N rounds (default 3) start the commands in turn, each with its kept cache and a fresh data
 # directory (and the minimal window once, the reference), wait for the title to rest, read /proc/<pid>/smaps once it has rested a second, and quit. Prints
 # per command the median peak (/usr/bin/time -v), the resident set at the title and its largest parts.
+# It builds nothing: the commands run what is there, and bench/ViewPoints and bench/MinimalWindow must be built (Release).
 set -euo pipefail
 source "$(dirname "$0")/window.sh"
 
