@@ -4,6 +4,9 @@ using Quarvel.CommandLine;
 using Quarvel.Engine;
 using Quarvel.Engine.RaylibBackend;
 
+// The C allocator is tuned before any thread of the game's allocates natively.
+NativeHeap.Settle();
+
 // A start without arguments can only be the game, so its code is recorded from the first method on, and the
 // display is asked for at once: the graphics driver then loads while the game prepares. With arguments both
 // wait for the options, so a command or --help run leaves the game's profile alone and opens no display.

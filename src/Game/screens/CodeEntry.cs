@@ -46,7 +46,8 @@ public sealed class CodeEntry : Component
 
         _checking = read.Board!;
         _waited = 0;
-        PlayRecord.instance.Alive()?.Pars.Ask(_checking, Host.Wake); // the resting loop wakes for the answer
+        // The answer comes on a worker: it wakes the loop, which may be resting with nothing else to do.
+        PlayRecord.instance.Alive()?.Pars.Ask(_checking, Host.Wake);
         Say(CollectionTexts.Checking);
         Decide();
     }
@@ -85,16 +86,13 @@ public sealed class CodeEntry : Component
 
         _waited += deltaTime;
         Decide();
-        if (_checking is not null)
-        {
-            Host.WakeIn(CheckSeconds - _waited); // the longest wait ends even if the answer never comes
-        }
     }
 
-    // Acts on the solver's word once it is in, or after the longest wait.
+    // Acts on the solver's word once it is in, or after the longest wait (a frame is asked for then).
     private void Decide()
     {
         string board = _checking!;
+        Host.WakeIn(MathF.Max(0f, CheckSeconds - _waited));
         int par = PlayRecord.instance.Alive()?.Pars.Known(board) ?? ParBook.Unknown;
         if (par == ParBook.Unsolvable)
         {
