@@ -123,6 +123,14 @@ public sealed class RestTests
         ticker.Move = true;
         host.Step(HeadlessRun.FrameSeconds);
         Assert.Equal(0, host.MissedWakes);
+
+        // A worker done in the middle of a frame, its wake sent just before the component looks: the frame
+        // may take the result in at once, since the loop runs the next frame for that wake anyway.
+        host.StepFrames(3);
+        ticker.WakeThenMove = true;
+        host.Step(HeadlessRun.FrameSeconds);
+        Assert.Equal(new Vector3(2, 0, 0), ticker.GameObject.LocalPosition);
+        Assert.Equal(0, host.MissedWakes);
     }
 
     [Fact]
@@ -175,6 +183,7 @@ public sealed class RestTests
         public bool AsksForWake;
         public float WakeAfter;
         public Task<int>? MoveWhenDone;
+        public bool WakeThenMove;
         public int Presses;
 
         // A press starts a one-second timer.
@@ -201,6 +210,13 @@ public sealed class RestTests
                 {
                     Host.WakeIn(MoveAfter);
                 }
+            }
+
+            if (WakeThenMove)
+            {
+                WakeThenMove = false;
+                Host.Wake(); // as a worker's result would, from its own thread
+                Move = true;
             }
 
             if (Move || MoveWhenDone is { IsCompleted: true })

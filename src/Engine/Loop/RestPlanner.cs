@@ -68,7 +68,9 @@ internal sealed class RestPlanner
             return;
         }
 
-        if (_expectStill)
+        // A wake that came during this frame (a worker done just now) lets it take the result in at once:
+        // the loop would have run the next frame for it anyway.
+        if (_expectStill && Volatile.Read(ref _woken) == 0)
         {
             _expectStill = false;
             Missed++;
