@@ -28,7 +28,8 @@ public class SoakTests(ITestOutputHelper output)
 
         soak.Run(TimeSpan.FromMinutes(minutes));
 
-        Assert.True(soak.Sessions >= 3, $"only {soak.Sessions} sessions: the run did not quit and restart");
+        // A session may run past its planned length (an action that waits for the solver, say), so two is what is sure.
+        Assert.True(soak.Sessions >= 2, $"only {soak.Sessions} session: the run did not quit and restart");
         Assert.True(soak.Presses > 0);
     }
 

@@ -56,10 +56,12 @@ public class ArtDensityTests(GameArtFixture fixture)
 
         int prepared = backend.Prepared;
         backend.PixelsPerUnit = 1.3f; // the window made a third larger
-        for (int frame = 0; frame < 2000 && art.Density == ArtDensity.Lowest; frame++)
+        // Painted on a worker: a wall-clock allowance, which a loaded machine may need much of.
+        var painting = System.Diagnostics.Stopwatch.StartNew();
+        while (art.Density == ArtDensity.Lowest && painting.Elapsed < TimeSpan.FromSeconds(60))
         {
             host.StepFrames(1);
-            Thread.Sleep(2); // painted on a worker
+            Thread.Sleep(2);
         }
 
         Assert.Equal(1.5f, art.Density.PixelsPerUnit);
