@@ -42,7 +42,9 @@ public class StrangeFileSystemTests
         File.WriteAllText(target, "not the game's\n");
         Plant(path, what, target);
 
-        var (found, notice, kept) = await Task.Run(() => Read(file)).WaitAsync(TimeSpan.FromSeconds(5));
+        // A guard against a read that never returns (a FIFO's open waits for a writer for ever), not a
+        // measure of speed: keeping 300 MB of holes aside on a loaded machine may take seconds.
+        var (found, notice, kept) = await Task.Run(() => Read(file)).WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Equal(expected, found);
         Assert.NotNull(notice);
