@@ -1,5 +1,6 @@
 // The primary button's presses as the X server sends them, one by one, so a press released within the same frame still counts.
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -30,12 +31,16 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
 
     private const short PollIn = 1;
 
+    // How long after the library reported a press its raw event may still arrive.
+    private static readonly TimeSpan SamePress = TimeSpan.FromMilliseconds(500);
+
     private readonly ConcurrentQueue<Vector2> _pressedAt = new();
     private readonly Lock _connection = new();
     private readonly Action _wake;
     private nint _display;
     private int _opcode;
     private bool _proven;
+    private long? _libraryPressTaken;
     private volatile bool _closing;
 
     private RawPointerPresses(nint display, int opcode, Action wake)
@@ -96,6 +101,14 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         presses.Clear();
         while (_pressedAt.TryDequeue(out var at))
         {
+            // The first raw press may come a frame after the library's own report of the same press, which
+            // was taken then: within a moment of that report it is the same press.
+            if (!_proven && _libraryPressTaken is { } taken && Stopwatch.GetElapsedTime(taken) < SamePress)
+            {
+                _proven = true;
+                continue;
+            }
+
             _proven = true;
             presses.Add(at);
         }
@@ -103,6 +116,7 @@ internal sealed unsafe partial class RawPointerPresses : IDisposable
         if (!_proven && librarySawOne)
         {
             presses.Add(null);
+            _libraryPressTaken = Stopwatch.GetTimestamp();
         }
     }
 
