@@ -25,7 +25,11 @@ public sealed class PositionEstimate
     private readonly ColourDistances _blue, _red;
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
+    private const int Values = 256;
+
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
+    private readonly uint[] _openNeighbours = new uint[4 * Values];
+    private readonly uint _jumpable;
     private readonly Lock _gate = new();
     private ColourDistances? _yellow;
     private PairDistances? _pair;
@@ -39,6 +43,7 @@ public sealed class PositionEstimate
         _red = new ColourDistances(layout, layout.RedGoals, limits);
         FillYellowCosts(layout);
         _neighbours = layout.NeighbourArray;
+        _jumpable = FillOpenNeighbours();
         (_free, _blueGoals, _redGoals, _yellowRest) = (layout.Free, layout.BlueGoals, layout.RedGoals, layout.YellowRest);
     }
 
@@ -177,21 +182,43 @@ public sealed class PositionEstimate
         return walls;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // A jump goes both ways, so the squares with a neighbour among the open ones are the open squares'
+    // neighbours, looked up a byte of the mask at a time: no loop over the knights and none of its branches.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint WalledAmong(uint movers, uint open)
     {
-        uint walledIn = 0;
-        for (; movers != 0; movers &= movers - 1)
+        uint reached = _openNeighbours[open & 0xFF]
+            | _openNeighbours[Values + (open >> 8 & 0xFF)]
+            | _openNeighbours[2 * Values + (open >> 16 & 0xFF)]
+            | _openNeighbours[3 * Values + (open >> 24)];
+        return movers & _jumpable & ~reached;
+    }
+
+    // Per byte of a mask and each of its values, the squares a jump away from the squares it holds; returns
+    // the squares with any neighbour at all.
+    private uint FillOpenNeighbours()
+    {
+        for (int part = 0; part < 4; part++)
         {
-            int square = BitOperations.TrailingZeroCount(movers);
-            uint around = _neighbours[square];
-            if (around != 0 && (around & open) == 0)
+            for (int value = 0; value < Values; value++)
             {
-                walledIn |= 1u << square;
+                uint around = 0;
+                for (uint squares = (uint)value << (8 * part) & ((1u << SquareCodes.BoardSize) - 1); squares != 0; squares &= squares - 1)
+                {
+                    around |= _neighbours[BitOperations.TrailingZeroCount(squares)];
+                }
+
+                _openNeighbours[part * Values + value] = around;
             }
         }
 
-        return walledIn;
+        uint jumpable = 0;
+        for (int square = 0; square < SquareCodes.BoardSize; square++)
+        {
+            jumpable |= _neighbours[square] == 0 ? 0 : 1u << square;
+        }
+
+        return jumpable;
     }
 
     private static int Clamp(int distance) => distance == ColourDistances.Unreachable ? Unreachable : distance;
