@@ -21,12 +21,13 @@ public sealed class PositionEstimate
     /// <summary>Any estimate at or above this means the goal cannot be reached.</summary>
     public const int Unreachable = 1000;
 
+    // The values of one byte of a mask.
+    private const int Values = 256;
+
     private readonly PuzzleLayout _layout;
     private readonly ColourDistances _blue, _red;
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
-    private const int Values = 256;
-
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
     private readonly uint[] _openNeighbours = new uint[4 * Values];
     private readonly uint _jumpable;
