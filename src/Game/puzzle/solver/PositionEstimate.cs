@@ -29,6 +29,7 @@ public sealed class PositionEstimate
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
+    private readonly int[] _yellowCostOf = new int[4 * Values];
     private readonly uint[] _openNeighbours = new uint[4 * Values];
     private readonly uint _jumpable;
     private readonly Lock _gate = new();
@@ -45,6 +46,7 @@ public sealed class PositionEstimate
         FillYellowCosts(layout);
         _neighbours = layout.NeighbourArray;
         _jumpable = FillOpenNeighbours();
+        FillYellowCostSums();
         (_free, _blueGoals, _redGoals, _yellowRest) = (layout.Free, layout.BlueGoals, layout.RedGoals, layout.YellowRest);
     }
 
@@ -76,17 +78,11 @@ public sealed class PositionEstimate
     public int YellowTogether(uint mask) => _yellow is { } yellow ? Clamp(yellow[mask]) : 0;
 
     /// <summary>The sum over the yellow knights on <paramref name="mask"/> of each one's jumps to its nearest end.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int YellowApart(uint mask)
-    {
-        int total = 0;
-        for (; mask != 0; mask &= mask - 1)
-        {
-            total += _yellowCost[BitOperations.TrailingZeroCount(mask)];
-        }
-
-        return Math.Min(total, Unreachable);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int YellowApart(uint mask) => Math.Min(Unreachable, _yellowCostOf[mask & 0xFF]
+        + _yellowCostOf[Values + (mask >> 8 & 0xFF)]
+        + _yellowCostOf[2 * Values + (mask >> 16 & 0xFF)]
+        + _yellowCostOf[3 * Values + (mask >> 24)]);
 
     /// <summary>The least one yellow knight on <paramref name="square"/> must move.</summary>
     public int YellowAt(int square) => _yellowCost[square];
@@ -223,6 +219,25 @@ public sealed class PositionEstimate
     }
 
     private static int Clamp(int distance) => distance == ColourDistances.Unreachable ? Unreachable : distance;
+
+    // Per byte of a mask and each of its values, the yellow costs of the squares it holds added up, so that a
+    // whole mask takes four look-ups.
+    private void FillYellowCostSums()
+    {
+        for (int part = 0; part < 4; part++)
+        {
+            for (int value = 0; value < Values; value++)
+            {
+                int cost = 0;
+                for (uint squares = (uint)value << (8 * part) & ((1u << SquareCodes.BoardSize) - 1); squares != 0; squares &= squares - 1)
+                {
+                    cost += _yellowCost[BitOperations.TrailingZeroCount(squares)];
+                }
+
+                _yellowCostOf[part * Values + value] = cost;
+            }
+        }
+    }
 
     // Breadth-first from every square a yellow knight may end on at once.
     private void FillYellowCosts(PuzzleLayout layout)

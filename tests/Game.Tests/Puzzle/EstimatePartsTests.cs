@@ -1,18 +1,19 @@
-// The knights the estimate counts as walled in, against the rule worked out square by square.
+// The parts of the estimate it looks up a byte of the mask at a time, against the same worked out square by square.
 using System.Numerics;
 
 namespace Quarvel.Game.Tests.Puzzle;
 
-public class WalledInTests
+public class EstimatePartsTests
 {
     public static TheoryData<int> Packs() => [0, 1, 2, 3, 4];
 
-    // The estimate finds them from the neighbours of the open squares, a byte of the mask at a time, and after a
-    // yellow jump only near its two squares; a byte left out or a neighbour missed shows here as a knight too
-    // many or too few. Every level of the pack, then positions played away from it at random.
+    // The walled-in knights come from the neighbours of the open squares, a byte of the mask at a time, and after
+    // a yellow jump only near its two squares; the yellows' own costs are summed by byte too. A byte left out or
+    // a neighbour missed shows here as a knight or a move too many or too few. Every level of the pack, then
+    // positions played away from it at random.
     [Theory]
     [MemberData(nameof(Packs))]
-    public void Walled_in_knights_are_those_that_must_move_with_every_neighbour_a_yellow_at_rest(int pack)
+    public void Walled_in_knights_and_the_yellows_own_costs_match_the_square_by_square_rule(int pack)
     {
         var random = new Random(35 + pack);
         foreach (string level in FixedLevels.Packs[pack].Levels)
@@ -30,6 +31,7 @@ public class WalledInTests
                 uint blue = PackedState.Blue(state), red = PackedState.Red(state), yellow = PackedState.Yellow(state);
                 uint walledIn = estimate.WalledIn(blue, red, yellow);
                 Assert.Equal(BySquare(layout, blue, red, yellow), walledIn);
+                Assert.Equal(Math.Min(PositionEstimate.Unreachable, Squares(yellow).Sum(estimate.YellowAt)), estimate.YellowApart(yellow));
 
                 var jumps = Jumps(layout, state);
                 if (jumps.Count == 0)
@@ -65,9 +67,12 @@ public class WalledInTests
         return walledIn;
     }
 
+    private static IEnumerable<int> Squares(uint mask) =>
+        Enumerable.Range(0, SquareCodes.BoardSize).Where(square => (mask >> square & 1) != 0);
+
     private static ulong Scattered(PuzzleLayout layout, ulong state, Random random)
     {
-        List<int> squares = [.. Enumerable.Range(0, SquareCodes.BoardSize).Where(square => (layout.Free >> square & 1) != 0)];
+        List<int> squares = [.. Squares(layout.Free)];
         random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(squares));
         int next = 0;
         uint blue = 0, red = 0, yellow = 0;
