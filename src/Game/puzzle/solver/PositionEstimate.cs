@@ -21,11 +21,17 @@ public sealed class PositionEstimate
     /// <summary>Any estimate at or above this means the goal cannot be reached.</summary>
     public const int Unreachable = 1000;
 
+    // The values of one byte of a mask.
+    private const int Values = 256;
+
     private readonly PuzzleLayout _layout;
     private readonly ColourDistances _blue, _red;
     private readonly uint[] _neighbours;
     private readonly uint _free, _blueGoals, _redGoals, _yellowRest;
     private readonly int[] _yellowCost = new int[SquareCodes.BoardSize];
+    private readonly int[] _yellowCostOf = new int[4 * Values];
+    private readonly uint[] _openNeighbours = new uint[4 * Values];
+    private readonly uint _jumpable;
     private readonly Lock _gate = new();
     private ColourDistances? _yellow;
     private PairDistances? _pair;
@@ -39,6 +45,8 @@ public sealed class PositionEstimate
         _red = new ColourDistances(layout, layout.RedGoals, limits);
         FillYellowCosts(layout);
         _neighbours = layout.NeighbourArray;
+        _jumpable = FillOpenNeighbours();
+        FillYellowCostSums();
         (_free, _blueGoals, _redGoals, _yellowRest) = (layout.Free, layout.BlueGoals, layout.RedGoals, layout.YellowRest);
     }
 
@@ -70,17 +78,11 @@ public sealed class PositionEstimate
     public int YellowTogether(uint mask) => _yellow is { } yellow ? Clamp(yellow[mask]) : 0;
 
     /// <summary>The sum over the yellow knights on <paramref name="mask"/> of each one's jumps to its nearest end.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int YellowApart(uint mask)
-    {
-        int total = 0;
-        for (; mask != 0; mask &= mask - 1)
-        {
-            total += _yellowCost[BitOperations.TrailingZeroCount(mask)];
-        }
-
-        return Math.Min(total, Unreachable);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int YellowApart(uint mask) => Math.Min(Unreachable, _yellowCostOf[mask & 0xFF]
+        + _yellowCostOf[Values + (mask >> 8 & 0xFF)]
+        + _yellowCostOf[2 * Values + (mask >> 16 & 0xFF)]
+        + _yellowCostOf[3 * Values + (mask >> 24)]);
 
     /// <summary>The least one yellow knight on <paramref name="square"/> must move.</summary>
     public int YellowAt(int square) => _yellowCost[square];
@@ -177,24 +179,65 @@ public sealed class PositionEstimate
         return walls;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // A jump goes both ways, so the squares with a neighbour among the open ones are the open squares'
+    // neighbours, looked up a byte of the mask at a time: no loop over the knights and none of its branches.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint WalledAmong(uint movers, uint open)
     {
-        uint walledIn = 0;
-        for (; movers != 0; movers &= movers - 1)
+        uint reached = _openNeighbours[open & 0xFF]
+            | _openNeighbours[Values + (open >> 8 & 0xFF)]
+            | _openNeighbours[2 * Values + (open >> 16 & 0xFF)]
+            | _openNeighbours[3 * Values + (open >> 24)];
+        return movers & _jumpable & ~reached;
+    }
+
+    // Per byte of a mask and each of its values, the squares a jump away from the squares it holds; returns
+    // the squares with any neighbour at all.
+    private uint FillOpenNeighbours()
+    {
+        for (int part = 0; part < 4; part++)
         {
-            int square = BitOperations.TrailingZeroCount(movers);
-            uint around = _neighbours[square];
-            if (around != 0 && (around & open) == 0)
+            for (int value = 0; value < Values; value++)
             {
-                walledIn |= 1u << square;
+                uint around = 0;
+                for (uint squares = (uint)value << (8 * part) & ((1u << SquareCodes.BoardSize) - 1); squares != 0; squares &= squares - 1)
+                {
+                    around |= _neighbours[BitOperations.TrailingZeroCount(squares)];
+                }
+
+                _openNeighbours[part * Values + value] = around;
             }
         }
 
-        return walledIn;
+        uint jumpable = 0;
+        for (int square = 0; square < SquareCodes.BoardSize; square++)
+        {
+            jumpable |= _neighbours[square] == 0 ? 0 : 1u << square;
+        }
+
+        return jumpable;
     }
 
     private static int Clamp(int distance) => distance == ColourDistances.Unreachable ? Unreachable : distance;
+
+    // Per byte of a mask and each of its values, the yellow costs of the squares it holds added up, so that a
+    // whole mask takes four look-ups.
+    private void FillYellowCostSums()
+    {
+        for (int part = 0; part < 4; part++)
+        {
+            for (int value = 0; value < Values; value++)
+            {
+                int cost = 0;
+                for (uint squares = (uint)value << (8 * part) & ((1u << SquareCodes.BoardSize) - 1); squares != 0; squares &= squares - 1)
+                {
+                    cost += _yellowCost[BitOperations.TrailingZeroCount(squares)];
+                }
+
+                _yellowCostOf[part * Values + value] = cost;
+            }
+        }
+    }
 
     // Breadth-first from every square a yellow knight may end on at once.
     private void FillYellowCosts(PuzzleLayout layout)

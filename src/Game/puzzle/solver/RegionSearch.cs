@@ -57,6 +57,8 @@ internal static class RegionSearch
         uint free = layout.Free;
         reached.Find(start, out _);
         open.Push(start, weight * startEstimate, startEstimate);
+        // The successors within the bound, each with its total and remaining estimate, until they are looked up.
+        Span<(ulong Entry, int Total, int Left)> found = stackalloc (ulong, int, int)[SquareCodes.BoardSize * 8];
         long expanded = 0;
         while (open.TryPop(out ulong entry, out int bound))
         {
@@ -119,7 +121,7 @@ internal static class RegionSearch
 
             // Only the successors within the bound go in now; the position comes back at the lowest bound
             // of the rest, so successors that the last layer never needs are never stored.
-            int laterBound = int.MaxValue;
+            int laterBound = int.MaxValue, count = 0;
             uint occupied = blue | red | yellow, holes = free & ~occupied;
             for (uint knights = occupied; knights != 0; knights &= knights - 1)
             {
@@ -176,16 +178,25 @@ internal static class RegionSearch
                         continue;
                     }
 
+                    // Each new position's slot is a cache miss; asked for now, the misses of all the successors
+                    // overlap instead of coming one after another.
                     ulong next = PackedState.Move(state, from, to);
-                    int seen = reached.Find(next, out bool added);
-                    if (!added && reached.MovesAt(seen) <= moves)
-                    {
-                        continue;
-                    }
-
-                    reached.SetMoves(seen, moves);
-                    open.Push(next | (ulong)from << FromShift | (ulong)to << ToShift | 1UL << HasJumpShift, total, left);
+                    reached.Prefetch(next);
+                    found[count++] = (next | (ulong)from << FromShift | (ulong)to << ToShift | 1UL << HasJumpShift, total, left);
                 }
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                (ulong next, int total, int left) = found[i];
+                int seen = reached.Find(next & StateBits, out bool added);
+                if (!added && reached.MovesAt(seen) <= moves)
+                {
+                    continue;
+                }
+
+                reached.SetMoves(seen, moves);
+                open.Push(next, total, left);
             }
 
             if (laterBound == int.MaxValue)

@@ -1,5 +1,6 @@
 // The positions a search has reached, each with its move count and whether it has been expanded.
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 /// <summary>
 /// Open addressing with linear probing over one flat array of 8-byte slots: a search on the largest boards
@@ -107,6 +108,22 @@ internal sealed class StateTable
 
         moves = 0;
         return false;
+    }
+
+    /// <summary>
+    /// Asks the processor to bring the first slot of <paramref name="key"/> into the cache, so that a
+    /// <see cref="Find"/> soon after waits less; where the processor has no such request it does nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public unsafe void Prefetch(ulong key)
+    {
+        if (Sse.IsSupported)
+        {
+            fixed (ulong* slots = _slots)
+            {
+                Sse.Prefetch0(slots + IndexOf(key + 1));
+            }
+        }
     }
 
     public int MovesAt(int index) => (int)(_slots[index] >> KeyBits) & MaxMoves;
