@@ -9,7 +9,7 @@ public static class CollectionTexts
     /// <summary>What the field takes, with the code of the first level as the example.</summary>
     public static string CodeCaption => $"A board's code, such as {BoardCode.Of(LevelCatalog.PawnLevels[0])}, or its 25 squares";
 
-    public const string CodePlaceholder = "Type or paste a code";
+    public const string CodePrompt = "Type or paste a code";
     public const string Paste = "Paste";
     public const string Open = "Open";
     public const string Delete = "Delete";

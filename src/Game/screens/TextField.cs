@@ -14,7 +14,7 @@ public sealed class TextField : Component
     public TextLabel? label;
 
     /// <summary>Shown, dimmed, while the field is empty.</summary>
-    public string placeholder = "";
+    public string emptyText = "";
 
     public int maxLength = 40;
 
@@ -139,7 +139,7 @@ public sealed class TextField : Component
             return;
         }
 
-        label.Text = Text.Length > 0 ? Text + "|" : placeholder;
+        label.Text = Text.Length > 0 ? Text + "|" : emptyText;
         label.Color = label.Color.WithAlpha(Text.Length > 0 ? 1f : 0.45f);
     }
 }

@@ -26,7 +26,7 @@ public static class EnterCodeScreenBuilder
         var text = ui.Label(fieldCard.GameObject, "Text", "", Vector2.Zero, ScreenLayout.EnterCode.FieldSize - new Vector2(30, 10), 28, GameFonts.Label, UiStyle.Ink);
         var field = fieldCard.GameObject.AddComponent<TextField>();
         field.label = text;
-        field.placeholder = CollectionTexts.CodePlaceholder;
+        field.emptyText = CollectionTexts.CodePrompt;
         // A code with its dashes and spaces, or a board string, and a little room for a stray character.
         field.maxLength = 40;
         field.accepts = ch => ch < 128 && (char.IsAsciiLetterOrDigit(ch) || ch is '-' or ' ');
