@@ -37,13 +37,13 @@ public sealed class CopyResultTests : WindowTest
         p.OpenCell(6, 0);
         p.Solve(level, solution);
         var copy = ScreenLayout.ViewPoint(ScreenLayout.Board.CopyResult);
-        // The game draws its own cursor: off the window, the pictures compared hold none.
-        p.Window.MovePointerAway();
+        // The game draws its own cursor: it rests in the window's corner for both pictures compared, and the
+        // result is copied by its key (the label's new characters are what once broke the other labels).
+        p.Keys("shift"); // no command: it only puts the pointer in the corner, as any key does first
         var before = p.WaitUntilAtRest(TimeSpan.FromSeconds(15)); // the banner gone, daily A2 in front, "Copy result" under it
         Assert.True(Colours.Distance(p.ColourAt(before, copy), p.ColourAt(before, ScreenLayout.ViewPoint(ScreenLayout.Board.CopyResult + new Vector2(0, 60)))) > 25, $"the button shows ({before.Path})");
 
-        p.Click(ScreenLayout.Board.CopyResult);
-        p.Window.MovePointerAway();
+        p.Keys("c");
         var copied = p.WaitFor("the label says it was copied", s => p.DifferingPixels(before, s, copy, ScreenLayout.Board.CopyResultSize * 0.8f) > 20, TimeSpan.FromSeconds(3));
 
         // Every label of the board (the header's, the hint button's, the rule under the board) as it was

@@ -130,14 +130,6 @@ internal sealed class GameWindow
         Run.Program(Tools.Find("xdotool")!, [.. park, "key", "--delay", "120", .. keys], _screen.Environment);
     }
 
-    /// <summary>Takes the pointer off the window (to the screen's corner), so no cursor is drawn over the game.</summary>
-    public void MovePointerAway()
-    {
-        Sending?.Invoke();
-        _pointerInside = false;
-        Run.Program(Tools.Find("xdotool")!, ["mousemove", "0", "0"], _screen.Environment);
-    }
-
     /// <summary>
     /// A player's double click: two clicks on one point whose presses are <paramref name="gap"/> seconds apart,
     /// each held for a short moment so the window sees it go down.
