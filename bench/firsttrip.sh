@@ -16,11 +16,7 @@ build=1 runs=3 game_exe="" out=""
 declare -A OPTIONS=([--runs]=runs [--game-exe]=game_exe [--out]=out)
 read_options "bench/firsttrip.sh [--no-build] [--runs N] [--game-exe FILE] [--out DIR]" "$@"
 prepare_run firsttrip
-if [[ -n "$game_exe" ]]; then
-    game_cmd=("$game_exe")
-else
-    game_cmd=(dotnet "$GAME_DLL")
-fi
+choose_game_command
 
 pid=""
 trap 'end_run "$pid"' EXIT

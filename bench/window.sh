@@ -126,6 +126,15 @@ find_window() {
     return 1
 }
 
+# The game to start, into game_cmd: the published one given by --game-exe, else the Release build by dotnet.
+choose_game_command() {
+    if [[ -n "${game_exe:-}" ]]; then
+        game_cmd=("$game_exe")
+    else
+        game_cmd=(dotnet "$GAME_DLL")
+    fi
+}
+
 # Reads the view points of the controls (from the game's own layout) into VIEW_X / VIEW_Y.
 declare -A VIEW_X VIEW_Y
 load_view_points() {
